@@ -1,0 +1,3 @@
+// The engine and the game keep process-wide state (the clock, the event bus, the player record),
+// so test classes run one after another.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
