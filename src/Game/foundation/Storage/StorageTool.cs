@@ -20,6 +20,9 @@ public static class StorageTool
 
     public static readonly object lockObj = new();
 
+    /// <summary>The records that have a file; the serialiser knows no other type.</summary>
+    private static readonly Type[] RecordTypes = { typeof(PlayerData) };
+
     private static readonly object PendingGate = new();
     private static readonly Dictionary<string, long> LastWritten = new(StringComparer.Ordinal);
     private static long snapshotCounter;
@@ -192,6 +195,6 @@ public static class StorageTool
     }
 
     private static JsonTypeInfo<T> Contract<T>() =>
-        RecordJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+        (Array.IndexOf(RecordTypes, typeof(T)) >= 0 ? RecordJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> : null)
         ?? throw new NotSupportedException(typeof(T).Name + " has no record file contract");
 }
