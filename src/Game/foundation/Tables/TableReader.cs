@@ -13,7 +13,7 @@ public static class TableReader
 
     public static readonly Dictionary<string, ExcelTable> tableDict = new(StringComparer.Ordinal);
 
-    private static Func<string, string?> resourceText = GameResources.LoadText;
+    private static Func<string, string?> resourceText = Engine.Assets.LoadText;
 
     /// <summary>Replaces the resource store's text lookup (tests feed tables from memory).</summary>
     public static void UseResources(Func<string, string?> loadText) => resourceText = loadText;
@@ -22,12 +22,14 @@ public static class TableReader
     public static void Reset()
     {
         tableDict.Clear();
-        resourceText = GameResources.LoadText;
+        resourceText = Engine.Assets.LoadText;
     }
 
     public static void LoadResouceTable(string TableResourcePath, string TableName, Action? callBack, bool isAbsolutePath)
     {
-        string? text = resourceText(TableResourcePath);
+        // A file-system path is no resource path; asking the store for it would only log a refusal.
+        bool inStore = !isAbsolutePath || Engine.Assets.IsValidPath(TableResourcePath);
+        string? text = inStore ? resourceText(TableResourcePath) : null;
         if (string.IsNullOrEmpty(text) && isAbsolutePath) text = File.ReadAllText(TableResourcePath);
         if (string.IsNullOrEmpty(text)) return;
 
