@@ -6,6 +6,8 @@ namespace Engine;
 /// <summary>Image file decoding and encoding. Runs on the CPU only, so it works headless too.</summary>
 internal static unsafe class ImageCodec
 {
+    static ImageCodec() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     public static ImageData? Decode(byte[] file, string fileType)
     {
         if (file.Length == 0) return null;
