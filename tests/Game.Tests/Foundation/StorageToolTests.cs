@@ -163,7 +163,7 @@ public sealed class StorageToolTests : IDisposable
     }
 
     [Fact]
-    public void An_older_snapshot_arriving_late_never_overwrites_a_newer_one()
+    public async Task An_older_snapshot_arriving_late_never_overwrites_a_newer_one()
     {
         var gate = new ManualResetEventSlim();
         int writes = 0;
@@ -179,7 +179,7 @@ public sealed class StorageToolTests : IDisposable
         record.iOwnDiamond = 2;
         var quit = Task.Run(() => StorageTool.SaveClassToLocalNow(record));
         gate.Set();
-        quit.Wait(TimeSpan.FromSeconds(10));
+        await quit.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.True(StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10)));
 
         var loaded = new PlayerData();
