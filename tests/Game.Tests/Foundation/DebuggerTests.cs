@@ -177,6 +177,23 @@ public sealed class DebuggerTests : IDisposable
         Assert.Equal(new[] { "shown" }, log.Lines);
     }
 
+    [Fact]
+    public void The_console_key_opens_and_closes_the_overlay()
+    {
+        var host = new HeadlessHost();
+        new SceneObject("Console").AddComponent<DebugConsoleToggle>();
+        DebugConsole.IsOpen = false;
+
+        host.Input.SetKey(DebugConsoleToggle.ToggleKey, true);
+        host.Frames(2);
+        Assert.True(DebugConsole.IsOpen);
+        host.Input.SetKey(DebugConsoleToggle.ToggleKey, false);
+        host.Frames(1);
+        host.Input.SetKey(DebugConsoleToggle.ToggleKey, true);
+        host.Frames(1);
+        Assert.False(DebugConsole.IsOpen);
+    }
+
     private sealed class RecordingLogger : ILogger
     {
         public List<(string Msg, string Stack, int Type)> Calls { get; } = new();

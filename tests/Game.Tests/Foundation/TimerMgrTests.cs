@@ -263,4 +263,21 @@ public sealed class TimerMgrTests
         host.Seconds(1);
         Assert.InRange(firedAt - start, 0.5 - 1e-3, 0.5 + 1.0 / 60 + 1e-3);
     }
+
+    [Fact]
+    public void The_hint_and_fly_in_pages_shown_together_keep_both_delayed_hides()
+    {
+        now = 0;
+        timers.AddTimer(TimerNames.ScreenHintDelayHide, 3.5f, () => fired.Add("hint closes"));
+        timers.AddTimer(TimerNames.MoneyEffectDelayHide, 0.5f, () => fired.Add("fly-in starts"));
+        for (float t = 0; t <= 4; t += 0.25f) Frame(t);
+        Assert.Equal(new[] { "fly-in starts", "hint closes" }, fired);
+
+        // One shared name would have kept only the second page's handler.
+        fired.Clear();
+        timers.AddTimer("DelayHide", 3.5f, () => fired.Add("hint closes"));
+        timers.AddTimer("DelayHide", 0.5f, () => fired.Add("fly-in starts"));
+        for (float t = 4; t <= 8; t += 0.25f) Frame(t);
+        Assert.Equal(new[] { "fly-in starts" }, fired);
+    }
 }
