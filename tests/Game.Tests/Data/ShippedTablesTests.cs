@@ -34,9 +34,7 @@ public sealed class ShippedTablesTests : IDisposable
 
     public ShippedTablesTests()
     {
-        TableReader.Reset();
-        TableMgr.Reset();
-        StartupFlags.IsInAlphaDateTime = false;
+        FoundationState.Reset();
         tables = TableMgr.GetInstance();
         int count = 0;
         tables.LoadConfig(null);
@@ -44,12 +42,7 @@ public sealed class ShippedTablesTests : IDisposable
         callbacks = count;
     }
 
-    public void Dispose()
-    {
-        TableReader.Reset();
-        TableMgr.Reset();
-        StartupFlags.IsInAlphaDateTime = false;
-    }
+    public void Dispose() => FoundationState.Reset();
 
     [Fact]
     public void All_eighteen_tables_load_and_call_back_once_each()
@@ -176,6 +169,14 @@ public sealed class ShippedTablesTests : IDisposable
     }
 
     [Fact]
+    public void The_configuration_class_names_all_sixty_nine_keys_once()
+    {
+        var keys = typeof(Excel_Conf).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetValue(null)!).ToList();
+        Assert.Equal(69, keys.Count);
+        Assert.Equal(69, keys.Distinct().Count());
+    }
+
+    [Fact]
     public void Every_configuration_key_the_game_reads_exists_and_parses_as_it_is_read()
     {
         foreach (string key in IntegerKeys.Concat(FloatKeys))
@@ -243,6 +244,8 @@ public sealed class ShippedTablesTests : IDisposable
         Assert.Equal(12, effects.Select(e => e.Name).Distinct().Count());
         Assert.Equal(Enumerable.Range(1, 12), effects.Select(e => e.id));
         Assert.Subset(effects.Select(e => e.Name).ToHashSet(), EffectsUsedByCode.ToHashSet());
+        EffectTemplates.RegisterAll();
+        Assert.All(effects, e => Assert.True(Engine.Assets.TemplateExists(EffectTemplates.Folder + e.Name), e.Name));
     }
 
     [Fact]

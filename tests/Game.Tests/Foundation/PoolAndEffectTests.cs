@@ -12,11 +12,7 @@ public sealed class PoolAndEffectTests : IDisposable
 
     public PoolAndEffectTests()
     {
-        ServiceHosts.Reset();
-        TemplatePool.Reset();
-        ResourceMgr.Reset();
-        TableReader.Reset();
-        TableMgr.Reset();
+        FoundationState.Reset();
         var prefab = new SceneObject("IncomeText");
         template = prefab.AddComponent<SimpleEffect>();
         prefab.SetActive(false);
@@ -24,11 +20,7 @@ public sealed class PoolAndEffectTests : IDisposable
 
     public void Dispose()
     {
-        ServiceHosts.Reset();
-        TemplatePool.Reset();
-        ResourceMgr.Reset();
-        TableReader.Reset();
-        TableMgr.Reset();
+        FoundationState.Reset();
         log.Dispose();
     }
 
@@ -195,7 +187,7 @@ public sealed class PoolAndEffectTests : IDisposable
     public void Preloading_calls_back_once_per_new_row_missing_ones_included_and_never_when_all_are_cached()
     {
         var texts = new Dictionary<string, string> { ["Data/Effect"] = "id\tName\tDebug\n1\tmerge_item\ta\n2\tno_such_effect\tb\n3\tmf_gold\tc\n" };
-        TableReader.UseResources(p => texts.TryGetValue(p, out string? t) ? t : null);
+        FoundationState.UseTables(texts);
         TableMgr.GetInstance().LoadAllTablesNow(null);
         int calls = 0;
         ServiceHosts.Routines.StartRoutine(ResourceMgr.LoadAllEffect(() => calls++));

@@ -13,23 +13,15 @@ public sealed class SoundMgrTests : IDisposable
     public SoundMgrTests()
     {
         Audio.Use(audio);
-        ServiceHosts.Reset();
-        SoundMgr.Reset();
-        TableReader.Reset();
-        TableMgr.Reset();
-        Global.gPlayerData = new PlayerData();
+        FoundationState.Reset();
     }
 
     private static SoundMgr Sounds => SoundMgr.GetInstance();
 
     public void Dispose()
     {
-        SoundMgr.Reset();
-        TableReader.Reset();
-        TableMgr.Reset();
-        ServiceHosts.Reset();
+        FoundationState.Reset();
         Audio.Use(new SilentAudioBackend());
-        Global.gPlayerData = new PlayerData();
         log.Dispose();
     }
 
@@ -88,17 +80,16 @@ public sealed class SoundMgrTests : IDisposable
     public void A_sound_table_without_rows_calls_back_never_and_a_missing_clip_is_kept_as_none()
     {
         var texts = new Dictionary<string, string> { ["Data/sound"] = "Type\tName\tDebug\n" };
-        TableReader.UseResources(p => texts.TryGetValue(p, out string? t) ? t : null);
+        FoundationState.UseTables(texts);
         TableMgr.GetInstance().LoadAllTablesNow(null);
         int calls = 0;
         ServiceHosts.Routines.StartRoutine(Sounds.LoadMusic(() => calls++));
         host.Seconds(0.5);
         Assert.Equal(0, calls);
 
-        TableReader.Reset();
-        TableMgr.Reset();
+        FoundationState.Reset();
         texts["Data/sound"] = "Type\tName\tDebug\n3\tMerge\ta\n3\tNoSuchClip\tb\n";
-        TableReader.UseResources(p => texts.TryGetValue(p, out string? t) ? t : null);
+        FoundationState.UseTables(texts);
         TableMgr.GetInstance().LoadAllTablesNow(null);
         ServiceHosts.Routines.StartRoutine(Sounds.LoadMusic(() => calls++));
         host.Seconds(0.5);

@@ -15,19 +15,15 @@ public sealed class TableMgrTests : IDisposable
 
     public TableMgrTests()
     {
-        TableReader.Reset();
-        TableMgr.Reset();
-        StartupFlags.IsInAlphaDateTime = false;
-        TableReader.UseResources(p => texts.TryGetValue(p, out string? t) ? t : null);
+        FoundationState.Reset();
+        FoundationState.UseTables(texts);
     }
 
     private static TableMgr Tables => TableMgr.GetInstance();
 
     public void Dispose()
     {
-        TableReader.Reset();
-        TableMgr.Reset();
-        StartupFlags.IsInAlphaDateTime = false;
+        FoundationState.Reset();
         log.Dispose();
     }
 

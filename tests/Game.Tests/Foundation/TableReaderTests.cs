@@ -9,13 +9,13 @@ public sealed class TableReaderTests : IDisposable
 
     public TableReaderTests()
     {
-        TableReader.Reset();
-        TableReader.UseResources(path => texts.TryGetValue(path, out string? t) ? t : null);
+        FoundationState.Reset();
+        FoundationState.UseTables(texts);
     }
 
     public void Dispose()
     {
-        TableReader.Reset();
+        FoundationState.Reset();
         log.Dispose();
     }
 

@@ -12,14 +12,7 @@ public sealed class PoolHelper : Behaviour
 {
     private static PoolHelper? inst;
 
-    public static PoolHelper Inst
-    {
-        get
-        {
-            if (!inst || inst!.SceneObject.World != World.Current) inst = ServiceHosts.MainRootObject.GetOrAddComponent<PoolHelper>();
-            return inst;
-        }
-    }
+    public static PoolHelper Inst => ServiceHosts.Ensure(ref inst, ServiceHosts.MainRootObject);
 
     public T Spawn<T>(T template)
         where T : Component => TemplatePool.Inst.Spawn(template, Vector3.Zero, Quaternion.Identity);

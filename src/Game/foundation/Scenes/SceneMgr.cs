@@ -12,14 +12,7 @@ public sealed class SceneMgr : Behaviour
     private static SceneMgr? _inst;
 
     /// <summary>The manager; added to the start-up manager's object on first use, and again after it was destroyed.</summary>
-    public static SceneMgr Inst
-    {
-        get
-        {
-            if (!_inst || _inst!.SceneObject.World != World.Current) _inst = ServiceHosts.StartupObject.GetOrAddComponent<SceneMgr>();
-            return _inst;
-        }
-    }
+    public static SceneMgr Inst => ServiceHosts.Ensure(ref _inst, ServiceHosts.StartupObject);
 
     public string CurAcitveSceneName => Scenes.ActiveName;
 

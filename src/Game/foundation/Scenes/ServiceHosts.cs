@@ -41,14 +41,27 @@ public static class ServiceHosts
     /// <summary>The component routines run on when they must finish after their caller is gone.</summary>
     public static Behaviour Routines
     {
-        get
-        {
-            if (!routines || routines!.SceneObject.World != World.Current) routines = StartupObject.GetOrAddComponent<RoutineHost>();
-            return routines;
-        }
-
+        get => Ensure<RoutineHost, Behaviour>(ref routines, StartupObject);
         set => routines = value;
     }
+
+    /// <summary>
+    /// <paramref name="cached"/> while it is alive in the current world; otherwise the component of type
+    /// <typeparamref name="TService"/> on <paramref name="owner"/>, added when missing, which is then cached.
+    /// </summary>
+    public static TService Ensure<TService, TCached>(ref TCached? cached, SceneObject owner)
+        where TService : TCached, new()
+        where TCached : Component
+    {
+        if (cached is TService live && live && live.SceneObject.World == World.Current) return live;
+        TService made = owner.GetOrAddComponent<TService>();
+        cached = made;
+        return made;
+    }
+
+    /// <summary>The same for a component cached under its own type.</summary>
+    public static T Ensure<T>(ref T? cached, SceneObject owner)
+        where T : Component, new() => Ensure<T, T>(ref cached, owner);
 
     /// <summary>Forgets the registered objects (a test's fresh world).</summary>
     internal static void Reset()

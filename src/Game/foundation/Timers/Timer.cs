@@ -55,23 +55,15 @@ public sealed class Timer
 
     public void Copy(string name, TIMER_MODE mode, float startTime, float interval, TimerManagerHandler? handler, TimerMgr manager)
     {
-        m_Name = name;
-        m_Mode = mode;
-        m_StartTime = startTime;
-        m_duration = interval;
+        CopySchedule(name, mode, startTime, interval, manager);
         m_TimerEvent = handler;
-        m_Manger = manager;
     }
 
     public void Copy(string name, TIMER_MODE mode, float startTime, float interval, TimerManagerHandlerArgs? handler, int times, TimerMgr manager, object?[]? args)
     {
-        m_Name = name;
-        m_Mode = mode;
-        m_StartTime = startTime;
-        m_duration = interval;
+        CopySchedule(name, mode, startTime, interval, manager);
         m_TimerArgsEvent = handler;
         m_Times = times;
-        m_Manger = manager;
         m_Args = args;
     }
 
@@ -108,6 +100,15 @@ public sealed class Timer
         if (!m_Break) return;
         m_BreakDuration += m_Manger.Now - m_BreakStart;
         m_Break = false;
+    }
+
+    private void CopySchedule(string name, TIMER_MODE mode, float startTime, float interval, TimerMgr manager)
+    {
+        m_Name = name;
+        m_Mode = mode;
+        m_StartTime = startTime;
+        m_duration = interval;
+        m_Manger = manager;
     }
 
     private void RemoveItself()
