@@ -16,7 +16,7 @@ public sealed class AdSettings
     public Dictionary<AdFormat, double> Fill { get; } = Enum.GetValues<AdFormat>().ToDictionary(f => f, _ => 1.0);
 
     /// <summary>Seconds of game time a load takes.</summary>
-    public float LoadDelay { get; set; } = 1f;
+    public float LoadDelay { get; set; } = 0.5f;
 
     /// <summary>The next load of any format fails (then this clears itself).</summary>
     public bool FailNextLoad { get; set; }
