@@ -180,7 +180,7 @@ public sealed class AdStandInTests
         File.WriteAllText(path, "{ broken");
         AdSettings fallback = AdSettings.Load(path);
         Assert.True(fallback.Reachable);
-        Assert.Equal(1f, fallback.LoadDelay);
+        Assert.Equal(new AdSettings().LoadDelay, fallback.LoadDelay);
         Assert.True(t.Logged(LogLevel.Warning, "ads settings"));
     }
 
