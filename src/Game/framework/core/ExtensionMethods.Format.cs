@@ -21,6 +21,9 @@ public static partial class ExtensionMethods
 
     // ---- numbers ----
 
+    /// <summary>A float's display text: seven significant digits, so 7 × 3.6 reads "25.2" and not "25.199999".</summary>
+    public static string ToText(this float value) => value.ToString("G7", Invariant);
+
     private static string GroupSeparator => DeviceLanguage.Current == SystemLanguage.English ? "," : " ";
 
     public static string ToFormatNumber(this float number) => ToFormatNumber(number, 6, false);
