@@ -1,10 +1,48 @@
+using System.Globalization;
+using Engine;
+
 namespace Game;
 
+/// <summary>
+/// Starts the game: reads the command line, opens the window (or runs headless), registers the scenes and
+/// runs the loop until the player closes the window.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Car Merge");
-        return 0;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+
+        HostOptions options = HostOptions.Parse(args);
+        if (options.DataFolder != null) DataFolder.Use(options.DataFolder);
+        Log.OpenFile(DataFolder.File("game.log"));
+        foreach (string error in options.Errors) Log.Warning("command line: " + error);
+
+        Host host;
+        try
+        {
+            host = options.Headless ? new HeadlessHost(options) : new WindowHost(options);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            Log.Error("cannot start: " + e.Message);
+            return 2;
+        }
+
+        GameSetup.Register(host.World);
+        string scene = options.Scene ?? GameSetup.StartScene;
+        if (!host.World.Scenes.IsRegistered(scene))
+        {
+            Log.Warning("no scene called '" + scene + "'; starting in " + GameSetup.StartScene);
+            scene = GameSetup.StartScene;
+        }
+
+        host.World.Scenes.Load(scene);
+        int code = host.Run();
+        Log.CloseFile();
+        return code;
     }
 }

@@ -1,0 +1,202 @@
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// The read-only resource store. Resources live under one root folder and are addressed by paths without an
+/// extension ("Data/conf", "UIAtlas/Common/money"). A rooted path or a ".." segment is refused and logged.
+/// Templates are builder functions registered under their path; loaders for other kinds register by type.
+/// </summary>
+public static class Assets
+{
+    private static readonly string[] TextExtensions = { ".txt", ".tsv", ".json", ".csv", ".xml" };
+    private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<Type, Func<string, object?>> Loaders = new();
+    private static readonly Dictionary<(Type, string), object> Cache = new();
+    private static readonly object Gate = new();
+
+    static Assets()
+    {
+        Loaders[typeof(AudioClip)] = AudioClip.LoadFromStore;
+    }
+
+    /// <summary>The folder resources are read from; by default "Resources" next to the program.</summary>
+    public static string Root { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    /// <summary>True when <paramref name="path"/> is a safe, relative resource path.</summary>
+    public static bool IsValidPath(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return false;
+        if (path.IndexOf('\0') >= 0 || path.Contains('\\') || path.StartsWith('/') || System.IO.Path.IsPathRooted(path)) return false;
+        if (path.Length >= 2 && path[1] == ':') return false;
+        foreach (string segment in path.Split('/'))
+        {
+            if (segment is ".." or "." || segment.Length == 0) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Checks a path, logging why it was refused.</summary>
+    public static bool CheckPath(string? path)
+    {
+        if (IsValidPath(path)) return true;
+        Log.Error("resource path refused: '" + path + "'");
+        return false;
+    }
+
+    /// <summary>The file behind a resource path with one of <paramref name="extensions"/>, or null.</summary>
+    public static string? FindFile(string path, IReadOnlyList<string> extensions)
+    {
+        if (!CheckPath(path)) return null;
+        string basePath = System.IO.Path.Combine(Root, path);
+        for (int i = 0; i < extensions.Count; i++)
+        {
+            string candidate = basePath + extensions[i];
+            if (File.Exists(candidate)) return candidate;
+        }
+
+        return null;
+    }
+
+    /// <summary>A UTF-8 text resource with any byte-order mark removed, or null when there is none.</summary>
+    public static string? LoadText(string path)
+    {
+        string? file = FindFile(path, TextExtensions);
+        if (file == null) return null;
+        byte[] bytes = File.ReadAllBytes(file);
+        ReadOnlySpan<byte> span = bytes;
+        if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[3..];
+        return Encoding.UTF8.GetString(span);
+    }
+
+    /// <summary>The raw bytes of a resource with one of the given extensions, or null.</summary>
+    public static byte[]? LoadBytes(string path, params string[] extensions)
+    {
+        string? file = FindFile(path, extensions);
+        return file == null ? null : File.ReadAllBytes(file);
+    }
+
+    public static bool TextExists(string path) => IsValidPath(path) && FindFileQuiet(path, TextExtensions) != null;
+
+    private static string? FindFileQuiet(string path, IReadOnlyList<string> extensions)
+    {
+        string basePath = System.IO.Path.Combine(Root, path);
+        foreach (string ext in extensions)
+        {
+            if (File.Exists(basePath + ext)) return basePath + ext;
+        }
+
+        return null;
+    }
+
+    /// <summary>Names (paths without extension) of the resources directly inside <paramref name="folder"/>.</summary>
+    public static List<string> List(string folder)
+    {
+        var names = new List<string>();
+        if (!CheckPath(folder)) return names;
+        string dir = System.IO.Path.Combine(Root, folder);
+        if (!Directory.Exists(dir)) return names;
+        foreach (string file in Directory.GetFiles(dir).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            string name = folder + "/" + System.IO.Path.GetFileNameWithoutExtension(file);
+            if (!names.Contains(name)) names.Add(name);
+        }
+
+        lock (Gate)
+        {
+            foreach (string path in Templates.Keys.OrderBy(k => k, StringComparer.Ordinal))
+            {
+                if (path.StartsWith(folder + "/", StringComparison.Ordinal) && path.IndexOf('/', folder.Length + 1) < 0 && !names.Contains(path)) names.Add(path);
+            }
+        }
+
+        return names;
+    }
+
+    // ---- templates -----------------------------------------------------------------------------------------
+
+    public static void RegisterTemplate(string path, Func<SceneObject> builder)
+    {
+        if (!CheckPath(path)) return;
+        lock (Gate) Templates[path] = new Template(path, builder);
+    }
+
+    public static Template? LoadTemplate(string path)
+    {
+        if (!CheckPath(path)) return null;
+        lock (Gate) return Templates.TryGetValue(path, out Template? t) ? t : null;
+    }
+
+    public static bool TemplateExists(string path)
+    {
+        lock (Gate) return IsValidPath(path) && Templates.ContainsKey(path);
+    }
+
+    /// <summary>Builds a fresh copy of the template at <paramref name="path"/>, or logs and returns null.</summary>
+    public static SceneObject? Instantiate(string path, Transform? parent = null)
+    {
+        Template? template = LoadTemplate(path);
+        if (template == null)
+        {
+            if (IsValidPath(path)) Log.Warning("no template at '" + path + "'");
+            return null;
+        }
+
+        return template.Instantiate(parent);
+    }
+
+    // ---- typed resources -----------------------------------------------------------------------------------
+
+    /// <summary>Teaches the store to load <typeparamref name="T"/> from a path (sprites, clips, ...).</summary>
+    public static void RegisterLoader<T>(Func<string, T?> loader)
+        where T : class
+    {
+        lock (Gate) Loaders[typeof(T)] = loader;
+    }
+
+    /// <summary>
+    /// Loads a resource of type <typeparamref name="T"/>: a template, a text, or whatever a registered loader makes.
+    /// Results are cached by type and path. A missing resource gives null.
+    /// </summary>
+    public static T? Load<T>(string path)
+        where T : class
+    {
+        if (!CheckPath(path)) return null;
+        if (typeof(T) == typeof(Template)) return LoadTemplate(path) as T;
+        if (typeof(T) == typeof(string)) return LoadText(path) as T;
+        Func<string, object?>? loader;
+        lock (Gate)
+        {
+            if (Cache.TryGetValue((typeof(T), path), out object? cached)) return (T)cached;
+            Loaders.TryGetValue(typeof(T), out loader);
+        }
+
+        if (loader == null)
+        {
+            Log.Error("no loader for resources of type " + typeof(T).Name);
+            return null;
+        }
+
+        object? made;
+        try
+        {
+            made = loader(path);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "loading " + typeof(T).Name + " '" + path + "'");
+            made = null;
+        }
+
+        if (made is not T typed) return null;
+        lock (Gate) Cache[(typeof(T), path)] = typed;
+        return typed;
+    }
+
+    /// <summary>Forgets cached resources (the next load reads them again).</summary>
+    public static void ClearCache()
+    {
+        lock (Gate) Cache.Clear();
+    }
+}

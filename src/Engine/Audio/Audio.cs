@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>The current sound device; silent until a host opens a real one.</summary>
+public static class Audio
+{
+    private static IAudioBackend backend = new SilentAudioBackend();
+
+    public static IAudioBackend Backend => backend;
+
+    public static void Use(IAudioBackend replacement) => backend = replacement;
+}

@@ -1,0 +1,52 @@
+namespace Engine;
+
+/// <summary>The running program: quit requests, frame-rate wishes, focus and pause state, and the outside world.</summary>
+public static class Application
+{
+    private static int targetFrameRate = 60;
+
+    /// <summary>The game's identifier, used for its store page.</summary>
+    public static string Identifier { get; set; } = "com.carmerge.idle";
+
+    public static string Version { get; set; } = "1.0.0";
+
+    public static bool IsQuitRequested { get; private set; }
+
+    public static bool IsFocused { get; internal set; } = true;
+
+    public static bool IsPaused { get; internal set; }
+
+    /// <summary>Desktop windows keep running while unfocused; only minimising pauses.</summary>
+    public static bool RunInBackground { get; set; } = true;
+
+    /// <summary>The frame rate the window host aims for; 0 or less means "as fast as the display allows".</summary>
+    public static int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set
+        {
+            targetFrameRate = value;
+            TargetFrameRateChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Screens never sleep on the desktop; kept so game code can state its wish.</summary>
+    public static bool KeepScreenOn { get; set; } = true;
+
+    internal static event Action<int>? TargetFrameRateChanged;
+
+    /// <summary>Where "open this address" goes; by default it is only logged, since the game opens no browser on its own.</summary>
+    public static Action<string> UrlOpener { get; set; } = url => Log.Info("open url: " + url);
+
+    public static void OpenUrl(string url) => UrlOpener(url);
+
+    /// <summary>Asks the host to quit after this frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    internal static void ResetForRun()
+    {
+        IsQuitRequested = false;
+        IsFocused = true;
+        IsPaused = false;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Engine;
+
+/// <summary>The window's size in pixels, kept up to date by the host.</summary>
+public static class Screen
+{
+    public static int Width { get; internal set; } = 540;
+
+    public static int Height { get; internal set; } = 960;
+
+    /// <summary>The whole window: a desktop window has no notch.</summary>
+    public static Rect SafeArea => new(0, 0, Width, Height);
+
+    internal static void Set(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+}

@@ -1,0 +1,48 @@
+namespace Engine;
+
+/// <summary>
+/// The window host minus the window: no graphics, no sound device, a fixed time step and scripted input.
+/// Tests drive the real game through it frame by frame.
+/// </summary>
+public sealed class HeadlessHost : Host
+{
+    public HeadlessHost(HostOptions? options = null)
+        : this(options ?? new HostOptions { Headless = true }, new SimulatedInput())
+    {
+    }
+
+    private HeadlessHost(HostOptions options, SimulatedInput input)
+        : base(options, input, new NullGraphicsDevice(options.Width, options.Height))
+    {
+        Input = input;
+        Pointer = new PointerScript(this, input);
+        if (Audio.Backend.IsAvailable) Audio.Backend.Shutdown();
+        Audio.Use(new SilentAudioBackend());
+    }
+
+    public SimulatedInput Input { get; }
+
+    public PointerScript Pointer { get; }
+
+    /// <summary>Runs <paramref name="count"/> frames of the fixed step (or of <paramref name="frameTime"/> seconds each).</summary>
+    public void Frames(int count = 1, double? frameTime = null)
+    {
+        for (int i = 0; i < count; i++) Loop.RunFrame(frameTime ?? Options.FixedFrameTime);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void Seconds(double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / Options.FixedFrameTime - 1e-9);
+        Frames(Math.Max(1, frames));
+    }
+
+    public override int Run()
+    {
+        int budget = Options.Frames ?? 600;
+        for (int i = 0; i < budget && !Application.IsQuitRequested; i++) Loop.RunFrame(Options.FixedFrameTime);
+        Loop.Quit();
+        if (Options.ScreenshotPath != null) Log.Warning("the headless host draws nothing, so no screenshot was saved");
+        return 0;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>How the program was asked to run: window or headless, size, a frame budget, a screenshot, the data folder.</summary>
+public sealed class HostOptions
+{
+    public bool Headless { get; set; }
+
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+
+    /// <summary>Run this many frames, then quit normally; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>With <see cref="Frames"/>: save the last frame here as PNG.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public string? DataFolder { get; set; }
+
+    /// <summary>The scene to start in, when the program offers several.</summary>
+    public string? Scene { get; set; }
+
+    public string Title { get; set; } = "Car Merge";
+
+    /// <summary>The headless host's frame step.</summary>
+    public double FixedFrameTime { get; set; } = 1.0 / 60.0;
+
+    /// <summary>Arguments this parser did not know, for the game to read.</summary>
+    public List<string> Rest { get; } = new();
+
+    /// <summary>Problems with the arguments; the program reports them and goes on with defaults.</summary>
+    public List<string> Errors { get; } = new();
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                o.Errors.Add(a + " needs a value");
+                return null;
+            }
+
+            int? NextInt(int min, int max)
+            {
+                string? v = Next();
+                if (v == null) return null;
+                if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
+                o.Errors.Add(a + " takes a whole number from " + min + " to " + max + ", not '" + v + "'");
+                return null;
+            }
+
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--frames": o.Frames = NextInt(1, int.MaxValue) ?? o.Frames; break;
+                case "--screenshot": o.ScreenshotPath = Next(); break;
+                case "--data": o.DataFolder = Next(); break;
+                case "--width": o.Width = NextInt(160, 8192) ?? o.Width; break;
+                case "--height": o.Height = NextInt(160, 8192) ?? o.Height; break;
+                case "--scene": o.Scene = Next(); break;
+                default: o.Rest.Add(a); break;
+            }
+        }
+
+        if (o.ScreenshotPath != null && o.Frames == null) o.Errors.Add("--screenshot needs --frames");
+        return o;
+    }
+}

@@ -1,0 +1,113 @@
+namespace Engine;
+
+/// <summary>
+/// One frame of the game, in a fixed order: input, clock, fixed steps, updates, routines, late updates, scene
+/// loads, drawing, end-of-frame routines and deferred destroys. The window and headless hosts run this same loop.
+/// </summary>
+public sealed class GameLoop
+{
+    /// <summary>After a stall the game catches up at most this many physics steps, so it never spirals.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private readonly InputState input;
+    private readonly IInputSource inputSource;
+    private double fixedAccumulator;
+    private double lastPreferenceFlush;
+
+    public GameLoop(World world, IInputSource inputSource, IGraphicsDevice device)
+    {
+        World = world;
+        this.inputSource = inputSource;
+        Device = device;
+        input = new InputState();
+    }
+
+    public World World { get; }
+
+    public IGraphicsDevice Device { get; }
+
+    public InputState Input => input;
+
+    /// <summary>Draws the sorted list; the window host wraps it in the library's begin/end drawing.</summary>
+    public Action<Renderer>? Present { get; set; }
+
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> since the last one.</summary>
+    public void RunFrame(double realSeconds)
+    {
+        World.Use(World);
+        Engine.Input.Use(input);
+        Screen.Set(Device.Width, Device.Height);
+        input.Sample(inputSource);
+
+        Clock clock = World.Clock;
+        clock.BeginFrame(realSeconds);
+        World.RunStarts();
+        RunFixedSteps(clock);
+        World.RunStarts();
+        World.RunUpdates();
+        World.Routines.ResumeFrame();
+        World.RunLateUpdates();
+        World.Scenes.Advance();
+        Audio.Backend.Update();
+        World.Renderer.Collect();
+        Present?.Invoke(World.Renderer);
+        World.Routines.ResumeEndOfFrame();
+        World.FlushDestroys();
+        FlushPreferences(clock);
+    }
+
+    private void RunFixedSteps(Clock clock)
+    {
+        fixedAccumulator += clock.Delta;
+        int steps = 0;
+        float frameDelta = clock.Delta;
+        clock.InFixedStep = true;
+        clock.Delta = Clock.FixedStep;
+        while (fixedAccumulator >= Clock.FixedStep - 1e-6 && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= Clock.FixedStep;
+            clock.FixedTime += Clock.FixedStep;
+            World.RunFixedStep();
+            steps++;
+        }
+
+        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
+        clock.InFixedStep = false;
+        clock.Delta = frameDelta;
+    }
+
+    /// <summary>Window focus changed.</summary>
+    public void Focus(bool focused)
+    {
+        if (Application.IsFocused == focused) return;
+        Application.IsFocused = focused;
+        World.Use(World);
+        World.Broadcast(World.Callback.Focus, focused);
+        if (!focused) Preferences.Save();
+    }
+
+    /// <summary>The window was minimised (true) or restored (false); the host stops ticking while paused.</summary>
+    public void Pause(bool paused)
+    {
+        if (Application.IsPaused == paused) return;
+        Application.IsPaused = paused;
+        World.Use(World);
+        World.Broadcast(World.Callback.Pause, paused);
+        if (paused) Preferences.Save();
+    }
+
+    /// <summary>The game is closing: quit callbacks run, and their saves finish, before this returns.</summary>
+    public void Quit()
+    {
+        World.Use(World);
+        World.Broadcast(World.Callback.Quit);
+        Preferences.Save();
+    }
+
+    private void FlushPreferences(Clock clock)
+    {
+        if (clock.RealTime - lastPreferenceFlush < 1.0) return;
+        lastPreferenceFlush = clock.RealTime;
+        Preferences.Save();
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>A running iterator routine owned by a behaviour. Stopped by handle, or with its owner.</summary>
+public sealed class Routine
+{
+    internal readonly IEnumerator Steps;
+    internal WaitKind Wait;
+    internal double WaitUntil;
+    internal int WaitFrame;
+    internal Routine? WaitingFor;
+
+    internal Routine(Behaviour owner, IEnumerator steps)
+    {
+        Owner = owner;
+        Steps = steps;
+    }
+
+    public Behaviour Owner { get; }
+
+    /// <summary>True once the routine has run to its end, failed, or been stopped.</summary>
+    public bool IsDone { get; internal set; }
+
+    public void Stop()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        Owner.routines?.Remove(this);
+    }
+
+    internal enum WaitKind
+    {
+        NextFrame,
+        GameSeconds,
+        RealSeconds,
+        EndOfFrame,
+        Routine,
+    }
+}

@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>Yield from a routine to resume after this frame has been drawn.</summary>
+public sealed class WaitEndOfFrame
+{
+    public static readonly WaitEndOfFrame Instance = new();
+
+    private WaitEndOfFrame()
+    {
+    }
+}

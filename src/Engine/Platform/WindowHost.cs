@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// The desktop host: a resizable portrait window at 60 frames per second. Focus maps to the focus callbacks,
+/// minimise and restore to pause and resume (the game does not tick while minimised), and closing the window to
+/// quit, whose saves finish before the process exits.
+/// </summary>
+public sealed class WindowHost : Host
+{
+    private readonly RaylibInputSource input;
+    private bool screenshotTaken;
+
+    public WindowHost(HostOptions options)
+        : this(options, new RaylibInputSource())
+    {
+    }
+
+    private WindowHost(HostOptions options, RaylibInputSource input)
+        : base(options, input, OpenWindow(options))
+    {
+        this.input = input;
+        Loop.Present = Present;
+        OpenAudio();
+        Application.TargetFrameRateChanged += fps => Raylib.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    /// <summary>Runs the game; returns 0 on a normal close.</summary>
+    public override int Run()
+    {
+        var watch = Stopwatch.StartNew();
+        double last = 0;
+        int frames = 0;
+        bool minimised = false;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
+            {
+                bool nowMinimised = Raylib.IsWindowMinimized();
+                if (nowMinimised != minimised)
+                {
+                    minimised = nowMinimised;
+                    Loop.Pause(minimised);
+                }
+
+                Loop.Focus(Raylib.IsWindowFocused());
+
+                if (minimised)
+                {
+                    // Keep the window's events flowing without running the game.
+                    Raylib.BeginDrawing();
+                    Raylib.EndDrawing();
+                    last = watch.Elapsed.TotalSeconds;
+                    continue;
+                }
+
+                input.Poll();
+                double now = watch.Elapsed.TotalSeconds;
+                frames++;
+                lastFrame = Options.Frames.HasValue && frames >= Options.Frames.Value;
+                Loop.RunFrame(now - last);
+                last = now;
+                if (lastFrame) break;
+            }
+
+            Loop.Quit();
+        }
+        finally
+        {
+            Audio.Backend.Shutdown();
+            Audio.Use(new SilentAudioBackend());
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+
+        if (Options.ScreenshotPath != null && !screenshotTaken)
+        {
+            Log.Error("no screenshot was taken");
+            return 1;
+        }
+
+        return 0;
+    }
+
+    private bool lastFrame;
+
+    private void Present(Renderer renderer)
+    {
+        Color c = renderer.ClearColor;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(c.RByte, c.GByte, c.BByte, c.AByte));
+        renderer.Draw(Loop.Device);
+        if (lastFrame && Options.ScreenshotPath != null) TakeScreenshot(Options.ScreenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    private void TakeScreenshot(string path)
+    {
+        string full = System.IO.Path.GetFullPath(path);
+        string? folder = System.IO.Path.GetDirectoryName(full);
+        if (folder != null) Directory.CreateDirectory(folder);
+        // Draws are batched until the end of the frame; flush them so the capture sees everything.
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        screenshotTaken = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (screenshotTaken) Log.Info("screenshot saved to " + full);
+        else Log.Error("screenshot could not be saved to " + full);
+    }
+
+    private static IGraphicsDevice OpenWindow(HostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (an OpenGL 3.3 display is needed)");
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        return new RaylibGraphicsDevice();
+    }
+
+    private static void OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Audio.Use(new RaylibAudioBackend());
+        }
+        else
+        {
+            Log.Info("no sound device: the game runs silent");
+            Audio.Use(new SilentAudioBackend());
+        }
+    }
+}

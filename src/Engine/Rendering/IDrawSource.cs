@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Adds this frame's drawables to the draw list (cameras, canvases, overlays register one each).</summary>
+public interface IDrawSource
+{
+    void CollectDraws(DrawList list);
+}

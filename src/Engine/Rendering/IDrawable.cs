@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Something the renderer draws in one go: a camera's view, a canvas, an overlay.</summary>
+public interface IDrawable
+{
+    void Draw(IGraphicsDevice device);
+}

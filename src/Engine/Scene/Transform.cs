@@ -1,0 +1,295 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Position, rotation and scale in a parent's space, and the object's place in the tree.
+/// Y is up, +Z is forward, the space is left-handed and Euler angles are degrees applied Z, then X, then Y.
+/// </summary>
+public class Transform : Component
+{
+    internal readonly List<Transform> children = new();
+    internal Transform? parent;
+    private protected Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private bool worldDirty = true;
+
+    public Transform? Parent => parent;
+
+    public Transform Root
+    {
+        get
+        {
+            Transform t = this;
+            while (t.parent != null) t = t.parent;
+            return t;
+        }
+    }
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public virtual Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Rotations.ToEulerDegrees(localRotation);
+        set => LocalRotation = Rotations.FromEulerDegrees(value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
+    /// <summary>Maps points from this transform's space to world space (row vectors: p' = p * M).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                localToWorld = parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
+                worldDirty = false;
+            }
+
+            return localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocal);
+    }
+
+    public Quaternion Rotation
+    {
+        get => parent == null ? localRotation : parent.Rotation * localRotation;
+        set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rotations.ToEulerDegrees(Rotation);
+        set => Rotation = Rotations.FromEulerDegrees(value);
+    }
+
+    /// <summary>The world scale, ignoring any skew a rotated parent adds.</summary>
+    public Vector3 LossyScale
+    {
+        get => parent == null ? localScale : parent.LossyScale * localScale;
+        set
+        {
+            Vector3 p = parent == null ? Vector3.One : parent.LossyScale;
+            LocalScale = new Vector3(Div(value.X, p.X), Div(value.Y, p.Y), Div(value.Z, p.Z));
+        }
+    }
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => Rotation = Rotations.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocal);
+
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
+
+    /// <summary>Moves by <paramref name="delta"/> in world space, or in local axes when <paramref name="local"/>.</summary>
+    public void Translate(Vector3 delta, bool local = true) => Position += local ? TransformDirection(delta) : delta;
+
+    /// <summary>Turns by Euler degrees about the local axes, or about the world axes when <paramref name="local"/> is false.</summary>
+    public void Rotate(Vector3 eulerDegrees, bool local = true)
+    {
+        Quaternion turn = Rotations.FromEulerDegrees(eulerDegrees);
+        if (local) LocalRotation = localRotation * turn;
+        else Rotation = turn * Rotation;
+    }
+
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldTarget, Vector3 worldUp)
+    {
+        Vector3 direction = worldTarget - Position;
+        if (direction.LengthSquared() > 1e-12f) Rotation = Rotations.LookRotation(direction, worldUp);
+    }
+
+    public bool IsChildOf(Transform? ancestor)
+    {
+        if (ancestor is null) return false;
+        for (Transform? t = this; t != null; t = t.parent)
+        {
+            if (ReferenceEquals(t, ancestor)) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Moves this transform under <paramref name="newParent"/> (null: the scene root), keeping the world pose or the local values.</summary>
+    public void SetParent(Transform? newParent, bool keepWorld = true)
+    {
+        if (ReferenceEquals(newParent, parent) || IsDestroyed) return;
+        if (newParent is not null && (newParent.IsDestroyed || newParent.IsChildOf(this)))
+        {
+            Log.Error("cannot parent " + Name + " under " + newParent.Name + ": it would make a cycle or use a destroyed parent");
+            return;
+        }
+
+        Vector3 worldPosition = default;
+        Quaternion worldRotation = default;
+        Vector3 worldScale = default;
+        if (keepWorld)
+        {
+            worldPosition = Position;
+            worldRotation = Rotation;
+            worldScale = LossyScale;
+        }
+
+        World world = SceneObject.World;
+        if (parent == null) world.RemoveRoot(SceneObject);
+        else parent.children.Remove(this);
+
+        parent = newParent;
+        if (newParent == null) world.AddRoot(SceneObject);
+        else newParent.children.Add(this);
+
+        MarkDirty();
+        if (keepWorld)
+        {
+            LossyScale = worldScale;
+            Rotation = worldRotation;
+            Position = worldPosition;
+        }
+
+        world.HierarchyChanged();
+        SceneObject.RefreshActive();
+    }
+
+    public int SiblingIndex
+    {
+        get
+        {
+            var list = parent?.children;
+            return list == null ? SceneObject.World.RootIndex(SceneObject) : list.IndexOf(this);
+        }
+
+        set
+        {
+            var list = parent?.children;
+            if (list == null)
+            {
+                SceneObject.World.SetRootIndex(SceneObject, value);
+                return;
+            }
+
+            int index = Math.Clamp(value, 0, list.Count - 1);
+            list.Remove(this);
+            list.Insert(index, this);
+            SceneObject.World.HierarchyChanged();
+        }
+    }
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    /// <summary>Finds a descendant by a slash path of child names ("Panel/Button/Label"); inactive children are included.</summary>
+    public Transform? Find(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return this;
+        Transform current = this;
+        int start = 0;
+        while (start <= path.Length)
+        {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            ReadOnlySpan<char> segment = path.AsSpan(start, end - start);
+            Transform? next = null;
+            var list = current.children;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (!list[i].IsDestroyed && segment.SequenceEqual(list[i].SceneObject.Name)) { next = list[i]; break; }
+            }
+
+            if (next == null) return null;
+            current = next;
+            if (slash < 0) break;
+            start = slash + 1;
+        }
+
+        return current;
+    }
+
+    /// <summary>Finds a descendant at any depth by name, depth first.</summary>
+    public Transform? FindDeep(string name)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            Transform child = children[i];
+            if (child.SceneObject.Name == name) return child;
+            Transform? found = child.FindDeep(name);
+            if (found != null) return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Marks this subtree's world matrices as stale.</summary>
+    protected internal void MarkDirty()
+    {
+        if (worldDirty && children.Count == 0) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    /// <summary>Copies the pose of <paramref name="source"/>'s local values (used when cloning).</summary>
+    internal virtual void CopyLocalFrom(Transform source)
+    {
+        localPosition = source.localPosition;
+        localRotation = source.localRotation;
+        localScale = source.localScale;
+        worldDirty = true;
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+}
