@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Engine;
 
 namespace Game.Framework;
 
@@ -154,12 +155,12 @@ public static partial class ExtensionMethods
 
     // ---- colour and markup ----
 
-    public static string ToHex(this RgbaColor color) =>
+    public static string ToHex(this Color color) =>
         "#" + Channel(color.R) + Channel(color.G) + Channel(color.B);
 
     private static string Channel(float value) => ((int)Math.Clamp(value * 255f, 0f, 255f)).ToString("X2", Invariant);
 
-    public static string Color(this string need, RgbaColor color) => "<color=" + color.ToHex() + ">" + need + "</color>";
+    public static string Color(this string need, Color color) => "<color=" + color.ToHex() + ">" + need + "</color>";
 
     public static string Color(this string need, string color) => "<color=" + color + ">" + need + "</color>";
 
@@ -194,7 +195,7 @@ public static partial class ExtensionMethods
         return text;
     }
 
-    public static RgbaColor SetAlpha(this RgbaColor color, float a) => color with { A = a };
+    public static Color SetAlpha(this Color color, float a) => color with { A = a };
 
     public static string ToStringColor(this RichColor color) => color.ToString().ToLowerInvariant();
 

@@ -5,6 +5,9 @@ public interface IFiles
 {
     void PutIntoFile(ReferenceType type, Dictionary<string, object?> dictionary);
 
+    /// <summary>Writes a file kept apart from the data collections (the localisation table).</summary>
+    void PutIntoFile(FileType type, Dictionary<string, object?> dictionary);
+
     bool Exists(FileType type);
 
     bool Exists(ReferenceType type);

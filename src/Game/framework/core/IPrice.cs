@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Framework;
 
 /// <summary>Something paid or rewarded in an amount of a resource.</summary>
@@ -15,7 +17,7 @@ public interface IPrice
 
     string ResourceId { get; }
 
-    RgbaColor Color { get; }
+    Color Color { get; }
 
     string GetIcon(string type, string quality);
 

@@ -10,7 +10,7 @@ public abstract class ReferencePrice : ReferenceIcon, IPrice
     public double amount;
     public string textLeft = string.Empty;
     public string textRight = string.Empty;
-    public RgbaColor color = RgbaColor.White;
+    public Color color = Color.White;
     public string category = string.Empty;
     public string discountId = string.Empty;
     public int level;
@@ -39,7 +39,7 @@ public abstract class ReferencePrice : ReferenceIcon, IPrice
 
     public string ResourceId => resourceId;
 
-    public RgbaColor Color => color;
+    public Color Color => color;
 
     public abstract string PriceType { get; }
 

@@ -196,6 +196,11 @@ public class Settings : ReferenceCollection
         }
     }
 
+    /// <summary>Periodic bonuses are not part of this game; kept for the settings' callers.</summary>
+    public void InitPeriodicImpacts(SettingsContainer container)
+    {
+    }
+
     public override string ToString()
     {
         var text = new StringBuilder();
