@@ -115,6 +115,10 @@ public sealed class MemoryFiles : TestService, IFiles
         Writes++;
     }
 
+    public void PutIntoFile(FileType type, Dictionary<string, object?> dictionary)
+    {
+    }
+
     public bool Exists(FileType type) => false;
 
     public bool Exists(ReferenceType type) => Stored.ContainsKey(type);
