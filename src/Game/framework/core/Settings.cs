@@ -204,7 +204,7 @@ public class Settings : ReferenceCollection
     public override string ToString()
     {
         var text = new StringBuilder();
-        foreach (Setting setting in List) text.Append(setting.settingName).Append(": ").Append(setting.value).Append('\n');
+        foreach (Setting setting in List) text.Append(setting.settingName).Append(": ").Append(setting.value.ToString()).Append('\n');
         return text.ToString();
     }
 }
