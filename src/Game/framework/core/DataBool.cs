@@ -1,9 +1,7 @@
 namespace Game.Framework;
 
-public class DataBool : Data
+public class DataBool : DataValue<bool>
 {
-    public bool Value;
-
     public DataBool(Dictionary<string, object?>? dictionary)
         : base(dictionary)
     {
@@ -18,19 +16,5 @@ public class DataBool : Data
     {
         Value = value;
         OnChangedItem?.Invoke();
-    }
-
-    public override Dictionary<string, object?> Serialize()
-    {
-        Dictionary<string, object?> dictionary = base.Serialize();
-        dictionary["value"] = Value;
-        return dictionary;
-    }
-
-    public override void Deserealize(Dictionary<string, object?>? dictionary)
-    {
-        if (dictionary == null) return;
-        base.Deserealize(dictionary);
-        Value = ExtensionsBase.Extract<bool>(dictionary, "value");
     }
 }

@@ -4,10 +4,8 @@ using Engine;
 namespace Game.Framework;
 
 /// <summary>A counter. A new clear version on its reference resets it once, at the next load.</summary>
-public class DataLong : Data
+public class DataLong : DataValue<long>
 {
-    public long Value;
-
     public DataLong(Dictionary<string, object?>? dictionary)
         : base(dictionary)
     {
@@ -76,7 +74,6 @@ public class DataLong : Data
     public override Dictionary<string, object?> Serialize()
     {
         Dictionary<string, object?> dictionary = base.Serialize();
-        dictionary["value"] = Value;
         dictionary["clearVersion"] = ClearVersion;
         return dictionary;
     }
@@ -85,7 +82,6 @@ public class DataLong : Data
     {
         if (dictionary == null) return;
         base.Deserealize(dictionary);
-        Value = ExtensionsBase.Extract<long>(dictionary, "value");
         ClearVersion = ExtensionsBase.Extract<string>(dictionary, "clearVersion") ?? string.Empty;
         IReference? own = base.Reference;
         if (own != null && !string.IsNullOrEmpty(own.ClearVersion) && own.ClearVersion != ClearVersion)

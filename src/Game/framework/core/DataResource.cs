@@ -1,12 +1,10 @@
 namespace Game.Framework;
 
 /// <summary>An amount of a resource; <see cref="Data.Score"/> follows the highest amount reached plus all gains.</summary>
-public class DataResource : Data
+public class DataResource : DataValue<double>
 {
     /// <summary>The most counts one affordability probe walks before it settles for the plain quotient.</summary>
     private const long MaximumCountProbe = 100_000;
-
-    public double Value;
 
     public DataResource(Dictionary<string, object?>? dictionary)
         : base(dictionary)
@@ -69,19 +67,5 @@ public class DataResource : Data
         }
 
         return count;
-    }
-
-    public override Dictionary<string, object?> Serialize()
-    {
-        Dictionary<string, object?> dictionary = base.Serialize();
-        dictionary["value"] = Value;
-        return dictionary;
-    }
-
-    public override void Deserealize(Dictionary<string, object?>? dictionary)
-    {
-        if (dictionary == null) return;
-        base.Deserealize(dictionary);
-        Value = ExtensionsBase.Extract<double>(dictionary, "value");
     }
 }

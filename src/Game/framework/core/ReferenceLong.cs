@@ -1,8 +1,8 @@
 namespace Game.Framework;
 
-public class ReferenceLong : ReferenceBase
+/// <summary>A counter's configuration; the description and maximum are authored in code and not saved.</summary>
+public class ReferenceLong : ReferenceDefault<long>
 {
-    public long defaultValue;
     public string description = string.Empty;
     public long maxValue = -1;
 
@@ -13,19 +13,5 @@ public class ReferenceLong : ReferenceBase
     public ReferenceLong(Dictionary<string, object?>? dictionary)
         : base(dictionary)
     {
-    }
-
-    public override Dictionary<string, object?> Serialize()
-    {
-        Dictionary<string, object?> dictionary = base.Serialize();
-        dictionary["defaultValue"] = defaultValue;
-        return dictionary;
-    }
-
-    public override void Deserealize(Dictionary<string, object?>? dictionary)
-    {
-        if (dictionary == null) return;
-        base.Deserealize(dictionary);
-        defaultValue = ExtensionsBase.Extract<long>(dictionary, "defaultValue");
     }
 }

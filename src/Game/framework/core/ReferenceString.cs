@@ -1,29 +1,11 @@
 namespace Game.Framework;
 
-public class ReferenceString : ReferenceBase
+public class ReferenceString : ReferenceDefault<string>
 {
-    public string defaultValue = string.Empty;
-
-    public ReferenceString()
-    {
-    }
+    public ReferenceString() => defaultValue = string.Empty;
 
     public ReferenceString(Dictionary<string, object?>? dictionary)
-        : base(dictionary)
-    {
-    }
+        : base(dictionary) => defaultValue ??= string.Empty;
 
-    public override Dictionary<string, object?> Serialize()
-    {
-        Dictionary<string, object?> dictionary = base.Serialize();
-        dictionary["defaultValue"] = defaultValue;
-        return dictionary;
-    }
-
-    public override void Deserealize(Dictionary<string, object?>? dictionary)
-    {
-        if (dictionary == null) return;
-        base.Deserealize(dictionary);
-        defaultValue = ExtensionsBase.Extract<string>(dictionary, "defaultValue") ?? string.Empty;
-    }
+    protected override string Fallback => string.Empty;
 }

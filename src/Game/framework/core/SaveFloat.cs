@@ -2,19 +2,11 @@ using Engine;
 
 namespace Game.Framework;
 
-public sealed class SaveFloat : SaveParameter
+public sealed class SaveFloat : SaveValue<float>
 {
-    public float value;
-
     public SaveFloat(SaveKey key, float value)
-        : base(key) => this.value = value;
-
-    public override object Get() => value;
-
-    public override void Set(object value)
+        : base(key, value)
     {
-        if (value is float number) this.value = number;
-        else LogWrongType(value);
     }
 
     protected override void Write(string storeKey) => Preferences.SetFloat(storeKey, value);

@@ -2,19 +2,11 @@ using Engine;
 
 namespace Game.Framework;
 
-public sealed class SaveInt : SaveParameter
+public sealed class SaveInt : SaveValue<int>
 {
-    public int value;
-
     public SaveInt(SaveKey key, int value)
-        : base(key) => this.value = value;
-
-    public override object Get() => value;
-
-    public override void Set(object value)
+        : base(key, value)
     {
-        if (value is int number) this.value = number;
-        else LogWrongType(value);
     }
 
     protected override void Write(string storeKey) => Preferences.SetInt(storeKey, value);

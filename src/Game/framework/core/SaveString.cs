@@ -2,19 +2,11 @@ using Engine;
 
 namespace Game.Framework;
 
-public sealed class SaveString : SaveParameter
+public sealed class SaveString : SaveValue<string>
 {
-    public string value;
-
     public SaveString(SaveKey key, string value)
-        : base(key) => this.value = value ?? string.Empty;
-
-    public override object Get() => value;
-
-    public override void Set(object value)
+        : base(key, value ?? string.Empty)
     {
-        if (value is string text) this.value = text;
-        else LogWrongType(value);
     }
 
     protected override void Write(string storeKey) => Preferences.SetString(storeKey, value);
