@@ -93,6 +93,7 @@ public sealed class RoutineScheduler
         if (!more || r.IsDone)
         {
             r.Stop();
+            ResumeWaitersOf(r);
             return;
         }
 
@@ -127,6 +128,16 @@ public sealed class RoutineScheduler
                 r.Wait = Routine.WaitKind.NextFrame;
                 r.WaitFrame = next;
                 break;
+        }
+    }
+
+    /// <summary>A routine waiting for <paramref name="finished"/> goes on in the same frame, as if the two were one.</summary>
+    private void ResumeWaitersOf(Routine finished)
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            Routine w = active[i];
+            if (!w.IsDone && w.Wait == Routine.WaitKind.Routine && ReferenceEquals(w.WaitingFor, finished) && !w.Owner.IsDying) Step(w);
         }
     }
 

@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>Image file decoding and encoding. Runs on the CPU only, so it works headless too.</summary>
+internal static unsafe class ImageCodec
+{
+    static ImageCodec() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+    public static ImageData? Decode(byte[] file, string fileType)
+    {
+        if (file.Length == 0) return null;
+        Image image = Raylib.LoadImageFromMemory(fileType, file);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var data = new ImageData(image.Width, image.Height);
+            Marshal.Copy((IntPtr)image.Data, data.Pixels, 0, data.Pixels.Length);
+            return data;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public static byte[]? EncodePng(ImageData data)
+    {
+        fixed (byte* p = data.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = data.Width,
+                Height = data.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            int size = 0;
+            using Utf8Buffer extension = ".png".ToUtf8Buffer();
+            byte* encoded = Raylib.ExportImageToMemory(image, extension.AsPointer(), &size);
+            if (encoded == null || size <= 0) return null;
+            var bytes = new byte[size];
+            Marshal.Copy((IntPtr)encoded, bytes, 0, size);
+            Raylib.MemFree(encoded);
+            return bytes;
+        }
+    }
+}

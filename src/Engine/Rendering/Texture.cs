@@ -1,0 +1,57 @@
+namespace Engine;
+
+/// <summary>
+/// A picture the renderer can draw: pixels from memory (uploaded when first drawn) or a render target that a
+/// camera draws into. UI images and 3D materials share this type, so a car rendered by a camera can be shown
+/// in the UI.
+/// </summary>
+public sealed class Texture
+{
+    private ImageData? pixels;
+
+    private Texture(string name, int width, int height, ImageData? pixels, bool renderTarget)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        this.pixels = pixels;
+        IsRenderTarget = renderTarget;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public bool IsRenderTarget { get; }
+
+    /// <summary>Smooth (bilinear) filtering when scaled; off for pixel-exact art.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>The pixels in memory, if this texture was made from them.</summary>
+    public ImageData? Pixels => pixels;
+
+    /// <summary>Rises when the pixels change, so the device re-uploads them.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Set when the device copy no longer matches (the device reads and clears it).</summary>
+    internal bool DeviceStale { get; set; } = true;
+
+    /// <summary>The device's copy, owned by the window host's drawing code.</summary>
+    internal object? Device { get; set; }
+
+    public static Texture FromImage(string name, ImageData image) => new(name, image.Width, image.Height, image, false);
+
+    public static Texture CreateRenderTarget(string name, int width, int height) => new(name, width, height, null, true);
+
+    /// <summary>Replaces the pixels (same size); the device copy is refreshed before the next draw.</summary>
+    public void SetPixels(ImageData image)
+    {
+        if (IsRenderTarget) throw new InvalidOperationException("a render target gets its pixels from a camera");
+        if (image.Width != Width || image.Height != Height) throw new ArgumentException("size differs", nameof(image));
+        pixels = image;
+        Version++;
+        DeviceStale = true;
+    }
+}
