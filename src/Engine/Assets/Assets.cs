@@ -96,8 +96,9 @@ public static class Assets
         var names = new List<string>();
         if (!CheckPath(folder)) return names;
         string dir = System.IO.Path.Combine(Root, folder);
-        if (!Directory.Exists(dir)) return names;
-        foreach (string file in Directory.GetFiles(dir).OrderBy(f => f, StringComparer.Ordinal))
+        // Templates are code, so a folder of templates may have no files on disk at all.
+        string[] files = Directory.Exists(dir) ? Directory.GetFiles(dir) : [];
+        foreach (string file in files.OrderBy(f => f, StringComparer.Ordinal))
         {
             string name = folder + "/" + System.IO.Path.GetFileNameWithoutExtension(file);
             if (!names.Contains(name)) names.Add(name);

@@ -20,33 +20,44 @@ public sealed class InputState
     private readonly bool[] keysUp = new bool[KeyCount];
     private readonly List<char> typed = new();
     private Vector2 previousPosition;
+    private float wheel;
     private bool hasPosition;
+
+    /// <summary>
+    /// True while a modal overlay (a full-screen ad) owns the input: the game then sees no buttons, keys, wheel or
+    /// text, and the overlay reads the raw state with <see cref="RawButtonDown"/>.
+    /// </summary>
+    public bool IsCaptured { get; set; }
 
     public Vector2 MousePosition { get; private set; }
 
     public Vector2 MouseDelta { get; private set; }
 
     /// <summary>Wheel movement this frame; positive scrolls up.</summary>
-    public float MouseWheel { get; private set; }
+    public float MouseWheel => IsCaptured ? 0f : wheel;
 
-    public IReadOnlyList<char> TypedCharacters => typed;
+    public IReadOnlyList<char> TypedCharacters => IsCaptured ? Array.Empty<char>() : typed;
 
-    public bool GetMouseButton(int button) => (uint)button < ButtonCount && held[button];
+    public bool GetMouseButton(int button) => !IsCaptured && (uint)button < ButtonCount && held[button];
 
-    public bool GetMouseButtonDown(int button) => (uint)button < ButtonCount && down[button];
+    public bool GetMouseButtonDown(int button) => !IsCaptured && (uint)button < ButtonCount && down[button];
 
-    public bool GetMouseButtonUp(int button) => (uint)button < ButtonCount && up[button];
+    public bool GetMouseButtonUp(int button) => !IsCaptured && (uint)button < ButtonCount && up[button];
 
-    public bool GetKey(Key key) => keysHeld[(int)key];
+    /// <summary>The button went down this frame, whether or not an overlay holds the input.</summary>
+    public bool RawButtonDown(int button) => (uint)button < ButtonCount && down[button];
 
-    public bool GetKeyDown(Key key) => keysDown[(int)key];
+    public bool GetKey(Key key) => !IsCaptured && keysHeld[(int)key];
 
-    public bool GetKeyUp(Key key) => keysUp[(int)key];
+    public bool GetKeyDown(Key key) => !IsCaptured && keysDown[(int)key];
+
+    public bool GetKeyUp(Key key) => !IsCaptured && keysUp[(int)key];
 
     public bool AnyKeyDown
     {
         get
         {
+            if (IsCaptured) return false;
             for (int i = 1; i < keysDown.Length; i++)
             {
                 if (keysDown[i]) return true;
@@ -57,7 +68,7 @@ public sealed class InputState
     }
 
     /// <summary>The left button acts as one finger: present while held and in the frame it is released.</summary>
-    public int TouchCount => held[0] || up[0] ? 1 : 0;
+    public int TouchCount => !IsCaptured && (held[0] || up[0]) ? 1 : 0;
 
     public Touch GetTouch(int index)
     {
@@ -96,6 +107,6 @@ public sealed class InputState
 
         typed.Clear();
         source.TakeTypedCharacters(typed);
-        MouseWheel = source.TakeWheel();
+        wheel = source.TakeWheel();
     }
 }
