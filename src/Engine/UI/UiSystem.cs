@@ -116,7 +116,8 @@ public sealed class UiSystem : IFrameSystem
         for (int i = 0; i < layoutControllers.Count; i++)
         {
             ILayoutController c = layoutControllers[i];
-            int depth = Depth(c.RectTransform);
+            // A size fitter sizes its object before a group on the same object lays the children out.
+            int depth = (Depth(c.RectTransform) * 2) + (c is ContentSizeFitter ? 0 : 1);
             int at = layoutOrder.Count;
             while (at > 0 && layoutDepths[at - 1] > depth) at--;
             layoutOrder.Insert(at, c);
