@@ -112,8 +112,8 @@ public sealed class EventSystem : Behaviour
         p.PointerCurrentRaycast = raycasts.Count > 0 ? raycasts[0] : default;
         SceneObject? over = p.PointerCurrentRaycast.SceneObject;
 
-        ProcessPress(p, over, input.GetMouseButtonDown(0), input.GetMouseButtonUp(0));
         ExitAndEnter(p, over);
+        ProcessPress(p, over, input.GetMouseButtonDown(0), input.GetMouseButtonUp(0));
         ProcessDrag(p);
         if (p.ScrollDelta != Vector2.Zero && over != null) ExecuteEvents.ExecuteHierarchy(over, p, ExecuteEvents.ScrollHandler);
     }
