@@ -54,7 +54,7 @@ public sealed class AnimationTrack
             if (Property == AnimatedProperty.Active) return a.Value;
             float span = b.Time - a.Time;
             float t = span <= 0f ? 1f : (time - a.Time) / span;
-            return Vector4.Lerp(a.Value, b.Value, Easing.Evaluate(a.Ease, t));
+            return Vector4.Lerp(a.Value, b.Value, Easing.Evaluate(b.Ease, t));
         }
 
         return keys[^1].Value;

@@ -46,6 +46,9 @@ public sealed class Animator : Behaviour
     {
         states[name] = new State(name, clip, next);
         DefaultState ??= name;
+
+        // Built in code after it was enabled: start the default state as activation would have.
+        if (current == null && IsActiveAndEnabled && name == DefaultState) Play(name);
         return this;
     }
 

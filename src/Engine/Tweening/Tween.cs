@@ -69,6 +69,9 @@ public abstract class Tween
 
     internal bool Registered { get; set; }
 
+    /// <summary>The frame the tween was made in; it first moves in the frame after.</summary>
+    internal int CreatedFrame { get; } = Time.FrameCount;
+
     internal void SetOnStart(Action a) => onStart += a;
 
     internal void SetOnUpdate(Action a) => onUpdate += a;
@@ -147,7 +150,8 @@ public abstract class Tween
             return;
         }
 
-        long loop = (long)(t / Duration);
+        // Frame times add up with rounding error; a hair short of the end counts as the end.
+        long loop = (long)((t + (1e-5f * MathF.Max(1f, Duration))) / Duration);
         if (loops >= 0 && loop >= loops)
         {
             NotifySteps(loops - 1);
@@ -159,7 +163,7 @@ public abstract class Tween
         }
 
         NotifySteps((int)Math.Min(int.MaxValue, loop) - 1);
-        float local = (t - (loop * Duration)) / Duration;
+        float local = Math.Clamp((t - (loop * Duration)) / Duration, 0f, 1f);
         bool ahead = LoopType != LoopType.Yoyo || loop % 2 == 0;
         SafeApply(local, ahead);
         if (IsActive) Call(onUpdate, "update");

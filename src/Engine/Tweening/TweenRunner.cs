@@ -47,13 +47,18 @@ public sealed class TweenRunner : IFrameSystem
 
     public void BeforeUpdates()
     {
+        Clock clock = world.Clock;
         if (joining.Count > 0)
         {
-            active.AddRange(joining);
-            joining.Clear();
+            // Made during this frame (a click handler runs just before): it joins next frame, like one made in an update.
+            for (int i = 0; i < joining.Count; i++)
+            {
+                if (joining[i].CreatedFrame < clock.FrameCount) active.Add(joining[i]);
+            }
+
+            joining.RemoveAll(t => t.CreatedFrame < clock.FrameCount);
         }
 
-        Clock clock = world.Clock;
         float game = clock.Delta * TimeScale;
         float real = clock.UnscaledDelta * TimeScale;
         int count = active.Count;
