@@ -299,7 +299,8 @@ public sealed class Text : Graphic, ILayoutElement
             {
                 int mid = (lo + hi) / 2;
                 layout.Measure(fontFor, mid, rect.Width, wrap, lineSpacing);
-                if (layout.Height <= rect.Height + 0.5f && layout.Width <= rect.Width + 0.5f)
+                // A size only fits when no word has to be cut in two.
+                if (layout.Height <= rect.Height + 0.5f && layout.Width <= rect.Width + 0.5f && !layout.BrokeWord)
                 {
                     best = mid;
                     lo = mid + 1;

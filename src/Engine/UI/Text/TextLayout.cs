@@ -23,6 +23,9 @@ internal sealed class TextLayout
 
     public int LineCount => lines.Count;
 
+    /// <summary>True when the last measure had to break a word in the middle (it was wider than the rect).</summary>
+    public bool BrokeWord { get; private set; }
+
     /// <summary>Where a caret after the last character stands: pen x, line bottom and line height.</summary>
     public (float X, float Bottom, float Height) Caret { get; private set; }
 
@@ -41,6 +44,7 @@ internal sealed class TextLayout
     {
         lines.Clear();
         advances.Clear();
+        BrokeWord = false;
         for (int i = 0; i < chars.Count; i++)
         {
             StyledChar c = chars[i];
@@ -77,6 +81,7 @@ internal sealed class TextLayout
                 {
                     AddLine(lineStart, at, fonts, fontSize, lineSpacing);
                     lineStart = at;
+                    BrokeWord = true;
                 }
 
                 at = lineStart;
