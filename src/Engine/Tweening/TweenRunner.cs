@@ -51,12 +51,15 @@ public sealed class TweenRunner : IFrameSystem
         if (joining.Count > 0)
         {
             // Made during this frame (a click handler runs just before): it joins next frame, like one made in an update.
+            int frame = clock.FrameCount;
+            int keep = 0;
             for (int i = 0; i < joining.Count; i++)
             {
-                if (joining[i].CreatedFrame < clock.FrameCount) active.Add(joining[i]);
+                if (joining[i].CreatedFrame < frame) active.Add(joining[i]);
+                else joining[keep++] = joining[i];
             }
 
-            joining.RemoveAll(t => t.CreatedFrame < clock.FrameCount);
+            joining.RemoveRange(keep, joining.Count - keep);
         }
 
         float game = clock.Delta * TimeScale;

@@ -12,7 +12,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private static readonly HitComparer Comparer = new();
+    private static readonly Comparison<RaycastResult> Comparer = new HitComparer().Compare;
     private readonly List<RaycastResult> raycasts = new();
     private PointerEventData? pointer;
     private BaseEventData? selectionData;
