@@ -11,5 +11,7 @@ public static class GameSetup
     {
         PlaceholderScene.Register(world);
         AdDemoScene.Register(world);
+        UiArt.Register();
+        GalleryScene.Register(world);
     }
 }

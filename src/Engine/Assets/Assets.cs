@@ -18,6 +18,8 @@ public static class Assets
     static Assets()
     {
         Loaders[typeof(AudioClip)] = AudioClip.LoadFromStore;
+        Loaders[typeof(Texture)] = Texture.LoadFromStore;
+        Loaders[typeof(UI.Sprite)] = UI.Sprite.LoadFromStore;
     }
 
     /// <summary>The folder resources are read from; by default "Resources" next to the program.</summary>

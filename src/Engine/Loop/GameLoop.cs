@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// One frame of the game, in a fixed order: input, clock, fixed steps, updates, routines, late updates, scene
-/// loads, drawing, end-of-frame routines and deferred destroys. The window and headless hosts run this same loop.
+/// One frame of the game, in a fixed order: input, clock, fixed steps, frame systems (UI layout and pointer events,
+/// tweens), updates, routines, late updates, scene loads, drawing, end-of-frame routines and deferred destroys.
+/// The window and headless hosts run this same loop.
 /// </summary>
 public sealed class GameLoop
 {
@@ -43,6 +44,7 @@ public sealed class GameLoop
         clock.BeginFrame(realSeconds);
         World.RunStarts();
         RunFixedSteps(clock);
+        World.RunSystems();
         World.RunStarts();
         World.RunUpdates();
         World.Routines.ResumeFrame();

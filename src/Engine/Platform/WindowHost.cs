@@ -66,6 +66,8 @@ public sealed class WindowHost : Host
             }
 
             Loop.Quit();
+            double seconds = watch.Elapsed.TotalSeconds;
+            if (frames > 0 && seconds > 0) Log.Info(frames + " frames in " + seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s (" + (frames / seconds).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " frames per second)");
         }
         finally
         {

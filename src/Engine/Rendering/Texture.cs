@@ -45,6 +45,21 @@ public sealed class Texture
 
     public static Texture CreateRenderTarget(string name, int width, int height) => new(name, width, height, null, true);
 
+    /// <summary>Reads a PNG under the resource root ("UIAtlas/Common/money" finds "money.png"); null when absent or unreadable.</summary>
+    internal static Texture? LoadFromStore(string path)
+    {
+        byte[]? bytes = Assets.LoadBytes(path, ".png");
+        if (bytes == null) return null;
+        ImageData? image = ImageData.Decode(bytes);
+        if (image == null)
+        {
+            Log.Warning("image '" + path + "' could not be read");
+            return null;
+        }
+
+        return FromImage(path, image);
+    }
+
     /// <summary>Replaces the pixels (same size); the device copy is refreshed before the next draw.</summary>
     public void SetPixels(ImageData image)
     {

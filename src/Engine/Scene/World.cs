@@ -20,6 +20,7 @@ public sealed class World
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject Target, double At)> delayedDestroys = new();
     private readonly List<SceneObject> scratchSubtree = new();
+    private readonly List<IFrameSystem> systems = new();
     private SceneObject? stage;
     private int stagingDepth;
 
@@ -54,6 +55,45 @@ public sealed class World
     public IReadOnlyList<SceneObject> Roots => roots;
 
     internal void HierarchyChanged() => HierarchyVersion++;
+
+    // ---- frame systems -------------------------------------------------------------------------------------
+
+    /// <summary>Adds a per-frame engine service; it runs before the updates of every frame from now on.</summary>
+    public void AddSystem(IFrameSystem system)
+    {
+        if (systems.Contains(system)) return;
+        int at = systems.Count;
+        while (at > 0 && systems[at - 1].Order > system.Order) at--;
+        systems.Insert(at, system);
+    }
+
+    /// <summary>The registered system of type <typeparamref name="T"/>, or null.</summary>
+    public T? GetSystem<T>()
+        where T : class
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (systems[i] is T match) return match;
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs every frame system in order; a failing one is logged and the frame goes on.</summary>
+    public void RunSystems()
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].BeforeUpdates();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "frame system " + systems[i].GetType().Name);
+            }
+        }
+    }
 
     // ---- roots -------------------------------------------------------------------------------------------
 

@@ -1,0 +1,12 @@
+namespace Engine;
+
+/// <summary>
+/// An engine service that runs once per frame before the per-frame callbacks, after the fixed steps: the UI's
+/// layout and pointer dispatch, the tweens. Systems run in ascending <see cref="Order"/>.
+/// </summary>
+public interface IFrameSystem
+{
+    int Order { get; }
+
+    void BeforeUpdates();
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Cancel while selected (not sent on the desktop).</summary>
+public interface ICancelHandler : IEventSystemHandler
+{
+    void OnCancel(BaseEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Each frame the pointer moves while dragging.</summary>
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

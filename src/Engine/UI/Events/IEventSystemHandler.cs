@@ -1,0 +1,6 @@
+namespace Engine.UI;
+
+/// <summary>Marks the interfaces through which the event system delivers pointer and selection events.</summary>
+public interface IEventSystemHandler
+{
+}

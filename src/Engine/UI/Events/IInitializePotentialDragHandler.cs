@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>A press found this object as the drag target; set UseDragThreshold false to drag at once.</summary>
+public interface IInitializePotentialDragHandler : IEventSystemHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>A navigation move while selected (not sent on the desktop).</summary>
+public interface IMoveHandler : IEventSystemHandler
+{
+    void OnMove(BaseEventData eventData);
+}

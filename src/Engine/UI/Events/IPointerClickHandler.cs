@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>The button came up over the object it went down on, with no drag in between.</summary>
+public interface IPointerClickHandler : IEventSystemHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>The button went down over the object.</summary>
+public interface IPointerDownHandler : IEventSystemHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

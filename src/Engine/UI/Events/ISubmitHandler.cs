@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Submit while selected (not sent on the desktop).</summary>
+public interface ISubmitHandler : IEventSystemHandler
+{
+    void OnSubmit(BaseEventData eventData);
+}

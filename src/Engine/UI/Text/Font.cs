@@ -1,0 +1,257 @@
+using System.Buffers.Binary;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A TrueType font. Text is measured with metrics in em units (independent of size) and drawn from atlases
+/// rasterised at the exact pixel size it has on screen. The default family is the desktop's sans-serif font,
+/// found through fontconfig, with its bold, italic and bold-italic faces. New characters are added to the
+/// font's set the first time a text uses them.
+/// </summary>
+public sealed class Font
+{
+    /// <summary>At most this many atlases of one font are kept; the least recently drawn one goes first.</summary>
+    public const int MaxAtlases = 24;
+
+    private const int MetricsPixelHeight = 128;
+    private static readonly Dictionary<FontStyle, Font?> Family = new();
+    private static Font? fallback;
+    private static int atlasBudgetFrame = -1;
+    private static int atlasBudget;
+
+    private readonly byte[] file;
+    private readonly HashSet<int> codepoints = new();
+    private readonly Dictionary<int, float> advances = new();
+    private readonly Dictionary<int, FontAtlas> atlases = new();
+    private int codepointVersion;
+    private int metricsVersion = -1;
+
+    private Font(string name, byte[] file)
+    {
+        Name = name;
+        this.file = file;
+        ReadVerticalMetrics(file);
+        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        for (int c = 160; c < 256; c++) codepoints.Add(c);
+        foreach (int c in "\u2026\u2022\u20AC\u2190\u2191\u2192\u2193\u2605\u2606\u2713\u00D7\u2764") codepoints.Add(c);
+    }
+
+    public string Name { get; }
+
+    /// <summary>True when the font has glyph data; the fallback font only measures (nothing is drawn).</summary>
+    public bool CanRender => file.Length > 0;
+
+    /// <summary>Distance from the baseline up to the line top, in em.</summary>
+    public float Ascent { get; private set; } = 0.93f;
+
+    /// <summary>Distance from the baseline down to the line bottom, in em (positive).</summary>
+    public float Descent { get; private set; } = 0.24f;
+
+    public float LineGap { get; private set; }
+
+    /// <summary>Ascent plus descent: the height the rasteriser's pixel size refers to, in em.</summary>
+    public float BoxHeight => Ascent + Descent;
+
+    /// <summary>The default line pitch, in em.</summary>
+    public float LineHeight => Ascent + Descent + LineGap;
+
+    /// <summary>The desktop's sans-serif font in the given style (the regular face when that style is missing).</summary>
+    public static Font Default => Get(FontStyle.Normal);
+
+    public static Font Get(FontStyle style)
+    {
+        lock (Family)
+        {
+            if (!Family.TryGetValue(style, out Font? font))
+            {
+                string pattern = style switch
+                {
+                    FontStyle.Bold => "sans-serif:bold",
+                    FontStyle.Italic => "sans-serif:italic",
+                    FontStyle.BoldAndItalic => "sans-serif:bold:italic",
+                    _ => "sans-serif",
+                };
+                font = Load(SystemFont.Find(pattern));
+                Family[style] = font;
+            }
+
+            if (font != null) return font;
+            if (style != FontStyle.Normal) return Get(FontStyle.Normal);
+            if (fallback == null)
+            {
+                Log.Warning("no system font found: texts are measured but not drawn");
+                fallback = new Font("fallback", Array.Empty<byte>());
+            }
+
+            return fallback;
+        }
+    }
+
+    /// <summary>Loads a font file; null (logged) when it cannot be read.</summary>
+    public static Font? Load(string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        try
+        {
+            return new Font(System.IO.Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning("font '" + path + "' could not be read: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Adds a character the font has not seen yet.</summary>
+    public void Require(int codepoint)
+    {
+        if (codepoint >= 32 && codepoints.Add(codepoint)) codepointVersion++;
+    }
+
+    /// <summary>Adds the characters of <paramref name="text"/> the font has not seen yet.</summary>
+    public void Require(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp >= 32 && codepoints.Add(cp)) codepointVersion++;
+        }
+    }
+
+    /// <summary>The advance of <paramref name="codepoint"/> in em.</summary>
+    public float Advance(int codepoint)
+    {
+        EnsureMetrics();
+        if (advances.TryGetValue(codepoint, out float a)) return a;
+        return advances.TryGetValue('?', out float q) ? q : 0.55f;
+    }
+
+    private void EnsureMetrics()
+    {
+        if (metricsVersion == codepointVersion) return;
+        metricsVersion = codepointVersion;
+        advances.Clear();
+        if (file.Length == 0)
+        {
+            foreach (int c in codepoints) advances[c] = c == ' ' ? 0.32f : 0.58f;
+            return;
+        }
+
+        float emPixels = MetricsPixelHeight / BoxHeight;
+        foreach (GlyphBitmap g in RaylibFontLoader.Rasterize(file, MetricsPixelHeight, codepoints.ToArray()))
+        {
+            advances[g.Codepoint] = g.Advance / emPixels;
+        }
+    }
+
+    /// <summary>
+    /// The atlas for glyphs <paramref name="pixelHeight"/> pixels high (ascender to descender). Building one
+    /// costs a few milliseconds, so only two are built per frame; otherwise the nearest existing one is used and
+    /// scaled, which happens only while a text's size animates.
+    /// </summary>
+    internal FontAtlas? GetAtlas(int pixelHeight)
+    {
+        if (file.Length == 0) return null;
+        pixelHeight = Math.Clamp(pixelHeight, 4, 400);
+        double now = Time.RealTimeSinceStartup;
+        if (atlases.TryGetValue(pixelHeight, out FontAtlas? atlas) && atlas.CodepointVersion == codepointVersion)
+        {
+            atlas.LastUsed = now;
+            return atlas;
+        }
+
+        if (atlasBudgetFrame != Time.FrameCount)
+        {
+            atlasBudgetFrame = Time.FrameCount;
+            atlasBudget = 2;
+        }
+
+        if (atlasBudget <= 0 && (atlas != null || atlases.Count > 0))
+        {
+            FontAtlas? near = atlas ?? Nearest(pixelHeight);
+            if (near != null)
+            {
+                near.LastUsed = now;
+                return near;
+            }
+        }
+
+        atlasBudget--;
+        if (atlas != null) Drop(pixelHeight);
+        if (atlases.Count >= MaxAtlases) DropOldest();
+        atlas = FontAtlas.Build(Name, file, pixelHeight, codepoints.ToArray(), codepointVersion);
+        atlas.LastUsed = now;
+        atlases[pixelHeight] = atlas;
+        return atlas;
+    }
+
+    private FontAtlas? Nearest(int pixelHeight)
+    {
+        FontAtlas? best = null;
+        foreach (FontAtlas a in atlases.Values)
+        {
+            if (best == null || Math.Abs(a.PixelHeight - pixelHeight) < Math.Abs(best.PixelHeight - pixelHeight)) best = a;
+        }
+
+        return best;
+    }
+
+    private void DropOldest()
+    {
+        int oldest = -1;
+        double when = double.MaxValue;
+        foreach (var kv in atlases)
+        {
+            if (kv.Value.LastUsed < when)
+            {
+                when = kv.Value.LastUsed;
+                oldest = kv.Key;
+            }
+        }
+
+        if (oldest >= 0) Drop(oldest);
+    }
+
+    private void Drop(int pixelHeight)
+    {
+        if (!atlases.Remove(pixelHeight, out FontAtlas? gone)) return;
+        if (gone.Texture != null) UiRenderer.Release(gone.Texture);
+    }
+
+    /// <summary>Reads the em size and the ascender, descender and line gap from the font's own tables.</summary>
+    private void ReadVerticalMetrics(byte[] data)
+    {
+        try
+        {
+            if (data.Length < 12) return;
+            ReadOnlySpan<byte> s = data;
+            int tables = BinaryPrimitives.ReadUInt16BigEndian(s[4..]);
+            int head = -1, hhea = -1;
+            for (int i = 0; i < tables; i++)
+            {
+                int rec = 12 + (i * 16);
+                if (rec + 16 > s.Length) break;
+                uint tag = BinaryPrimitives.ReadUInt32BigEndian(s[rec..]);
+                int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(s[(rec + 8)..]);
+                if (tag == 0x68656164) head = offset; // "head"
+                if (tag == 0x68686561) hhea = offset; // "hhea"
+            }
+
+            if (head < 0 || hhea < 0 || head + 20 > s.Length || hhea + 10 > s.Length) return;
+            float unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(s[(head + 18)..]);
+            if (unitsPerEm <= 0) return;
+            float ascender = BinaryPrimitives.ReadInt16BigEndian(s[(hhea + 4)..]);
+            float descender = BinaryPrimitives.ReadInt16BigEndian(s[(hhea + 6)..]);
+            float gap = BinaryPrimitives.ReadInt16BigEndian(s[(hhea + 8)..]);
+            if (ascender <= 0 || descender >= 0) return;
+            Ascent = ascender / unitsPerEm;
+            Descent = -descender / unitsPerEm;
+            LineGap = Math.Max(0f, gap / unitsPerEm);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            Log.Warning("font " + Name + " has damaged tables; default metrics used");
+        }
+    }
+}

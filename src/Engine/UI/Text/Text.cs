@@ -1,0 +1,333 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text label in the system font: size, style, alignment, wrapping, overflow, line spacing, optional best
+/// fit, outline and drop shadow. With <see cref="RichText"/> it understands the markup subset of
+/// <see cref="UI.RichText"/>; without it those tags are stripped. Glyphs are drawn from atlases rasterised at
+/// the label's size on screen and placed on whole pixels, so text stays sharp at every window size.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    private readonly TextLayout layout = new();
+    private readonly Func<FontStyle, Font> fontFor;
+    private string text = string.Empty;
+    private Font? font;
+    private float fontSize = 32f;
+    private FontStyle fontStyle;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
+    private bool richText = true;
+    private float lineSpacing = 1f;
+    private bool bestFit;
+    private float minSize = 10f;
+    private float maxSize = 40f;
+    private int version;
+    private int parsedVersion = -1;
+    private int arrangedVersion = -1;
+    private Rect arrangedRect;
+    private float usedSize;
+    private int preferredVersion = -1;
+    private float preferredWidth;
+
+    public Text()
+    {
+        fontFor = FontFor;
+    }
+
+    public string Value
+    {
+        get => text;
+        set
+        {
+            value ??= string.Empty;
+            if (string.Equals(text, value, StringComparison.Ordinal)) return;
+            text = value;
+            Changed();
+        }
+    }
+
+    /// <summary>A custom font for every style; null uses the system family (with real bold and italic faces).</summary>
+    public Font? Font
+    {
+        get => font;
+        set
+        {
+            font = value;
+            Changed();
+        }
+    }
+
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, Math.Max(1f, value));
+    }
+
+    public FontStyle FontStyle
+    {
+        get => fontStyle;
+        set
+        {
+            if (fontStyle == value) return;
+            fontStyle = value;
+            Changed();
+        }
+    }
+
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set
+        {
+            if (alignment == value) return;
+            alignment = value;
+            Changed();
+        }
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => horizontalOverflow;
+        set
+        {
+            if (horizontalOverflow == value) return;
+            horizontalOverflow = value;
+            Changed();
+        }
+    }
+
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => verticalOverflow;
+        set
+        {
+            if (verticalOverflow == value) return;
+            verticalOverflow = value;
+            Changed();
+        }
+    }
+
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText == value) return;
+            richText = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Multiplies the font's line pitch.</summary>
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Set(ref lineSpacing, value);
+    }
+
+    /// <summary>Shrinks the size (between <see cref="MinSize"/> and <see cref="MaxSize"/>) until the text fits the rect.</summary>
+    public bool BestFit
+    {
+        get => bestFit;
+        set
+        {
+            if (bestFit == value) return;
+            bestFit = value;
+            Changed();
+        }
+    }
+
+    public float MinSize
+    {
+        get => minSize;
+        set => Set(ref minSize, value);
+    }
+
+    public float MaxSize
+    {
+        get => maxSize;
+        set => Set(ref maxSize, value);
+    }
+
+    /// <summary>Outline thickness in UI units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.5f);
+
+    /// <summary>Drop shadow offset in UI units (y up); zero draws none.</summary>
+    public Vector2 ShadowOffset { get; set; }
+
+    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.35f);
+
+    /// <summary>The characters shown, markup removed.</summary>
+    public string PlainText => UI.RichText.Strip(text);
+
+    /// <summary>The size the text is drawn at after best fit.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            EnsureArranged();
+            return usedSize;
+        }
+    }
+
+    /// <summary>The width of the widest line without wrapping.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            EnsureParsed();
+            if (preferredVersion != version)
+            {
+                preferredVersion = version;
+                layout.Measure(fontFor, fontSize, float.MaxValue, false, lineSpacing);
+                preferredWidth = layout.Width;
+                arrangedVersion = -1;
+            }
+
+            return preferredWidth;
+        }
+    }
+
+    /// <summary>The height of all lines wrapped at the current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            EnsureParsed();
+            float width = RectTransform?.Rect.Width ?? float.MaxValue;
+            layout.Measure(fontFor, fontSize, width, horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing);
+            arrangedVersion = -1;
+            return layout.Height;
+        }
+    }
+
+    /// <summary>Lines laid out in the rect (after wrapping).</summary>
+    public int LineCount
+    {
+        get
+        {
+            EnsureArranged();
+            return layout.LineCount;
+        }
+    }
+
+    /// <summary>Where a caret after the last character stands, in local space: x, line bottom and line height.</summary>
+    public (float X, float Bottom, float Height) CaretAtEnd
+    {
+        get
+        {
+            EnsureArranged();
+            return layout.Caret;
+        }
+    }
+
+    public float GetMinSize(int axis) => 0f;
+
+    public float GetPreferredSize(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
+
+    public float GetFlexibleSize(int axis) => -1f;
+
+    protected internal override void PopulateMesh(UiMesh mesh)
+    {
+        EnsureArranged();
+        List<PlacedGlyph> glyphs = layout.Glyphs;
+        if (glyphs.Count == 0) return;
+        Matrix4x4 m = Transform.LocalToWorld;
+        float pixelsPerUnit = MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
+        if (pixelsPerUnit <= 0f) return;
+        Color own = DrawColor;
+        if (ShadowOffset != Vector2.Zero && ShadowColor.A > 0f) Emit(mesh, glyphs, pixelsPerUnit, ShadowOffset, ShadowColor, own.A, true);
+        if (OutlineWidth > 0f && OutlineColor.A > 0f)
+        {
+            float w = OutlineWidth;
+            float d = w * 0.7071f;
+            Span<Vector2> offsets = stackalloc Vector2[] { new(w, 0), new(-w, 0), new(0, w), new(0, -w), new(d, d), new(-d, d), new(d, -d), new(-d, -d) };
+            foreach (Vector2 o in offsets) Emit(mesh, glyphs, pixelsPerUnit, o, OutlineColor, own.A, true);
+        }
+
+        Emit(mesh, glyphs, pixelsPerUnit, Vector2.Zero, own, 1f, false);
+    }
+
+    private void Emit(UiMesh mesh, List<PlacedGlyph> glyphs, float pixelsPerUnit, Vector2 offset, Color color, float alpha, bool fixedColor)
+    {
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            PlacedGlyph g = glyphs[i];
+            Font f = FontFor(g.Style);
+            int pixelHeight = (int)MathF.Round(g.Size * pixelsPerUnit * f.BoxHeight);
+            FontAtlas? atlas = f.GetAtlas(pixelHeight);
+            if (atlas == null || !atlas.TryGet(g.Codepoint, out FontAtlas.Entry e) || e.Width == 0) continue;
+            float unitsPerPixel = g.Size * f.BoxHeight / atlas.PixelHeight;
+            float left = g.X + (e.OffsetX * unitsPerPixel) + offset.X;
+            float top = g.Baseline + (f.Ascent * g.Size) - (e.OffsetY * unitsPerPixel) + offset.Y;
+            float w = e.Width * unitsPerPixel;
+            float h = e.Height * unitsPerPixel;
+            Color c = fixedColor ? color with { A = color.A * alpha } : g.HasColor ? g.Color with { A = g.Color.A * color.A } : color;
+            mesh.AddRect(atlas.Texture, new Rect(left, top - h, w, h), e.Uv, c, snap: true);
+        }
+    }
+
+    private Font FontFor(FontStyle style) => font ?? Font.Get(style);
+
+    private void EnsureParsed()
+    {
+        if (parsedVersion == version) return;
+        parsedVersion = version;
+        layout.Parse(text, richText, fontStyle, fontFor);
+    }
+
+    private void EnsureArranged()
+    {
+        EnsureParsed();
+        Rect rect = RectTransform?.Rect ?? default;
+        if (arrangedVersion == version && rect == arrangedRect) return;
+        arrangedVersion = version;
+        arrangedRect = rect;
+        bool wrap = horizontalOverflow == HorizontalWrapMode.Wrap;
+        usedSize = fontSize;
+        if (bestFit)
+        {
+            int lo = (int)MathF.Ceiling(Math.Max(1f, minSize));
+            int hi = (int)MathF.Floor(Math.Max(lo, maxSize));
+            int best = lo;
+            while (lo <= hi)
+            {
+                int mid = (lo + hi) / 2;
+                layout.Measure(fontFor, mid, rect.Width, wrap, lineSpacing);
+                // A size only fits when no word has to be cut in two.
+                if (layout.Height <= rect.Height + 0.5f && layout.Width <= rect.Width + 0.5f && !layout.BrokeWord)
+                {
+                    best = mid;
+                    lo = mid + 1;
+                }
+                else
+                {
+                    hi = mid - 1;
+                }
+            }
+
+            usedSize = best;
+        }
+
+        layout.Measure(fontFor, usedSize, rect.Width, wrap, lineSpacing);
+        layout.Arrange(rect, alignment, verticalOverflow == VerticalWrapMode.Truncate);
+    }
+
+    private void Set(ref float field, float value)
+    {
+        if (field == value) return;
+        field = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        version++;
+        LayoutChanged();
+    }
+}

@@ -1,0 +1,71 @@
+namespace Engine.UI;
+
+/// <summary>Makes its toggles exclusive: switching one on switches the others off (and notifies them).</summary>
+public sealed class ToggleGroup : Behaviour
+{
+    private readonly List<Toggle> toggles = new();
+
+    /// <summary>False (the default) keeps exactly one toggle on once any is.</summary>
+    public bool AllowSwitchOff { get; set; }
+
+    public IReadOnlyList<Toggle> Toggles => toggles;
+
+    public bool AnyTogglesOn()
+    {
+        foreach (Toggle t in toggles)
+        {
+            if (t.IsOn) return true;
+        }
+
+        return false;
+    }
+
+    public IEnumerable<Toggle> ActiveToggles() => toggles.Where(t => t.IsOn);
+
+    public Toggle? FirstActiveToggle => toggles.FirstOrDefault(t => t.IsOn);
+
+    public void SetAllTogglesOff(bool notify = true)
+    {
+        bool allow = AllowSwitchOff;
+        AllowSwitchOff = true;
+        foreach (Toggle t in toggles.ToArray()) t.Set(false, notify);
+        AllowSwitchOff = allow;
+    }
+
+    protected internal override void OnStart() => EnsureValidState();
+
+    internal void Register(Toggle toggle)
+    {
+        if (!toggles.Contains(toggle)) toggles.Add(toggle);
+    }
+
+    internal void Unregister(Toggle toggle) => toggles.Remove(toggle);
+
+    internal void NotifyToggleOn(Toggle on, bool notify)
+    {
+        foreach (Toggle t in toggles.ToArray())
+        {
+            if (!ReferenceEquals(t, on) && t.IsOn)
+            {
+                bool allow = AllowSwitchOff;
+                AllowSwitchOff = true;
+                t.Set(false, notify);
+                AllowSwitchOff = allow;
+            }
+        }
+    }
+
+    /// <summary>Without switch-off, one toggle is on: the first that is, or the first of all.</summary>
+    public void EnsureValidState()
+    {
+        if (toggles.Count == 0) return;
+        Toggle? first = FirstActiveToggle;
+        if (first != null)
+        {
+            NotifyToggleOn(first, true);
+            return;
+        }
+
+        if (!AllowSwitchOff) toggles[0].IsOn = true;
+    }
+}

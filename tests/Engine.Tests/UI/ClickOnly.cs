@@ -1,0 +1,11 @@
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>Handles only clicks, counting them.</summary>
+internal sealed class ClickOnly : Behaviour, IPointerClickHandler
+{
+    public int Clicks { get; private set; }
+
+    public void OnPointerClick(PointerEventData eventData) => Clicks++;
+}

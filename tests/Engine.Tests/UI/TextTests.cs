@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class TextTests
+{
+    [Theory]
+    [InlineData("<color=#FF0000>12</color> coins", "12 coins")]
+    [InlineData("<b>Big</b> <i>win</i> <size=50>!</size>", "Big win !")]
+    [InlineData("a < b and <unknown>tag</unknown>", "a < b and <unknown>tag</unknown>")]
+    [InlineData("<color=nonsense>x</color>", "<color=nonsense>x")]
+    public void Plain_text_strips_the_known_tags_only(string markup, string plain)
+    {
+        Assert.Equal(plain, RichText.Strip(markup));
+    }
+
+    [Fact]
+    public void Rich_text_colours_sizes_and_styles_its_characters()
+    {
+        var ui = new UiFixture();
+        Text label = UiFactory.CreateText("t", ui.Canvas.Transform, "a<color=#00FF00>b<size=60>c</size></color><b>d</b>", 30, Vector2.Zero, new Vector2(600, 100));
+        label.Color = Color.White;
+        var glyphs = Layout(label);
+
+        Assert.Equal(4, glyphs.Count);
+        Assert.False(glyphs[0].HasColor);
+        Assert.Equal(new Color(0, 1, 0), glyphs[1].Color);
+        Assert.Equal(60f, glyphs[2].Size);
+        Assert.Equal(30f, glyphs[1].Size);
+        Assert.Equal(FontStyle.Bold, glyphs[3].Style);
+    }
+
+    [Fact]
+    public void A_plain_label_does_not_apply_markup()
+    {
+        var ui = new UiFixture();
+        Text label = UiFactory.CreateText("t", ui.Canvas.Transform, "<b>x</b>", 30, Vector2.Zero, new Vector2(600, 100));
+        label.RichText = false;
+
+        var glyphs = Layout(label);
+
+        Assert.Single(glyphs);
+        Assert.Equal(FontStyle.Normal, glyphs[0].Style);
+    }
+
+    [Fact]
+    public void Wrapping_breaks_at_spaces_and_overflow_keeps_one_line()
+    {
+        var ui = new UiFixture();
+        Text label = UiFactory.CreateText("t", ui.Canvas.Transform, "merge two cars to unlock a better one", 30, Vector2.Zero, new Vector2(200, 400));
+        Assert.True(label.LineCount >= 3);
+        Assert.True(label.PreferredWidth > 200f);
+
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Equal(1, label.LineCount);
+    }
+
+    [Fact]
+    public void Truncation_drops_lines_below_the_rect_and_best_fit_shrinks_the_size_until_it_fits()
+    {
+        var ui = new UiFixture();
+        Text label = UiFactory.CreateText("t", ui.Canvas.Transform, "one two three four five six", 40, Vector2.Zero, new Vector2(120, 60));
+        int shown = Layout(label).Select(g => g.Baseline).Distinct().Count();
+        Assert.Equal(1, shown);
+
+        label.BestFit = true;
+        label.MinSize = 8;
+        label.MaxSize = 40;
+        Assert.InRange(label.DrawnFontSize, 9f, 39f);
+        Assert.Equal("onetwothreefourfivesix".Length, Layout(label).Count);
+    }
+
+    [Fact]
+    public void Centred_text_sits_in_the_middle_of_its_rect()
+    {
+        var ui = new UiFixture();
+        Text label = UiFactory.CreateText("t", ui.Canvas.Transform, "WWWW", 30, Vector2.Zero, new Vector2(400, 100));
+        var glyphs = Layout(label);
+        float left = glyphs[0].X + 200f;
+        float right = 200f - (glyphs[^1].X + (label.PreferredWidth / 4f));
+        Assert.Equal(left, right, 0);
+    }
+
+    private static List<PlacedGlyph> Layout(Text label)
+    {
+        _ = label.LineCount;
+        return label.GetType().GetField("layout", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(label) is TextLayout l ? l.Glyphs : new List<PlacedGlyph>();
+    }
+}
