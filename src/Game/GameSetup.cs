@@ -10,5 +10,7 @@ public static class GameSetup
     public static void Register(World world)
     {
         PlaceholderScene.Register(world);
+        CarModels.RegisterTemplates();
+        CarGalleryScene.Register(world, model => model.AddComponent<SelfRotateSpeedV3>());
     }
 }
