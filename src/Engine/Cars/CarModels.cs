@@ -87,7 +87,7 @@ public static class CarModels
 
         Bounds bounds = ModelBounds(meshes);
         FrameThreeQuarter(cameraObject.Transform, bounds, PreviewFieldOfView);
-        root.AddComponent<CarPreview>().CarId = carId;
+        root.AddComponent(new CarPreview { CarId = carId });
         return root;
     }
 

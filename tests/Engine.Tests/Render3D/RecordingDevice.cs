@@ -22,6 +22,9 @@ internal sealed class RecordingDevice : IGraphicsDevice, IMeshDevice, IScreenDev
 
     public List<DrawCommand> Draws { get; } = new();
 
+    /// <summary>For each draw, the index of the view it was drawn in.</summary>
+    public List<int> DrawViews { get; } = new();
+
     public List<Texture> ReadBacks { get; } = new();
 
     public List<(Texture Texture, Rect Rect)> Quads { get; } = new();
@@ -41,7 +44,11 @@ internal sealed class RecordingDevice : IGraphicsDevice, IMeshDevice, IScreenDev
 
     public void BeginView(in ViewSetup view) => Views.Add(view);
 
-    public void Draw(in DrawCommand command, in ViewSetup view) => Draws.Add(command);
+    public void Draw(in DrawCommand command, in ViewSetup view)
+    {
+        Draws.Add(command);
+        DrawViews.Add(Views.Count - 1);
+    }
 
     public void EndView(in ViewSetup view)
     {
