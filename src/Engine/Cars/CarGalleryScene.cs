@@ -25,6 +25,9 @@ public static class CarGalleryScene
         settings.AmbientLight = new Color(0.5f, 0.53f, 0.6f);
         settings.Fog = false;
 
+        // Every picture is asked for first, so their start-up render is measured from here.
+        CarPictures.RequestAll();
+
         var sun = new SceneObject("Sun");
         sun.Transform.LocalRotation = Rotations.LookRotation(new Vector3(-0.55f, -1f, -0.6f), Vector3.UnitY);
         Light light = sun.AddComponent<Light>();
@@ -55,7 +58,6 @@ public static class CarGalleryScene
 
         var grid = new SceneObject("Picture Grid");
         grid.AddComponent<PictureGrid>().StageShare = StageShare;
-        CarPictures.RequestAll();
     }
 
     private static void Platform(float radius)

@@ -44,15 +44,21 @@ public static class CarModels
         carId = Math.Clamp(carId, 1, Count);
         lock (Gate)
         {
-            if (!MeshCache.TryGetValue(carId, out CarMeshes? meshes))
-            {
-                meshes = CarModelBuilder.Build(CarCatalog.Get(carId));
-                MeshCache[carId] = meshes;
-            }
+            if (MeshCache.TryGetValue(carId, out CarMeshes? known)) return known;
+        }
 
-            return meshes;
+        // Built outside the lock so several cars can be built at once; the first one stored wins.
+        CarMeshes built = CarModelBuilder.Build(CarCatalog.Get(carId));
+        lock (Gate)
+        {
+            if (MeshCache.TryGetValue(carId, out CarMeshes? known)) return known;
+            MeshCache[carId] = built;
+            return built;
         }
     }
+
+    /// <summary>Builds every car's meshes at once, on the worker threads (they are plain data).</summary>
+    public static void PrepareMeshes() => Parallel.For(1, Count + 1, id => Meshes(id));
 
     /// <summary>Builds a fresh model of car <paramref name="carId"/> (what the template makes).</summary>
     public static SceneObject Build(int carId)

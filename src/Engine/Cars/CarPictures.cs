@@ -60,6 +60,8 @@ public static class CarPictures
     /// <summary>Asks for every car's picture, so they are all ready after the next drawn frame.</summary>
     public static void RequestAll()
     {
+        StartBatch();
+        CarModels.PrepareMeshes();
         for (int id = 1; id <= CarModels.Count; id++) Get(id);
     }
 
@@ -101,11 +103,8 @@ public static class CarPictures
             // The shadow drops almost straight down and a little to the picture's right, so it grounds the car
             // where the camera can see it instead of hiding behind the body.
             CarModels.ApplyShadow(car, PictureShadowDirection, darkness: 0.42f, fadeLength: bounds.Extents.Length() * 1.9f);
-            if (pending++ == 0)
-            {
-                Batch.Restart();
-                batchCount = 0;
-            }
+            StartBatch();
+            pending++;
 
             camera.RenderOnce(image => Finish(carId, picture, image), readBack: true);
         }
@@ -113,6 +112,14 @@ public static class CarPictures
         {
             EngineObject.DestroyImmediate(car);
         }
+    }
+
+    /// <summary>Starts timing a start-up batch, from the first request to the last picture.</summary>
+    private static void StartBatch()
+    {
+        if (pending > 0 || Batch.IsRunning) return;
+        Batch.Restart();
+        batchCount = 0;
     }
 
     private static void Finish(int carId, Texture picture, ImageData? image)
@@ -150,7 +157,7 @@ public static class CarPictures
         var result = new ImageData(w, h);
         byte[] src = source.Pixels, dst = result.Pixels;
         int samples = factor * factor;
-        for (int y = 0; y < h; y++)
+        Parallel.For(0, h, y =>
         {
             for (int x = 0; x < w; x++)
             {
@@ -175,7 +182,7 @@ public static class CarPictures
                 dst[o + 2] = (byte)Math.Min(255, b * 255 / a);
                 dst[o + 3] = (byte)(a / samples);
             }
-        }
+        });
 
         return result;
     }

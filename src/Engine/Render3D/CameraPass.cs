@@ -59,22 +59,20 @@ public sealed class CameraPass : IDrawable
         }
     }
 
-    internal void Sort() => commands.Sort(CommandOrder.Instance);
+    // Sorting with a kept delegate: handing the list a comparer object would wrap it in a new delegate each frame.
+    private static readonly Comparison<DrawCommand> DrawOrder = Compare;
 
-    private sealed class CommandOrder : IComparer<DrawCommand>
+    internal void Sort() => commands.Sort(DrawOrder);
+
+    private static int Compare(DrawCommand a, DrawCommand b)
     {
-        public static readonly CommandOrder Instance = new();
-
-        public int Compare(DrawCommand a, DrawCommand b)
-        {
-            int c = a.Pass.CompareTo(b.Pass);
-            if (c != 0) return c;
-            c = a.Queue.CompareTo(b.Queue);
-            if (c != 0) return c;
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (c != 0) return c;
-            c = a.Pass == DrawPass.Transparent ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
+        int c = ((int)a.Pass).CompareTo((int)b.Pass); // an enum compared as an enum would box
+        if (c != 0) return c;
+        c = a.Queue.CompareTo(b.Queue);
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0) return c;
+        c = a.Pass == DrawPass.Transparent ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -23,7 +23,10 @@ public sealed class DrawList
         sequence = 0;
     }
 
-    public void Sort() => entries.Sort(EntryComparer.Instance);
+    // A kept delegate: sorting with a comparer object would wrap it in a new delegate every frame.
+    private static readonly Comparison<Entry> Order = EntryComparer.Instance.Compare;
+
+    public void Sort() => entries.Sort(Order);
 
     public readonly record struct Entry(DrawStage Stage, float Order, int Sequence, IDrawable Item);
 
@@ -33,7 +36,7 @@ public sealed class DrawList
 
         public int Compare(Entry a, Entry b)
         {
-            int c = a.Stage.CompareTo(b.Stage);
+            int c = ((int)a.Stage).CompareTo((int)b.Stage); // an enum compared as an enum would box
             if (c != 0) return c;
             c = a.Order.CompareTo(b.Order);
             return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
