@@ -13,5 +13,7 @@ public static class GameSetup
         AdDemoScene.Register(world);
         UiArt.Register();
         GalleryScene.Register(world);
+        CarModels.RegisterTemplates();
+        CarGalleryScene.Register(world, model => model.AddComponent<SelfRotateSpeedV3>());
     }
 }

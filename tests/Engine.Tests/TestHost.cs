@@ -7,13 +7,14 @@ internal sealed class TestHost : IDisposable
 {
     private readonly List<(LogLevel Level, string Text)> lines = new();
 
-    public TestHost(double frameTime = 1.0 / 60.0)
+    public TestHost(double frameTime = 1.0 / 60.0, IGraphicsDevice? device = null)
     {
         Folder = Directory.CreateTempSubdirectory("engine-tests-").FullName;
         Log.ToStandardError = false;
         Log.AddSink(Capture);
         Preferences.Use(new PreferenceStore(Path.Combine(Folder, "prefs.json")));
-        Host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = frameTime, DataFolder = Folder });
+        var options = new HostOptions { Headless = true, FixedFrameTime = frameTime, DataFolder = Folder };
+        Host = device == null ? new HeadlessHost(options) : new HeadlessHost(options, device);
     }
 
     public HeadlessHost Host { get; }

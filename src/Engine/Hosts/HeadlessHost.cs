@@ -11,8 +11,23 @@ public sealed class HeadlessHost : Host
     {
     }
 
+    /// <summary>
+    /// A headless host that draws each frame on <paramref name="device"/> (a test's recording device, a benchmark's
+    /// no-op device) without any window.
+    /// </summary>
+    public HeadlessHost(HostOptions options, IGraphicsDevice device)
+        : this(options, new SimulatedInput(), device)
+    {
+        if (device.CanDraw) Loop.Present = renderer => renderer.Draw(device);
+    }
+
     private HeadlessHost(HostOptions options, SimulatedInput input)
-        : base(options, input, new NullGraphicsDevice(options.Width, options.Height))
+        : this(options, input, new NullGraphicsDevice(options.Width, options.Height))
+    {
+    }
+
+    private HeadlessHost(HostOptions options, SimulatedInput input, IGraphicsDevice device)
+        : base(options, input, device)
     {
         Input = input;
         Pointer = new PointerScript(this, input);

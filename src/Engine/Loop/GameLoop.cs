@@ -51,6 +51,7 @@ public sealed class GameLoop
         World.RunLateUpdates();
         World.Scenes.Advance();
         Audio.Backend.Update();
+        World.Renderer.DeviceCanDraw = Device.CanDraw && Present != null;
         World.Renderer.Collect();
         Present?.Invoke(World.Renderer);
         World.Routines.ResumeEndOfFrame();

@@ -23,20 +23,20 @@ public sealed class DrawList
         sequence = 0;
     }
 
-    /// <summary>Sorts with a cached comparison: sorting through a comparer object would allocate a delegate every frame.</summary>
-    public void Sort() => entries.Sort(EntryComparer.Comparison);
+    // A kept delegate: sorting with a comparer object would wrap it in a new delegate every frame.
+    private static readonly Comparison<Entry> Order = EntryComparer.Instance.Compare;
+
+    public void Sort() => entries.Sort(Order);
 
     public readonly record struct Entry(DrawStage Stage, float Order, int Sequence, IDrawable Item);
 
     private sealed class EntryComparer : IComparer<Entry>
     {
         public static readonly EntryComparer Instance = new();
-        public static readonly Comparison<Entry> Comparison = Instance.Compare;
 
         public int Compare(Entry a, Entry b)
         {
-            // Compared as numbers: an enum's CompareTo boxes, which would allocate every frame.
-            int c = ((int)a.Stage).CompareTo((int)b.Stage);
+            int c = ((int)a.Stage).CompareTo((int)b.Stage); // an enum compared as an enum would box
             if (c != 0) return c;
             c = a.Order.CompareTo(b.Order);
             return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);

@@ -12,6 +12,9 @@ public sealed class Renderer
 
     public Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.12f, 1f);
 
+    /// <summary>Whether this frame's list will be drawn; sources keep one-shot work for a frame that draws.</summary>
+    internal bool DeviceCanDraw { get; set; }
+
     public void AddSource(IDrawSource source)
     {
         if (!sources.Contains(source)) sources.Add(source);

@@ -192,6 +192,10 @@ public sealed class SceneObject : EngineObject
         return found;
     }
 
+    /// <summary>Adds the components of type <typeparamref name="T"/> on this object and its descendants to <paramref name="into"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false)
+        where T : class => CollectInChildren(into, includeInactive);
+
     private void CollectInChildren<T>(List<T> into, bool includeInactive)
         where T : class
     {

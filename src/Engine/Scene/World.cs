@@ -30,6 +30,8 @@ public sealed class World
         Routines = new RoutineScheduler(clock);
         Scenes = new SceneManager(this);
         Renderer = new Renderer();
+        RenderScene = new RenderScene(this);
+        Renderer.AddSource(RenderScene);
     }
 
     public static World Current => current;
@@ -48,6 +50,9 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public Renderer Renderer { get; }
+
+    /// <summary>The 3D cameras, renderers, lights and render settings of this world.</summary>
+    public RenderScene RenderScene { get; }
 
     /// <summary>Rises whenever objects are created, destroyed, re-parented, re-ordered or (de)activated.</summary>
     public int HierarchyVersion { get; private set; }

@@ -1,0 +1,21 @@
+namespace Engine;
+
+/// <summary>
+/// Sits on a car model's root and, when the model wakes, puts the car's picture (rendered once per car id by
+/// <see cref="CarPictures"/>) into the model's "RawImage" holder.
+/// </summary>
+public sealed class CarPreview : Behaviour
+{
+    public int CarId { get; set; } = 1;
+
+    /// <summary>The picture shown for this model, once it has woken.</summary>
+    public Texture? Picture => Holder?.Texture;
+
+    private PreviewImage? Holder => Transform.Find(CarModels.RawImageChild)?.SceneObject.GetComponent<PreviewImage>();
+
+    protected internal override void OnWake()
+    {
+        PreviewImage? holder = Holder;
+        if (holder != null) holder.Texture = CarPictures.Get(CarId);
+    }
+}

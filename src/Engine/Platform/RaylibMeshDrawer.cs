@@ -1,0 +1,306 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// Replays camera passes with the graphics library. The engine's matrices already map its left-handed world
+/// to clip space, so they go to the shaders as they are (row vectors); the only convention to bridge is the
+/// winding: the engine's front faces are clockwise on screen, so the library's counter-clockwise faces are
+/// the ones culled.
+/// </summary>
+internal static unsafe class RaylibMeshDrawer
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    // How far above its plane a planar shadow is drawn, so it wins against the ground it lies on.
+    private const float ShadowLift = 0.01f;
+
+    private static DrawPass? currentPass;
+    private static CullMode? currentCull;
+
+    public static void BeginView(in ViewSetup view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (view.Target != null)
+        {
+            Raylib.BeginTextureMode(RaylibTextures.GetTarget(view.Target));
+        }
+
+        Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
+        Clear(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        currentPass = null;
+        currentCull = null;
+    }
+
+    public static void EndView(in ViewSetup view)
+    {
+        Rlgl.DisableShader();
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+        OpenGl.DepthFunction(OpenGl.LessOrEqual);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        if (view.Target != null)
+        {
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+    }
+
+    private static void Clear(in ViewSetup view)
+    {
+        if (view.Clear == CameraClearFlags.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
+        Color c = view.Background;
+        Rlgl.ClearColor(c.RByte, c.GByte, c.BByte, c.AByte);
+        bool depthOnly = view.Clear == CameraClearFlags.DepthOnly;
+        if (depthOnly) Rlgl.ColorMask(false, false, false, false);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        if (depthOnly) Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    public static void Draw(in DrawCommand command, in ViewSetup view)
+    {
+        RaylibShaders.DeviceShader shader = RaylibShaders.Get(command.Shader);
+        if (!shader.Valid) return;
+        RaylibMeshes.DeviceMesh mesh = RaylibMeshes.Get(command.Mesh);
+        SetState(command.Pass, command.Pass == DrawPass.Shadow ? CullMode.Off : command.Material.Cull);
+
+        Rlgl.EnableShader(shader.Program.Id);
+        Matrix4x4 model = command.Model;
+        SetMatrix(shader, "matModel", model);
+        SetMatrix(shader, "matViewProj", view.ViewProjection);
+        Matrix4x4 normal = Matrix4x4.Invert(model, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+        SetMatrix(shader, "matNormal", normal);
+        SetEnvironment(shader, view);
+
+        int units = 0;
+        if (command.Pass == DrawPass.Shadow)
+        {
+            SetShadow(shader, command.Shadow, view);
+        }
+        else
+        {
+            SetFloat(shader, "_TwoSided", command.Material.Cull == CullMode.Off ? 1f : 0f);
+            units = SetMaterial(shader, command.Material);
+        }
+
+        RaylibMeshes.Draw(mesh);
+        for (int i = units - 1; i >= 0; i--)
+        {
+            Rlgl.ActiveTextureSlot(i);
+            Rlgl.DisableTexture();
+        }
+    }
+
+    private static void SetState(DrawPass pass, CullMode cull)
+    {
+        if (currentPass != pass)
+        {
+            currentPass = pass;
+            switch (pass)
+            {
+                case DrawPass.Opaque:
+                    Rlgl.DisableColorBlend();
+                    Rlgl.EnableDepthMask();
+                    OpenGl.DepthFunction(OpenGl.LessOrEqual);
+                    break;
+                case DrawPass.Shadow:
+                    EnableBlending();
+                    Rlgl.EnableDepthMask();
+                    OpenGl.DepthFunction(OpenGl.Less);
+                    break;
+                case DrawPass.Transparent:
+                    EnableBlending();
+                    Rlgl.DisableDepthMask();
+                    OpenGl.DepthFunction(OpenGl.LessOrEqual);
+                    break;
+            }
+        }
+
+        if (currentCull != cull)
+        {
+            currentCull = cull;
+            if (cull == CullMode.Off)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(CullFront);
+            }
+        }
+    }
+
+    /// <summary>Straight alpha for colour; alpha itself adds up as coverage, so see-through targets keep a true alpha.</summary>
+    private static void EnableBlending()
+    {
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void SetEnvironment(RaylibShaders.DeviceShader shader, in ViewSetup view)
+    {
+        RenderEnvironment e = view.Environment;
+        SetVector3(shader, "_CameraPos", view.CameraPosition);
+        SetVector3(shader, "_LightDir", e.LightDirection.LengthSquared() > 0f ? Vector3.Normalize(e.LightDirection) : -Vector3.UnitY);
+        SetVector3(shader, "_LightColor", new Vector3(e.LightColor.R, e.LightColor.G, e.LightColor.B));
+        SetVector3(shader, "_Ambient", new Vector3(e.Ambient.R, e.Ambient.G, e.Ambient.B));
+        SetVector4(shader, "_FogColor", e.FogColor.ToVector4());
+        SetVector3(shader, "_FogParams", new Vector3(e.FogStart, e.FogEnd, e.Fog ? 1f : 0f));
+    }
+
+    private static int SetMaterial(RaylibShaders.DeviceShader shader, Material material)
+    {
+        bool mainTextureSet = false;
+        int unit = 0;
+        IReadOnlyList<MaterialProperty> properties = material.Properties;
+        for (int i = 0; i < properties.Count; i++)
+        {
+            MaterialProperty p = properties[i];
+            int location = shader.Location(p.Name);
+            if (location < 0) continue;
+            switch (p.Kind)
+            {
+                case MaterialPropertyKind.Float:
+                    SetFloat(location, p.Value.X);
+                    break;
+                case MaterialPropertyKind.Vector:
+                    SetVector4(location, p.Value);
+                    break;
+                case MaterialPropertyKind.Texture:
+                    BindTexture(location, unit++, p.Texture);
+                    if (p.Name == Material.MainTextureProperty) mainTextureSet = true;
+                    break;
+            }
+        }
+
+        if (!mainTextureSet)
+        {
+            int location = shader.Location(Material.MainTextureProperty);
+            if (location >= 0) BindTexture(location, unit++, null);
+        }
+
+        return unit;
+    }
+
+    private static void BindTexture(int location, int unit, Texture? texture)
+    {
+        uint id = texture != null ? RaylibTextures.Get(texture).Id : Rlgl.GetTextureIdDefault();
+        Rlgl.ActiveTextureSlot(unit);
+        Rlgl.EnableTexture(id);
+        Rlgl.SetUniform(location, &unit, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    private static void SetShadow(RaylibShaders.DeviceShader shader, in PlanarShadow shadow, in ViewSetup view)
+    {
+        SetVector4(shader, PlanarShadow.WorldPosProperty, shadow.WorldPosition);
+        SetVector4(shader, PlanarShadow.ProjDirProperty, shadow.ProjectionDirection);
+        SetVector4(shader, PlanarShadow.PlaneProperty, shadow.Plane);
+        SetVector4(shader, PlanarShadow.FadeParamsProperty, shadow.FadeParams);
+        SetFloat(shader, PlanarShadow.FalloffProperty, shadow.Falloff);
+        SetFloat(shader, PlanarShadow.InvLenProperty, shadow.InvLength);
+        SetFloat(shader, "_ShadowLift", ShadowLift);
+        Vector4 depth = OpenGl.CanSetDepthFunction ? PlaneDepth(shadow.Plane, view) : Vector4.Zero;
+        SetVector4(shader, "_ShadowDepth", depth);
+    }
+
+    /// <summary>
+    /// The window depth of the (lifted) shadow plane as c0 + c1 * x + c2 * y of the window position: a plane's
+    /// depth is affine across the screen, so every fragment on it can compute the exact same value.
+    /// </summary>
+    internal static Vector4 PlaneDepth(Vector4 plane, in ViewSetup view)
+    {
+        var n = new Vector3(plane.X, plane.Y, plane.Z);
+        float length = n.Length();
+        if (length < 1e-6f) return Vector4.Zero;
+        n /= length;
+        float d = (plane.W / length) + ShadowLift;
+        if (!Matrix4x4.Invert(view.ViewProjection, out Matrix4x4 inv)) return Vector4.Zero;
+
+        // A point at NDC (x, y, z) is (x, y, z, 1) * inv; it lies on the plane when k0 x + k1 y + k2 z + k3 = 0.
+        float K(float rx, float ry, float rz, float rw) => (n.X * rx) + (n.Y * ry) + (n.Z * rz) - (d * rw);
+        float k0 = K(inv.M11, inv.M12, inv.M13, inv.M14);
+        float k1 = K(inv.M21, inv.M22, inv.M23, inv.M24);
+        float k2 = K(inv.M31, inv.M32, inv.M33, inv.M34);
+        float k3 = K(inv.M41, inv.M42, inv.M43, inv.M44);
+        if (MathF.Abs(k2) < 1e-9f) return Vector4.Zero;
+
+        // NDC x = ax * windowX + bx, likewise y; window depth = 0.5 * z + 0.5.
+        float ax = 2f / view.Width, bx = (-2f * view.X / view.Width) - 1f;
+        float ay = 2f / view.Height, by = (-2f * view.Y / view.Height) - 1f;
+        float c1 = -0.5f * k0 * ax / k2;
+        float c2 = -0.5f * k1 * ay / k2;
+        float c0 = 0.5f - (0.5f * ((k0 * bx) + (k1 * by) + k3) / k2);
+        return new Vector4(c0, c1, c2, 1f);
+    }
+
+    public static ImageData? ReadPixels(Texture target)
+    {
+        RenderTexture2D rt = RaylibTextures.GetTarget(target);
+        int w = rt.Texture.Width, h = rt.Texture.Height;
+        byte* pixels = (byte*)Rlgl.ReadTexturePixels(rt.Texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null) return null;
+        try
+        {
+            // The library's textures keep the bottom row first; images keep the top row first.
+            var image = new ImageData(w, h);
+            int stride = w * 4;
+            for (int y = 0; y < h; y++)
+            {
+                Marshal.Copy((IntPtr)(pixels + ((h - 1 - y) * stride)), image.Pixels, y * stride, stride);
+            }
+
+            return image;
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
+    }
+
+    private static void SetMatrix(RaylibShaders.DeviceShader shader, string name, Matrix4x4 value)
+    {
+        int location = shader.Location(name);
+        if (location >= 0) Rlgl.SetUniformMatrix(location, value);
+    }
+
+    private static void SetFloat(RaylibShaders.DeviceShader shader, string name, float value)
+    {
+        int location = shader.Location(name);
+        if (location >= 0) SetFloat(location, value);
+    }
+
+    private static void SetFloat(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+
+    private static void SetVector3(RaylibShaders.DeviceShader shader, string name, Vector3 value)
+    {
+        int location = shader.Location(name);
+        if (location >= 0) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    private static void SetVector4(RaylibShaders.DeviceShader shader, string name, Vector4 value)
+    {
+        int location = shader.Location(name);
+        if (location >= 0) SetVector4(location, value);
+    }
+
+    private static void SetVector4(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>The screen-space drawing of the window: textures and labels through the library's 2D batch.</summary>
+internal static class RaylibScreenDrawing
+{
+    private static Font font;
+    private static bool fontLoaded;
+
+    public static void DrawTexture(Texture texture, Rect rect, Color tint, int screenHeight)
+    {
+        Texture2D t = RaylibTextures.Get(texture);
+        // Render targets keep their bottom row first, so they are read with a flipped source.
+        var source = new Rectangle(0, 0, t.Width, texture.IsRenderTarget ? -t.Height : t.Height);
+        var destination = new Rectangle(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height);
+        Raylib.DrawTexturePro(t, source, destination, Vector2.Zero, 0f, ToRaylib(tint));
+    }
+
+    public static void FillRect(Rect rect, Color color, int screenHeight) =>
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height), ToRaylib(color));
+
+    public static void DrawText(string text, Vector2 position, float size, Color color, int screenHeight)
+    {
+        if (!fontLoaded)
+        {
+            fontLoaded = true;
+            string? file = SystemFont.Find();
+            font = file != null ? Raylib.LoadFontEx(file, 32, null!, 0) : Raylib.GetFontDefault();
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+
+        Raylib.DrawTextEx(font, text, new Vector2(position.X, screenHeight - position.Y - size), size, 1f, ToRaylib(color));
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
+}

@@ -1,0 +1,43 @@
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>The device side of <see cref="Shader"/>: the compiled program and its uniform locations by name.</summary>
+internal static class RaylibShaders
+{
+    public sealed class DeviceShader
+    {
+        private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
+
+        public DeviceShader(Raylib_cs.Shader program, bool valid)
+        {
+            Program = program;
+            Valid = valid;
+        }
+
+        public Raylib_cs.Shader Program { get; }
+
+        /// <summary>False when the program failed to compile; its draws are skipped.</summary>
+        public bool Valid { get; }
+
+        /// <summary>The location of a uniform, -1 when the program has none of that name.</summary>
+        public int Location(string name)
+        {
+            if (locations.TryGetValue(name, out int location)) return location;
+            location = Raylib.GetShaderLocation(Program, name);
+            locations[name] = location;
+            return location;
+        }
+    }
+
+    public static DeviceShader Get(Shader shader)
+    {
+        if (shader.Device is DeviceShader existing) return existing;
+        Raylib_cs.Shader program = Raylib.LoadShaderFromMemory(shader.VertexSource, shader.FragmentSource);
+        bool valid = Raylib.IsShaderValid(program) && program.Id != Rlgl.GetShaderIdDefault();
+        if (!valid) Log.Error("shader " + shader.Name + " did not compile; its meshes are not drawn");
+        var made = new DeviceShader(program, valid);
+        shader.Device = made;
+        return made;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum MaterialPropertyKind
+{
+    Float,
+    Vector,
+    Texture,
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Where and how a camera's view is drawn: into a texture or the screen, the pixel rectangle (origin bottom
+/// left), what to clear, the matrices (row vectors: clip = p * View * Projection) and the environment.
+/// </summary>
+public readonly record struct ViewSetup(
+    Texture? Target,
+    int X,
+    int Y,
+    int Width,
+    int Height,
+    CameraClearFlags Clear,
+    Color Background,
+    Matrix4x4 View,
+    Matrix4x4 Projection,
+    Vector3 CameraPosition,
+    RenderEnvironment Environment)
+{
+    public Matrix4x4 ViewProjection => View * Projection;
+}

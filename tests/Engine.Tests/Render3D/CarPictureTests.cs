@@ -1,0 +1,110 @@
+using Engine;
+
+namespace Engine.Tests.Render3D;
+
+public sealed class CarPictureTests
+{
+    [Fact]
+    public void Each_car_is_rendered_once_and_every_later_request_gets_the_same_texture()
+    {
+        var device = new RecordingDevice();
+        using var t = new TestHost(device: device);
+        CarPictures.Clear();
+
+        Texture five = CarPictures.Get(5);
+        Assert.Same(five, CarPictures.Get(5));
+        Assert.Same(CarPictures.Get(1), CarPictures.Get(0));
+        Assert.Same(CarPictures.Get(40), CarPictures.Get(41));
+        Assert.Equal(3, CarPictures.Count);
+        Assert.Equal(3, CarPictures.Pending);
+        t.Frames(1);
+        Assert.Same(five, CarPictures.Get(5));
+        t.Frames(1);
+
+        Assert.Equal(3, device.ReadBacks.Count);
+        Assert.Equal(0, CarPictures.Pending);
+        Assert.True(CarPictures.IsReady(five));
+        Assert.Equal((CarPictures.Size, CarPictures.Size), (five.Width, five.Height));
+        Assert.True(t.Logged(LogLevel.Info, "car pictures: 3 rendered"));
+    }
+
+    [Fact]
+    public void The_rendered_pixels_become_the_picture_and_the_render_sees_only_that_car()
+    {
+        var device = new RecordingDevice();
+        using var t = new TestHost(device: device);
+        CarPictures.Clear();
+        CarModels.Build(7); // another car in the scene must not appear in the picture
+        int rendered = 0;
+        void OnRendered(int id) => rendered = id;
+        CarPictures.Rendered += OnRendered;
+        try
+        {
+            Texture picture = CarPictures.Get(3);
+            t.Frames(1);
+
+            Assert.Equal(3, rendered);
+            Assert.Equal(Color.FromBytes(200, 0, 0, 255), picture.Pixels!.GetPixel(100, 100));
+            Assert.Equal(2, device.Views.Count); // the pictures of car 7 (it woke in the scene) and of car 3
+            var cars = new HashSet<string>();
+            for (int v = 0; v < device.Views.Count; v++)
+            {
+                ViewSetup view = device.Views[v];
+                Assert.Equal(Color.Clear, view.Background);
+                Assert.Equal(CarPictures.Size * 2, view.Width);
+                List<DrawCommand> draws = device.Draws.Where((_, i) => device.DrawViews[i] == v).ToList();
+                string car = draws[0].Mesh.Name[..(draws[0].Mesh.Name.LastIndexOf('_') + 1)];
+                Assert.All(draws, d => Assert.StartsWith(car, d.Mesh.Name));
+                Assert.Contains(draws, d => d.Pass == DrawPass.Shadow);
+                cars.Add(car);
+            }
+
+            Assert.Equal(new HashSet<string> { "car_3_", "car_7_" }, cars);
+        }
+        finally
+        {
+            CarPictures.Rendered -= OnRendered;
+        }
+    }
+
+    [Fact]
+    public void Headless_pictures_are_handed_out_see_through_and_wait_for_a_drawn_frame()
+    {
+        using var t = new TestHost();
+        CarPictures.Clear();
+
+        Texture picture = CarPictures.Get(9);
+        t.Frames(2);
+
+        Assert.False(CarPictures.IsReady(picture));
+        Assert.Equal(Color.Clear, picture.Pixels!.GetPixel(128, 128));
+        Assert.Equal(1, t.World.RenderScene.PendingRenders);
+    }
+
+    [Fact]
+    public void The_loading_avatar_is_its_own_picture()
+    {
+        using var t = new TestHost();
+        CarPictures.Clear();
+        Texture avatar = CarPictures.GetAvatar(3);
+        Assert.Same(avatar, CarPictures.GetAvatar(3));
+        Assert.NotSame(CarPictures.Get(3), avatar);
+    }
+
+    [Fact]
+    public void Filtering_down_averages_coverage_and_keeps_the_colour_of_partly_covered_pixels()
+    {
+        // The render holds colour times coverage; a red pixel beside three empty ones is a quarter covered red.
+        var source = new ImageData(2, 2);
+        source.SetPixel(0, 0, Color.Red);
+        var grey = new ImageData(2, 2);
+        for (int y = 0; y < 2; y++)
+        {
+            for (int x = 0; x < 2; x++) grey.SetPixel(x, y, Color.FromBytes(60, 60, 60, 255));
+        }
+
+        Assert.Equal(Color.FromBytes(255, 0, 0, 63), CarPictures.Downsample(source, 2).GetPixel(0, 0));
+        Assert.Equal(Color.FromBytes(60, 60, 60, 255), CarPictures.Downsample(grey, 2).GetPixel(0, 0));
+        Assert.Equal(Color.Clear, CarPictures.Downsample(new ImageData(4, 4), 2).GetPixel(1, 1));
+    }
+}
