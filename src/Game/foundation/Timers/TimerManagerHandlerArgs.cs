@@ -1,0 +1,3 @@
+namespace Game;
+
+public delegate void TimerManagerHandlerArgs(object?[]? args);

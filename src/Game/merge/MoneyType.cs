@@ -1,0 +1,7 @@
+namespace Game;
+
+public enum MoneyType
+{
+    Diamond = 0,
+    Money = 1,
+}

@@ -1,0 +1,56 @@
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>A sound device whose voices play until they are stopped, recording what was played.</summary>
+public sealed class FakeAudioBackend : IAudioBackend
+{
+    private readonly HashSet<int> playing = new();
+    private int next;
+
+    public bool IsAvailable => true;
+
+    public List<(int Voice, string Clip, bool Loop, float Pitch)> Played { get; } = new();
+
+    public List<int> Stopped { get; } = new();
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        int voice = ++next;
+        playing.Add(voice);
+        Played.Add((voice, clip.Name, loop, pitch));
+        return voice;
+    }
+
+    public void Stop(int voice)
+    {
+        if (playing.Remove(voice)) Stopped.Add(voice);
+    }
+
+    /// <summary>Ends every voice as if its clip had run out.</summary>
+    public void FinishAll() => playing.Clear();
+
+    public void Pause(int voice)
+    {
+    }
+
+    public void Resume(int voice)
+    {
+    }
+
+    public bool IsPlaying(int voice) => playing.Contains(voice);
+
+    public void SetVolume(int voice, float volume)
+    {
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+    }
+
+    public void Update()
+    {
+    }
+
+    public void Shutdown() => playing.Clear();
+}
