@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using Engine;
 
 namespace Game;
 
@@ -89,6 +91,19 @@ public sealed partial class TableMgr
 
     public void LoadTable(string path, string name, Action? callBack, bool isAbsolutePath) =>
         TableReader.LoadResouceTable(path, name, callBack, isAbsolutePath);
+
+    /// <summary>
+    /// A routine for the caller to run: loads every table of <see cref="TableNameList"/> in order, waiting 0.1 s of
+    /// game time before each, so <paramref name="callBack"/> runs once per table that loads.
+    /// </summary>
+    public IEnumerator LoadTables(Action? callBack)
+    {
+        foreach (string name in TableNameList)
+        {
+            yield return new WaitSeconds(0.1f);
+            LoadTable(cfg_ExcelBasePath + name, name, callBack, false);
+        }
+    }
 
     /// <summary>Loads every table of <see cref="TableNameList"/> at once (tools and tests; the game loads them one by one).</summary>
     public void LoadAllTablesNow(Action? callBack)
