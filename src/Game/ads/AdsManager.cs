@@ -62,6 +62,7 @@ public sealed partial class AdsManager : Behaviour
 
     private IMediationAds mediation = null!;
     private IAdNetwork network = null!;
+    private bool networksGiven;
     private bool subscribed;
     private bool musicStoppedForAd;
 
@@ -158,11 +159,23 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>Forgets the manager (a test's fresh world).</summary>
     internal static void Reset() => instanceHeld = null;
 
+    /// <summary>Networks to use instead of the process-wide stand-ins; given before the manager wakes (tests).</summary>
+    internal void UseNetworks(IMediationAds mediationAds, IAdNetwork adNetwork)
+    {
+        mediation = mediationAds;
+        network = adNetwork;
+        networksGiven = true;
+    }
+
     protected override void OnWake()
     {
         if (instanceHeld == null) instanceHeld = this;
-        mediation = Sdk.Mediation;
-        network = Sdk.Network;
+        if (!networksGiven)
+        {
+            mediation = Sdk.Mediation;
+            network = Sdk.Network;
+        }
+
         clickCount = Preferences.GetInt(ClickCountKey, 0);
     }
 
