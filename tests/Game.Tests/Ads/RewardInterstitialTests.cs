@@ -15,17 +15,23 @@ public sealed class RewardInterstitialTests : AdsTestBase
         Assert.True(Manager.IsRewardInterstitialReady());
     }
 
-    [Fact]
-    public void The_rewarded_interstitial_is_requested_six_seconds_after_the_second_network_starts()
+    /// <summary>No rewarded interstitial arrives until <paramref name="seconds"/> have passed, then one does.</summary>
+    private void AssertLoadedAfter(float seconds)
     {
-        StartManager();
-        FillLoads();
-        Seconds(AdsManager.RewardInterstitialRequestSeconds - 0.1);
+        Seconds(seconds - 0.1);
         FillLoads();
         Assert.False(Manager.isRewardInterstitialLoaded);
         Seconds(0.1);
         FillLoads();
         Assert.True(Manager.isRewardInterstitialLoaded);
+    }
+
+    [Fact]
+    public void The_rewarded_interstitial_is_requested_six_seconds_after_the_second_network_starts()
+    {
+        StartManager();
+        FillLoads();
+        AssertLoadedAfter(AdsManager.RewardInterstitialRequestSeconds);
     }
 
     [Fact]
@@ -64,12 +70,7 @@ public sealed class RewardInterstitialTests : AdsTestBase
         Assert.Equal(closes, closed);
         Assert.False(Manager.isRewardInterstitialLoaded);
         Assert.Null(Manager.rewardedInterstitialAd);
-        Seconds(AdsManager.RewardInterstitialRequestSeconds - 0.1);
-        FillLoads();
-        Assert.False(Manager.isRewardInterstitialLoaded);
-        Seconds(0.1);
-        FillLoads();
-        Assert.True(Manager.isRewardInterstitialLoaded);
+        AssertLoadedAfter(AdsManager.RewardInterstitialRequestSeconds);
     }
 
     [Fact]
@@ -83,12 +84,7 @@ public sealed class RewardInterstitialTests : AdsTestBase
         Assert.False(Manager.isRewardInterstitialLoaded);
 
         Settings.Fill[AdFormat.RewardedInterstitial] = 1;
-        Seconds(AdsManager.RewardInterstitialAfterFailureSeconds - 0.1);
-        FillLoads();
-        Assert.False(Manager.isRewardInterstitialLoaded);
-        Seconds(0.1);
-        FillLoads();
-        Assert.True(Manager.isRewardInterstitialLoaded);
+        AssertLoadedAfter(AdsManager.RewardInterstitialAfterFailureSeconds);
     }
 
     [Fact]

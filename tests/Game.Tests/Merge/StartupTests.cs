@@ -23,6 +23,16 @@ public sealed class StartupTests : GameStateTestBase
         Assert.True(PageMgr.GetPage<UIGameMain>()?.isActived, "the main page did not come up");
     }
 
+    /// <summary>Starts the loading manager with no tables at all, so only the time-out can load the main scene; counts the time-outs.</summary>
+    private static Func<int> StartWithoutTables()
+    {
+        TableReader.UseResources(_ => null);
+        int raised = 0;
+        EventManager.Add(EventEnum.LoadSceneTimeOut, () => raised++);
+        StartLoadingManagerAlone();
+        return () => raised;
+    }
+
     private static void StartLoadingManagerAlone() => new SceneObject(nameof(LoadingMgr)).AddComponent<LoadingMgr>();
 
     [Fact]
@@ -161,18 +171,15 @@ public sealed class StartupTests : GameStateTestBase
     [Fact]
     public void The_load_time_out_is_raised_once_after_30_seconds_and_stops_at_zero()
     {
-        TableReader.UseResources(_ => null);
-        int raised = 0;
-        EventManager.Add(EventEnum.LoadSceneTimeOut, () => raised++);
-        StartLoadingManagerAlone();
+        Func<int> raised = StartWithoutTables();
 
         Seconds(29.9);
-        Assert.Equal(0, raised);
+        Assert.Equal(0, raised());
         Seconds(0.2);
-        Assert.Equal(1, raised);
+        Assert.Equal(1, raised());
         Seconds(5);
 
-        Assert.Equal(1, raised);
+        Assert.Equal(1, raised());
         Assert.Equal(0f, LoadingMgr.Inst!.m_CurTimeOut);
         Assert.Single(Log.Lines, l => l.EndsWith("m_CurTimeOut", StringComparison.Ordinal));
         Assert.Equal(GameInit.SceneName, Scenes.ActiveName);
@@ -181,17 +188,14 @@ public sealed class StartupTests : GameStateTestBase
     [Fact]
     public void A_started_scene_load_stops_the_time_out()
     {
-        TableReader.UseResources(_ => null);
-        int raised = 0;
-        EventManager.Add(EventEnum.LoadSceneTimeOut, () => raised++);
-        StartLoadingManagerAlone();
+        Func<int> raised = StartWithoutTables();
         Seconds(10);
 
         LoadingMgr.Inst!.IsLoadCompleteScene = true;
         float left = LoadingMgr.Inst.m_CurTimeOut;
         Seconds(30);
 
-        Assert.Equal(0, raised);
+        Assert.Equal(0, raised());
         Assert.Equal(left, LoadingMgr.Inst.m_CurTimeOut);
     }
 
