@@ -32,6 +32,13 @@ public static class Program
             return 2;
         }
 
+        // The ad and attribution stand-ins: settings from the data folder, then the command line.
+        AdSettings adSettings = AdSettings.Load(DataFolder.File(AdSettings.FileName));
+        List<string> rest = adSettings.ApplyCommandLine(options.Rest);
+        Sdk.UseDesktop(adSettings, DataFolder.File(AttributionLog.FileName));
+        AdTestKey.RequestWhenReady = rest.Remove(AdTestKey.CommandLineOption);
+        foreach (string unknown in rest) Log.Warning("command line: unknown option '" + unknown + "'");
+
         GameSetup.Register(host.World);
         string scene = options.Scene ?? GameSetup.StartScene;
         if (!host.World.Scenes.IsRegistered(scene))

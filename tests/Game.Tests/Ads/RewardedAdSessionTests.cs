@@ -1,0 +1,77 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Ads;
+
+/// <summary>A player's session on the desktop stand-ins: the game boots, a rewarded ad is asked for, watched and claimed.</summary>
+public sealed class RewardedAdSessionTests : GameStateTestBase
+{
+    public RewardedAdSessionTests()
+    {
+        Engine.Sdk.UseDesktop(new AdSettings { LoadDelay = 0.2f, RewardedSeconds = 5f }, attributionFile: null);
+        GameSetup.Register(Host.World);
+        Scenes.Load(GameSetup.StartScene);
+        Seconds(6);
+        Assert.Equal(GameInit.SceneName, Scenes.ActiveName);
+    }
+
+    private static AdOverlayLayout Layout => AdOverlayLayout.For(Screen.Width, Screen.Height);
+
+    private void PressTestKey()
+    {
+        Host.Input.SetKey(Key.F8, true);
+        Frames(1);
+        Host.Input.SetKey(Key.F8, false);
+        Frames(1);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_asked_for_in_the_main_scene_shows_the_overlay_and_pays_once_claimed()
+    {
+        int before = Global.gPlayerData.iOwnDiamond;
+
+        PressTestKey();
+        Assert.NotNull(Engine.Sdk.Ads.Showing);
+        Assert.True(Input.State.IsCaptured);
+
+        Host.Pointer.Click(Layout.Action.Center);
+        Frames(2);
+        Assert.Equal(before, Global.gPlayerData.iOwnDiamond);
+
+        Seconds(5);
+        Host.Pointer.Click(Layout.Action.Center);
+        Seconds(0.5);
+
+        Assert.Null(Engine.Sdk.Ads.Showing);
+        Assert.Equal(before + AdTestKey.RewardDiamonds, Global.gPlayerData.iOwnDiamond);
+        Assert.True(Logged("test rewarded ad: reward paid"));
+        Assert.Contains(Engine.Sdk.AttributionLog.Entries, e => e.Name == "ShowRewardedAds_IS");
+    }
+
+    [Fact]
+    public void Closing_the_overlay_early_pays_nothing()
+    {
+        int before = Global.gPlayerData.iOwnDiamond;
+
+        PressTestKey();
+        Seconds(1);
+        Host.Pointer.Click(Layout.Close.Center);
+        Seconds(1);
+
+        Assert.Null(Engine.Sdk.Ads.Showing);
+        Assert.Equal(before, Global.gPlayerData.iOwnDiamond);
+        Assert.False(Logged("test rewarded ad: reward paid"));
+    }
+
+    [Fact]
+    public void Offline_the_request_is_answered_false_with_the_no_network_tip()
+    {
+        Engine.Sdk.Settings.Reachable = false;
+
+        PressTestKey();
+
+        Assert.Null(Engine.Sdk.Ads.Showing);
+        Assert.True(Logged("test rewarded ad: no reward"));
+        Assert.True(Logged("tip: NoNetwork"));
+    }
+}

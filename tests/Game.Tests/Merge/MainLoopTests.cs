@@ -1,0 +1,162 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Merge;
+
+public sealed class MainLoopTests : GameStateTestBase
+{
+    private static readonly string[] CountDownEvents =
+    {
+        EventEnum.RefreshShopRedPoint, EventEnum.FreeBonusTime, EventEnum.Refresh_5_SpeedUp,
+        EventEnum.ShowFreeBonusTime, EventEnum.StopSpeedUp, EventEnum.SpinTimeComplete,
+    };
+
+    private readonly List<string> raised = new();
+
+    public MainLoopTests()
+    {
+        foreach (string key in CountDownEvents) EventManager.Add(key, () => raised.Add(key));
+        EventManager.Add(EventEnum.RefreshLineReward, () => raised.Add(EventEnum.RefreshLineReward + " after " + UIGameMain.Instance!.m_MergeCarMgr.ResetDragCount + " resets"));
+    }
+
+    private PlayerData Record => Global.gPlayerData;
+
+    private string RecordFile => Data.File("PlayerData.data");
+
+    private GameInit StartMainRoot()
+    {
+        GameInit root = new SceneObject("Scene root").AddComponent<GameInit>();
+        Frames(1);
+        return root;
+    }
+
+    private PlayerData ReadRecord() => StorageTool.Parse<PlayerData>(File.ReadAllBytes(RecordFile));
+
+    [Fact]
+    public void The_main_root_names_itself_opens_the_main_page_and_drives_its_update_each_frame()
+    {
+        GameInit root = StartMainRoot();
+        float before = UIGameMain.Instance!.UpdatedSeconds;
+        Frames(10);
+
+        Assert.Equal("GameInit", root.SceneObject.Name);
+        Assert.True(UIGameMain.Instance!.isActive);
+        Assert.Equal(10 * FrameSeconds, UIGameMain.Instance.UpdatedSeconds - before, 4);
+        Assert.NotNull(SoundMgr.GetInstance().m_BGMusic);
+        Assert.True(Record.NewBag);
+    }
+
+    [Fact]
+    public void A_count_down_that_crosses_zero_is_set_to_exactly_zero_and_raises_its_event_once()
+    {
+        StartMainRoot();
+        Record.Money5Time = 0.01f;
+
+        Frames(1);
+        Assert.Equal(0f, Record.Money5Time);
+        Frames(5);
+
+        Assert.Equal(new[] { EventEnum.Refresh_5_SpeedUp }, raised);
+    }
+
+    [Fact]
+    public void A_count_down_at_minus_one_is_never_touched()
+    {
+        StartMainRoot();
+        Assert.Equal(-1f, Record.FreeBonusTime);
+
+        Seconds(2);
+
+        Assert.Equal(-1f, Record.FreeBonusTime);
+        Assert.Empty(raised);
+    }
+
+    [Fact]
+    public void Count_downs_running_out_in_one_frame_raise_their_events_in_the_fixed_order()
+    {
+        StartMainRoot();
+        Record.SpinFreeTime = 0.01f;
+        Record.speedUp = new SpeedUp(2, 0) { durationTime = 0.01f };
+        Record.ShowFreeBonusTime = 0.015f;
+        Record.Money5Time = 0.005f;
+        Record.FreeBonusTime = 0.02f;
+        Record.fFreeGetCarTime = 0.01f;
+
+        Frames(1);
+
+        Assert.Equal(CountDownEvents, raised);
+        Assert.Equal(2, Record.speedUp.mult);
+    }
+
+    [Fact]
+    public void Without_a_speed_up_record_its_count_down_is_skipped()
+    {
+        StartMainRoot();
+        Record.speedUp = null;
+        Record.SpinFreeTime = 0.01f;
+
+        Frames(1);
+
+        Assert.Equal(new[] { EventEnum.SpinTimeComplete }, raised);
+    }
+
+    [Fact]
+    public void Pausing_stamps_the_quit_time_and_saves_and_resuming_raises_the_offline_reward_before_the_drag_reset()
+    {
+        StartMainRoot();
+        LocalNow = new DateTime(2024, 3, 5, 18, 30, 0, DateTimeKind.Local);
+        Record.iOwnDiamond = 11;
+
+        Host.Loop.Pause(true);
+        Assert.True(StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10)));
+        PlayerData saved = ReadRecord();
+        Assert.Equal(LocalNow, Record.LastOffLineTime);
+        Assert.Equal(LocalNow, saved.LastOffLineTime);
+        Assert.Equal(11, saved.iOwnDiamond);
+        Assert.Empty(raised);
+
+        Host.Loop.Pause(false);
+        Assert.Equal(new[] { EventEnum.RefreshLineReward + " after 0 resets" }, raised);
+        Assert.Equal(1, UIGameMain.Instance!.m_MergeCarMgr.ResetDragCount);
+        Assert.True(Logged("OnApplicationPause True"));
+    }
+
+    [Fact]
+    public void Losing_focus_stamps_and_saves_and_gaining_it_does_nothing()
+    {
+        StartMainRoot();
+        LocalNow = new DateTime(2024, 3, 5, 19, 0, 0, DateTimeKind.Local);
+
+        Host.Loop.Focus(false);
+        Assert.True(StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10)));
+        Assert.Equal(LocalNow, ReadRecord().LastOffLineTime);
+
+        File.Delete(RecordFile);
+        Host.Loop.Focus(true);
+        Assert.True(StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10)));
+        Assert.False(File.Exists(RecordFile));
+        Assert.Empty(raised);
+    }
+
+    [Fact]
+    public void Quitting_writes_the_stamped_record_before_the_quit_returns()
+    {
+        StartMainRoot();
+        LocalNow = new DateTime(2024, 3, 5, 20, 15, 0, DateTimeKind.Local);
+        Record.nOwnMoney = 123456789m;
+
+        // A slow disk: a save handed to the pool before the quit must not be overtaken or cut off.
+        StorageTool.WriteFile = (path, bytes) =>
+        {
+            Thread.Sleep(50);
+            SafeFile.WriteAtomic(path, bytes);
+        };
+        Record.SaveData();
+        Record.nOwnMoney = 987654321m;
+        Host.Loop.Quit();
+
+        PlayerData saved = ReadRecord();
+        Assert.Equal(987654321m, saved.nOwnMoney);
+        Assert.Equal(LocalNow, saved.LastOffLineTime);
+    }
+}

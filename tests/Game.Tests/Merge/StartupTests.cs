@@ -1,0 +1,217 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Merge;
+
+public sealed class StartupTests : GameStateTestBase
+{
+    private readonly SimulatedInstallAttribution install;
+
+    public StartupTests()
+    {
+        GameSetup.Register(Host.World);
+        install = (SimulatedInstallAttribution)Engine.Sdk.InstallAttribution;
+    }
+
+    private string RecordFile => Data.File("PlayerData.data");
+
+    /// <summary>Starts the game in the loading scene and runs until the main page is up (at most 10 s).</summary>
+    private void Boot()
+    {
+        Scenes.Load(GameSetup.StartScene);
+        for (int i = 0; i < 500 && !(PageMgr.GetPage<UIGameMain>()?.isActived ?? false); i++) Frames(1);
+        Assert.True(PageMgr.GetPage<UIGameMain>()?.isActived, "the main page did not come up");
+    }
+
+    /// <summary>Starts the loading manager with no tables at all, so only the time-out can load the main scene; counts the time-outs.</summary>
+    private static Func<int> StartWithoutTables()
+    {
+        TableReader.UseResources(_ => null);
+        int raised = 0;
+        EventManager.Add(EventEnum.LoadSceneTimeOut, () => raised++);
+        StartLoadingManagerAlone();
+        return () => raised;
+    }
+
+    private static void StartLoadingManagerAlone() => new SceneObject(nameof(LoadingMgr)).AddComponent<LoadingMgr>();
+
+    [Fact]
+    public void The_game_starts_in_the_loading_scene_and_reaches_the_main_scene_with_a_fresh_record()
+    {
+        Boot();
+
+        Assert.Equal(GameInit.SceneName, Scenes.ActiveName);
+        Assert.NotNull(GameInit.g_Init);
+        Assert.NotNull(LoadingMgr.Inst);
+        Assert.Same(LoadingMgr.Inst!.gPlayerData, Global.gPlayerData);
+        Assert.Equal(20000m, Global.gPlayerData.nOwnMoney);
+        Assert.True(Global.gPlayerData.NewBag);
+        Assert.False(PageMgr.GetPage<UILoading>()!.isActived);
+        Assert.Equal(1f, PageMgr.GetPage<UILoading>()!.Progress * 39 / 38, 3);
+        Assert.True(LoadingMgr.Inst.IsLoadCompleteScene);
+        Assert.NotNull(AdsBridge.g_Instance);
+        Assert.Same(LoadingMgr.Inst.Transform, AdsBridge.g_Instance!.Transform.Parent);
+        Assert.NotNull(AdsManager.instance);
+        Assert.NotNull(NativeAdManager.instance);
+        Assert.NotNull(TimerMgr.Instance);
+        Assert.Equal(60, Application.TargetFrameRate);
+        Assert.Equal(1, Preferences.GetInt(LoadingMgr.LaunchCountKey));
+    }
+
+    [Fact]
+    public void A_saved_record_is_loaded_and_its_interrupted_tutorial_restarts_at_the_third_step()
+    {
+        StorageTool.SaveClassToLocalNow(new PlayerData { iOwnDiamond = 42, iGuideId = GuideEnum.Guide02, m_iMaxLockedCarId = 7 });
+        GuideEnum? armed = null;
+        PlayerData.TutorialStarter = step => armed = step;
+
+        Boot();
+
+        Assert.Equal(42, Global.gPlayerData.iOwnDiamond);
+        Assert.Equal(7, Global.gPlayerData.iMaxLockedCarId);
+        Assert.Equal(GuideEnum.Guide03, armed);
+    }
+
+    [Fact]
+    public void A_damaged_record_is_kept_aside_and_the_game_goes_on_with_a_fresh_one()
+    {
+        File.WriteAllText(RecordFile, "{\"type\":\"PlayerData\",\"version\":1,\"data\":{\"nOwnMoney\":");
+
+        StartLoadingManagerAlone();
+
+        Assert.Equal(20000m, Global.gPlayerData.nOwnMoney);
+        Assert.True(File.Exists(RecordFile + ".bad"));
+        Assert.True(Logged("readPlayerData Error="));
+    }
+
+    [Fact]
+    public void Without_the_configuration_table_the_record_is_still_made_and_the_services_started()
+    {
+        TableReader.UseResources(path => path == TableMgr.cfg_ExcelBasePath + TableMgr.cfg_ConfTableName ? null : Assets.LoadText(path));
+        StorageTool.SaveClassToLocalNow(new PlayerData { iOwnDiamond = 9 });
+        Global.gPlayerData = null!;
+
+        StartLoadingManagerAlone();
+
+        Assert.NotNull(Global.gPlayerData);
+        Assert.Equal(9, Global.gPlayerData.iOwnDiamond);
+        Assert.NotNull(AdsBridge.g_Instance);
+        Assert.Equal(1, Preferences.GetInt(LoadingMgr.LaunchCountKey));
+        Assert.True(Logged("\"conf\" did not load"));
+    }
+
+    [Theory]
+    [InlineData(2022, 7, 17, true)]
+    [InlineData(2022, 6, 30, true)]
+    [InlineData(2022, 1, 1, true)]
+    [InlineData(2022, 7, 18, false)]
+    [InlineData(2022, 12, 1, false)]
+    [InlineData(2021, 7, 10, false)]
+    [InlineData(2021, 3, 1, false)]
+    [InlineData(2023, 7, 10, false)]
+    [InlineData(2023, 7, 17, false)]
+    public void The_first_launch_marks_a_date_in_2022_up_to_17_July(int year, int month, int day, bool early)
+    {
+        LocalNow = new DateTime(year, month, day, 23, 59, 0, DateTimeKind.Local);
+
+        StartLoadingManagerAlone();
+
+        Assert.Equal(early ? LoadingMgr.FirstLaunchMarkValue : 0, Preferences.GetInt(LoadingMgr.FirstLaunchMarkKey, -1));
+        Assert.Equal(early, LoadingMgr.IsInAlphaDateTime);
+        Assert.Equal(early, StartupFlags.IsInAlphaDateTime);
+        Assert.Equal(1, Preferences.GetInt(LoadingMgr.LaunchCountKey));
+        Assert.Equal(1, install.Connects);
+    }
+
+    [Theory]
+    [InlineData(101, true)]
+    [InlineData(0, false)]
+    [InlineData(7, false)]
+    public void A_later_launch_reads_the_flag_back_from_the_marker_whatever_the_date(int marker, bool early)
+    {
+        Preferences.SetInt(LoadingMgr.LaunchCountKey, 4);
+        Preferences.SetInt(LoadingMgr.FirstLaunchMarkKey, marker);
+        LocalNow = new DateTime(2022, 7, 1, 10, 0, 0, DateTimeKind.Local);
+
+        StartLoadingManagerAlone();
+
+        Assert.Equal(early, LoadingMgr.IsInAlphaDateTime);
+        Assert.Equal(marker, Preferences.GetInt(LoadingMgr.FirstLaunchMarkKey));
+    }
+
+    public static TheoryData<int, bool> Launches()
+    {
+        var data = new TheoryData<int, bool>();
+        for (int n = 0; n <= 11; n++)
+        {
+            data.Add(n, false);
+            data.Add(n, true);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Launches))]
+    public void Install_attribution_starts_on_the_first_three_launches_then_every_third_or_always_in_the_early_period(int stored, bool early)
+    {
+        Preferences.SetInt(LoadingMgr.LaunchCountKey, stored);
+        Preferences.SetInt(LoadingMgr.FirstLaunchMarkKey, early ? LoadingMgr.FirstLaunchMarkValue : 0);
+        if (stored == 0) LocalNow = early ? new DateTime(2022, 5, 1) : new DateTime(2024, 5, 1);
+
+        StartLoadingManagerAlone();
+
+        bool expected = early || stored is 0 or 1 or 2 or 5 or 8 or 11;
+        Assert.Equal(expected ? 1 : 0, install.Connects);
+        Assert.Equal(1, ((SimulatedAttribution)Engine.Sdk.Attribution).Starts);
+        Assert.Equal(stored + 1, Preferences.GetInt(LoadingMgr.LaunchCountKey));
+        Assert.NotNull(AdsBridge.g_Instance);
+    }
+
+    [Fact]
+    public void The_load_time_out_is_raised_once_after_30_seconds_and_stops_at_zero()
+    {
+        Func<int> raised = StartWithoutTables();
+
+        Seconds(29.9);
+        Assert.Equal(0, raised());
+        Seconds(0.2);
+        Assert.Equal(1, raised());
+        Seconds(5);
+
+        Assert.Equal(1, raised());
+        Assert.Equal(0f, LoadingMgr.Inst!.m_CurTimeOut);
+        Assert.Single(Log.Lines, l => l.EndsWith("m_CurTimeOut", StringComparison.Ordinal));
+        Assert.Equal(GameInit.SceneName, Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void A_started_scene_load_stops_the_time_out()
+    {
+        Func<int> raised = StartWithoutTables();
+        Seconds(10);
+
+        LoadingMgr.Inst!.IsLoadCompleteScene = true;
+        float left = LoadingMgr.Inst.m_CurTimeOut;
+        Seconds(30);
+
+        Assert.Equal(0, raised());
+        Assert.Equal(left, LoadingMgr.Inst.m_CurTimeOut);
+    }
+
+    [Fact]
+    public void Loading_the_main_scene_again_leaves_one_root_and_starts_nothing_twice()
+    {
+        Boot();
+        GameInit first = GameInit.g_Init!;
+
+        SceneMgr.Inst.LoadSceneAsync(GameInit.SceneName, () => { });
+        Seconds(0.5);
+
+        Assert.Single(Host.World.Roots, r => r.Name == "GameInit");
+        Assert.Same(first, GameInit.g_Init);
+        Assert.Single(Log.Lines, l => l.EndsWith("TaskMgr.Init", StringComparison.Ordinal));
+        Assert.Single(Enumerable.Range(0, first.Transform.ChildCount), i => first.Transform.GetChild(i).SceneObject.Name == "BGMusic");
+        Assert.Single(Host.World.Roots, r => r.Name == nameof(LoadingMgr));
+    }
+}
