@@ -26,6 +26,28 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
     }
 
     [Fact]
+    public void The_main_page_button_asks_for_a_rewarded_ad_and_a_watched_one_pays()
+    {
+        int before = Global.gPlayerData.iOwnDiamond;
+        SceneObject button = SceneObject.Find("btn_video")!;
+        Assert.NotNull(button);
+
+        Host.Pointer.Click(Engine.UI.UiSpace.ScreenBounds(button.GetComponent<RectTransform>()!).Center);
+        Frames(2);
+        Assert.NotNull(Engine.Sdk.Ads.Showing);
+
+        Seconds(5);
+        Host.Pointer.Click(Layout.Action.Center);
+        Seconds(0.5);
+
+        Assert.Null(Engine.Sdk.Ads.Showing);
+        Assert.Equal(before + AdTestKey.RewardDiamonds, Global.gPlayerData.iOwnDiamond);
+        Frames(1);
+        Assert.Equal((before + AdTestKey.RewardDiamonds).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            button.Transform.Parent!.Find("img_diamond_res_bg/Text")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value);
+    }
+
+    [Fact]
     public void A_rewarded_ad_asked_for_in_the_main_scene_shows_the_overlay_and_pays_once_claimed()
     {
         int before = Global.gPlayerData.iOwnDiamond;

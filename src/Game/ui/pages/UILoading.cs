@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
 
 namespace Game;
 
 /// <summary>
 /// The boot page: has the tables, the sounds and the effect templates loaded one by one on the start-up
 /// manager, counts the steps, and then loads the main scene. Until the page framework and its template exist it
-/// shows nothing; the progress is kept in <see cref="Progress"/>.
+/// builds its own plain view: the sky, the title, the player's car and a progress bar fed by <see cref="Progress"/>.
 /// </summary>
 public sealed class UILoading : UIPage
 {
@@ -15,7 +18,11 @@ public sealed class UILoading : UIPage
     public int SoundCount;
     public int EffectCount;
 
+    private const string Common = "UIAtlas/Common/";
+
     private bool loaded;
+    private Slider? bar;
+    private Text? percent;
 
     /// <summary>Completed steps over all steps; the scene load itself is not counted.</summary>
     public float Progress { get; private set; }
@@ -25,6 +32,7 @@ public sealed class UILoading : UIPage
         base.Active();
         if (loaded) return;
         loaded = true;
+        BuildView();
         OnLoaded();
     }
 
@@ -89,5 +97,42 @@ public sealed class UILoading : UIPage
         SoundMgr.GetInstance().PlayBGMusic(AudioType.maingame);
     }
 
-    private void RefreshProcess() => Progress = m_MaxCount > 0 ? m_CurCount / (float)m_MaxCount : 0f;
+    private void RefreshProcess()
+    {
+        Progress = m_MaxCount > 0 ? Math.Clamp(m_CurCount / (float)m_MaxCount, 0f, 1f) : 0f;
+        if (bar != null) bar.SetValueWithoutNotify(Progress);
+        if (percent != null) percent.Value = ((int)(Progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>The page's view, made in the loading scene so the main scene's load clears it.</summary>
+    private void BuildView()
+    {
+        UiArt.Register();
+        Canvas canvas = UiFactory.CreateCanvas("LoadingRoot", 0, rayTester: false);
+        Transform root = canvas.Transform;
+
+        Image sky = UiFactory.CreateImage("bg", root, Common + "bg_sky");
+        sky.RectTransform!.Fill();
+        sky.RaycastTarget = false;
+
+        Text title = UiFactory.CreateText("Title", root, "Car Merge", 96f, color: Color.White, style: FontStyle.Bold);
+        title.OutlineWidth = 4f;
+        title.OutlineColor = new Color(0.1f, 0.12f, 0.3f, 0.6f);
+        title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(680f, 140f));
+
+        RawImage avatar = UiFactory.CreateRect("Avatar", root).SceneObject.AddComponent<RawImage>();
+        avatar.Texture = CarPictures.GetAvatar(Global.gPlayerData?.iCurUsedCarId ?? 1);
+        avatar.RaycastTarget = false;
+        avatar.RectTransform!.PlaceCentered(new Vector2(0f, 40f), new Vector2(420f, 420f));
+
+        bar = UiFactory.CreateSlider("Progress", root, Common + "bar_bg", Common + "bar_fill", null, size: new Vector2(520f, 36f));
+        bar.Interactable = false;
+        bar.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(520f, 36f));
+        bar.SetValueWithoutNotify(0f);
+
+        percent = UiFactory.CreateText("Percent", root, "0%", 34f, color: Color.White, style: FontStyle.Bold);
+        percent.OutlineWidth = 2f;
+        percent.OutlineColor = title.OutlineColor;
+        percent.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(400f, 50f));
+    }
 }
