@@ -437,11 +437,17 @@ public sealed class MeshBuilder
         }
 
         n = SafeNormal(n);
+        AddQuadVertices(a, b, c, d, n, n, n, n);
+    }
+
+    /// <summary>Four corners with their normals as two triangles, a-b-c and a-c-d.</summary>
+    private void AddQuadVertices(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 na, Vector3 nb, Vector3 nc, Vector3 nd)
+    {
         int i = positions.Count;
-        AddVertex(a, n, new Vector2(0f, 0f), Color, true);
-        AddVertex(b, n, new Vector2(0f, 1f), Color, true);
-        AddVertex(c, n, new Vector2(1f, 1f), Color, true);
-        AddVertex(d, n, new Vector2(1f, 0f), Color, true);
+        AddVertex(a, na, new Vector2(0f, 0f), Color, true);
+        AddVertex(b, nb, new Vector2(0f, 1f), Color, true);
+        AddVertex(c, nc, new Vector2(1f, 1f), Color, true);
+        AddVertex(d, nd, new Vector2(1f, 0f), Color, true);
         triangles.Add(i);
         triangles.Add(i + 1);
         triangles.Add(i + 2);
@@ -466,17 +472,7 @@ public sealed class MeshBuilder
             (nb, nd) = (nd, nb);
         }
 
-        int i = positions.Count;
-        AddVertex(a, na, new Vector2(0f, 0f), Color, true);
-        AddVertex(b, nb, new Vector2(0f, 1f), Color, true);
-        AddVertex(c, nc, new Vector2(1f, 1f), Color, true);
-        AddVertex(d, nd, new Vector2(1f, 0f), Color, true);
-        triangles.Add(i);
-        triangles.Add(i + 1);
-        triangles.Add(i + 2);
-        triangles.Add(i);
-        triangles.Add(i + 2);
-        triangles.Add(i + 3);
+        AddQuadVertices(a, b, c, d, na, nb, nc, nd);
     }
 
     private void AddIndicesFacing(Vector3 outward, int a, int b, int c)
