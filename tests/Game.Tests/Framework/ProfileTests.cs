@@ -146,6 +146,44 @@ public class ProfileTests : HostTestBase
     }
 
     [Fact]
+    public void A_collection_that_could_not_be_written_keeps_the_profile_marked_until_a_later_save_writes_it()
+    {
+        ProfileBase profile = Start();
+        IStatic references = StaticContainer.Get(StaticType.ReferencesContainer)!;
+        StaticContainer.Remove(StaticType.ReferencesContainer, references);
+        Money(profile).Increment(12);
+
+        profile.SaveImmediate();
+        Assert.True(profile.Changed);
+        Assert.Equal(0.0, SavedMoney());
+
+        StaticContainer.Set(StaticType.ReferencesContainer, references);
+        while (GameTime < 10.5) Host.Frames(1);
+        Assert.Equal(12.0, SavedMoney());
+        Assert.False(profile.Changed);
+    }
+
+    [Fact]
+    public void A_write_killed_half_way_leaves_the_last_complete_file_for_the_next_start()
+    {
+        ProfileBase profile = Start();
+        Money(profile).Set(55.0);
+        profile.SaveImmediate();
+        Money(profile).Set(99.0);
+
+        // A process killed while writing leaves only its temporary file: the record itself is the last complete one.
+        File.WriteAllText(ProfileFile("resources") + ".tmp1", "{\"items\": [ {\"refId\": \"resources.mo");
+        StaticContainer.Clear();
+        var next = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 0.1 });
+        FrameworkScene.Build();
+        next.Frames(8);
+        var again = StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon)!;
+
+        Assert.Equal(55.0, Money(again).Value);
+        Assert.DoesNotContain(Errors, e => e.Contains("damaged"));
+    }
+
+    [Fact]
     public void Losing_the_file_service_marks_the_profile_for_saving()
     {
         ProfileBase profile = Start();

@@ -17,7 +17,10 @@ public class RandomTests : FrameworkTestBase
         Assert.Null(ExtensionMethods.GetAtRandom(new List<string> { "a", "b" }, 1, -1, false));
         Assert.Null(ExtensionMethods.GetAtRandom(new List<string>(), 0, 1, false));
         Assert.Null(ExtensionMethods.GetAtRandom<string>(null, 0, 1, false));
-        Assert.Equal("b", ExtensionMethods.GetAtRandom(new List<string> { "a", "b" }, 1, 1, false) ?? "b");
+        Assert.Equal("b", ExtensionMethods.GetAtRandom(new List<string> { "a", "b" }, 1, 1, false));
+        var single = new List<string> { "a", "b", "c" };
+        Assert.Equal("c", ExtensionMethods.GetAtRandom(single, 2, 2, true));
+        Assert.Equal(new[] { "a", "b" }, single);
     }
 
     [Fact]

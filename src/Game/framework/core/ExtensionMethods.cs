@@ -103,15 +103,18 @@ public static partial class ExtensionMethods
 
     public static T? GetRnd<T>(List<T>? list) => list == null || list.Count == 0 ? default : list[Draw(list.Count)];
 
-    /// <summary>An element with index in [minIndex, maxIndex), optionally removed; the default when the range holds none.</summary>
+    /// <summary>
+    /// An element with index in [minIndex, maxIndex), optionally removed. An empty range at a valid index gives
+    /// that index's element (a draw with a bound of 0 is 0); a range past the list's end gives the default.
+    /// </summary>
     public static T? GetAtRandom<T>(List<T>? list, int minIndex, int maxIndex, bool remove)
     {
         if (list == null || list.Count == 0) return default;
         if (maxIndex < 0 || list.Count <= minIndex) return default;
         maxIndex = Math.Min(maxIndex, list.Count);
         minIndex = Math.Max(minIndex, 0);
-        if (maxIndex <= minIndex) return default;
-        T item = list[minIndex + GetRandom(maxIndex - minIndex, false)];
+        if (maxIndex < minIndex) return default;
+        T item = list[minIndex + (maxIndex > minIndex ? GetRandom(maxIndex - minIndex, false) : 0)];
         if (remove) list.Remove(item);
         return item;
     }

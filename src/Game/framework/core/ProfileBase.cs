@@ -81,10 +81,15 @@ public class ProfileBase : StaticBehaviour, IPayer, IProfileCommon
     public void Save() => changed = true;
 
     /// <summary>Writes every collection that holds unsaved changes.</summary>
+    /// <summary>Writes every changed collection; one that could not be written keeps the profile marked for the next autosave.</summary>
     public virtual void SaveImmediate()
     {
         changed = false;
-        foreach (DataCollection collection in Collections) collection.Save();
+        foreach (DataCollection collection in Collections)
+        {
+            collection.Save();
+            if (collection.Changed) changed = true;
+        }
     }
 
     public virtual void Load(DataCollection collection, Dictionary<string, object?>? dictionary)
