@@ -1,5 +1,8 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Game;
 
@@ -8,9 +11,76 @@ public sealed partial class AdsManager
     /// <summary>The scale of a preview model's copy shown on the main screen.</summary>
     public const float ItemObjectScale = 0.75f;
 
+    /// <summary>The child of an image slot (and of each preview model) that holds the car's picture.</summary>
+    public const string RawImageChild = "RawImage";
+
+    /// <summary>The object under the manager that holds the preview models.</summary>
+    public const string PreviewHolderName = "CarPreviews";
+
+    /// <summary>
+    /// Makes one preview model per car, in id order, from the car templates, under an inactive holder on this
+    /// object: the models neither draw nor tick, their pictures come from the rendered car pictures, and they
+    /// survive scene loads with the manager. Does nothing when the list was already given.
+    /// </summary>
+    public void LoadCarPreviewModels()
+    {
+        if (_ObjsList.Count > 0) return;
+        var watch = Stopwatch.StartNew();
+        var holder = new SceneObject(PreviewHolderName);
+        holder.SetActive(false);
+        holder.Transform.SetParent(Transform, keepWorld: false);
+        CarModels.PrepareMeshes();
+        for (int id = 1; id <= CarModels.Count; id++)
+        {
+            SceneObject? model = Assets.Instantiate(CarModels.TemplatePath(id), holder.Transform);
+            if (model == null)
+            {
+                Debugger.LogError("car preview model " + id.ToString(CultureInfo.InvariantCulture) + " is missing; the previews stop at the car before it");
+                break;
+            }
+
+            _ObjsList.Add(model);
+        }
+
+        Debugger.Log("car previews: " + _ObjsList.Count.ToString(CultureInfo.InvariantCulture) + " models in "
+            + watch.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms");
+    }
+
+    /// <summary>
+    /// In car mode, shows car <paramref name="itemIndex"/>'s picture (car id, clamped to the models) in
+    /// <paramref name="obj"/>'s child "RawImage" in place of its own image. Outside car mode the slot keeps
+    /// its sprite. A slot without that child, or no models at all, is logged and left alone.
+    /// </summary>
+    public void GetCarItemIcon(int itemIndex, SceneObject? obj)
+    {
+        if (!isCarMode) return;
+        if (!obj)
+        {
+            Debugger.LogWarning(nameof(GetCarItemIcon) + ": no object to show car " + itemIndex.ToString(CultureInfo.InvariantCulture) + " in");
+            return;
+        }
+
+        RawImage? target = obj!.Transform.Find(RawImageChild)?.SceneObject.GetComponent<RawImage>();
+        if (target == null)
+        {
+            Debugger.LogWarning(nameof(GetCarItemIcon) + ": " + obj.Name + " has no child \"" + RawImageChild + "\" with a raw image");
+            return;
+        }
+
+        SceneObject? model = PreviewModel((long)itemIndex - 1, nameof(GetCarItemIcon));
+        if (model == null) return;
+
+        Image? own = obj.GetComponent<Image>();
+        if (own != null) own.Enabled = false;
+        target.SceneObject.SetActive(true);
+        model.SetActive(true);
+        target.Texture = ModelPicture(model);
+    }
+
     /// <summary>
     /// A copy of the preview model at <paramref name="itemIndex"/> (car id − 1, clamped to the list), scaled to
-    /// 0.75 and turning by itself; the caller owns it. With no preview models there is nothing to copy: none.
+    /// 0.75, without its physics body and turning by itself; the caller owns it. With no preview models there is
+    /// nothing to copy: none.
     /// </summary>
     public SceneObject? GetItemObject(int itemIndex)
     {
@@ -19,6 +89,10 @@ public sealed partial class AdsManager
         model.SetActive(true);
         SceneObject copy = Instantiate(model);
         copy.Transform.LocalScale = new Vector3(ItemObjectScale);
+
+        // Removed at once, not at the end of the frame: the caller may copy or place the copy straight away.
+        Rigidbody? body = copy.GetComponentInChildren<Rigidbody>(includeInactive: true);
+        if (body != null) DestroyImmediate(body);
         copy.AddComponent<SelfRotateSpeedV3>();
         return copy;
     }
@@ -34,7 +108,7 @@ public sealed partial class AdsManager
     }
 
     /// <summary>The model at <paramref name="index"/> clamped to both ends of the list; none (logged) when the list is empty.</summary>
-    private SceneObject? PreviewModel(int index, string caller)
+    private SceneObject? PreviewModel(long index, string caller)
     {
         if (_ObjsList.Count == 0)
         {
@@ -42,9 +116,21 @@ public sealed partial class AdsManager
             return null;
         }
 
-        SceneObject model = _ObjsList[Math.Clamp(index, 0, _ObjsList.Count - 1)];
+        SceneObject model = _ObjsList[(int)Math.Clamp(index, 0, _ObjsList.Count - 1)];
         if (model) return model;
-        Debugger.LogWarning(caller + ": the car preview model " + index + " is gone");
+        Debugger.LogWarning(caller + ": the car preview model " + index.ToString(CultureInfo.InvariantCulture) + " is gone");
         return null;
+    }
+
+    /// <summary>
+    /// The picture held by a model's "RawImage" child. A model that never woke (the holder is inactive) has not
+    /// fetched it yet, so it is fetched here, once, from the rendered car pictures.
+    /// </summary>
+    private static Texture? ModelPicture(SceneObject model)
+    {
+        PreviewImage? holder = model.Transform.Find(RawImageChild)?.SceneObject.GetComponent<PreviewImage>();
+        if (holder == null) return null;
+        if (holder.Texture == null && model.GetComponent<CarPreview>() is { } preview) holder.Texture = CarPictures.Get(preview.CarId);
+        return holder.Texture;
     }
 }

@@ -14,7 +14,7 @@ public static class GameScenes
 
         var ads = new SceneObject(nameof(AdsManager));
         EngineObject.KeepAcrossScenes(ads);
-        ads.AddComponent<AdsManager>();
+        ads.AddComponent<AdsManager>().LoadCarPreviewModels();
 
         new SceneObject(nameof(NativeAdManager)).AddComponent<NativeAdManager>();
     }

@@ -51,6 +51,9 @@ public sealed class PlayerDataTests : IDisposable
     [InlineData("79228162514264337593543950334", "10", "79228162514264337593543950335")]
     [InlineData("100", "-500", "-400")]
     [InlineData("100", "0.5", "100.5")]
+    [InlineData("-400", "100", "-300")]
+    [InlineData("-400", "79228162514264337593543950335", "79228162514264337593543949935")]
+    [InlineData("-79228162514264337593543950335", "-1", "-79228162514264337593543950335")]
     public void Adding_coins_saturates_at_the_maximum_and_is_not_floored(string balance, string change, string expected)
     {
         var record = new PlayerData { nOwnMoney = D(balance) };

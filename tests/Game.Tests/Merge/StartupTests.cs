@@ -52,6 +52,7 @@ public sealed class StartupTests : GameStateTestBase
         Assert.NotNull(AdsBridge.g_Instance);
         Assert.Same(LoadingMgr.Inst.Transform, AdsBridge.g_Instance!.Transform.Parent);
         Assert.NotNull(AdsManager.instance);
+        Assert.Equal(CarModels.Count, AdsManager.instance!._ObjsList.Count);
         Assert.NotNull(NativeAdManager.instance);
         Assert.NotNull(TimerMgr.Instance);
         Assert.Equal(60, Application.TargetFrameRate);
@@ -82,6 +83,29 @@ public sealed class StartupTests : GameStateTestBase
         Assert.Equal(20000m, Global.gPlayerData.nOwnMoney);
         Assert.True(File.Exists(RecordFile + ".bad"));
         Assert.True(Logged("readPlayerData Error="));
+    }
+
+    [Theory]
+    [InlineData(1, 42)]
+    [InlineData(2, 0)]
+    public void A_record_set_up_that_fails_is_tried_once_more_and_a_second_failure_goes_on_with_a_fresh_record(int failures, int diamonds)
+    {
+        StorageTool.SaveClassToLocalNow(new PlayerData { iOwnDiamond = 42 });
+        int attempts = 0;
+        PlayerData.TutorialStarter = _ =>
+        {
+            if (++attempts <= failures) throw new InvalidOperationException("tutorial broke");
+        };
+
+        StartLoadingManagerAlone();
+
+        Assert.Equal(2, attempts);
+        Assert.Equal(diamonds, Global.gPlayerData.iOwnDiamond);
+        Assert.Same(LoadingMgr.Inst!.gPlayerData, Global.gPlayerData);
+        Assert.True(Logged("InitPlayerDataError"));
+        Assert.Equal(failures == 2, Logged("the player record could not be set up twice, using a fresh one: tutorial broke"));
+        Assert.NotNull(AdsBridge.g_Instance);
+        Assert.Equal(1, Preferences.GetInt(LoadingMgr.LaunchCountKey));
     }
 
     [Fact]
