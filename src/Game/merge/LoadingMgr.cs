@@ -135,8 +135,10 @@ public sealed class LoadingMgr : Behaviour
             }
             catch (Exception again)
             {
-                // A second failure must not leave the game without a record: it goes on with a fresh one.
+                // A second failure must not leave the game without a record: it goes on with a fresh one, and the
+                // saved one is kept aside so the fresh record's first save cannot overwrite it.
                 Debugger.LogError("the player record could not be set up twice, using a fresh one: " + again.Message);
+                StorageTool.KeepAside<PlayerData>();
                 gPlayerData = new PlayerData();
                 Global.Init(gPlayerData);
             }

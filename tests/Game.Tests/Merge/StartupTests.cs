@@ -104,6 +104,7 @@ public sealed class StartupTests : GameStateTestBase
         Assert.Same(LoadingMgr.Inst!.gPlayerData, Global.gPlayerData);
         Assert.True(Logged("InitPlayerDataError"));
         Assert.Equal(failures == 2, Logged("the player record could not be set up twice, using a fresh one: tutorial broke"));
+        Assert.Equal(failures == 2, File.Exists(RecordFile + ".bad"));
         Assert.NotNull(AdsBridge.g_Instance);
         Assert.Equal(1, Preferences.GetInt(LoadingMgr.LaunchCountKey));
     }

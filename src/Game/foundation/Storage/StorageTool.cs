@@ -53,6 +53,10 @@ public static class StorageTool
         }
     }
 
+    /// <summary>Moves the saved record of type <typeparamref name="T"/> aside as ".bad", so a fresh record saved later cannot overwrite it.</summary>
+    public static void KeepAside<T>()
+        where T : class => Engine.SafeFile.KeepAside(FilePath<T>());
+
     /// <summary>Returns at once; the snapshot taken now is written on a pool thread. Errors are logged.</summary>
     public static void SaveClassToLocal<T>(T model)
         where T : class
