@@ -44,7 +44,7 @@ public sealed class PointerAdapterTests : IDisposable
         host.Pointer.MoveTo(new Vector2(10, 10));
 
         Assert.Equal(new[] { "enter button", "down button", "up button", "click button", "exit button" }, calls);
-        Assert.Empty(log.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
         Assert.Same(listener, image.SceneObject.GetComponent<EventTriggerListener>());
     }
 
