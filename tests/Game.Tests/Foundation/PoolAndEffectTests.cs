@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Effects;
 using Game;
 
 namespace Game.Tests.Foundation;
@@ -8,13 +9,13 @@ public sealed class PoolAndEffectTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly LogCapture log = new();
-    private readonly SimpleEffect template;
+    private readonly Pooled template;
 
     public PoolAndEffectTests()
     {
         FoundationState.Reset();
         var prefab = new SceneObject("IncomeText");
-        template = prefab.AddComponent<SimpleEffect>();
+        template = prefab.AddComponent<Pooled>();
         prefab.SetActive(false);
     }
 
@@ -30,8 +31,8 @@ public sealed class PoolAndEffectTests : IDisposable
         var parent = new SceneObject("Parent");
         parent.Transform.Position = new Vector3(100, 0, 0);
 
-        SimpleEffect a = PoolHelper.Inst.Spawn(template, new Vector3(1, 2, 3));
-        SimpleEffect b = PoolHelper.Inst.Spawn(template);
+        Pooled a = PoolHelper.Inst.Spawn(template, new Vector3(1, 2, 3));
+        Pooled b = PoolHelper.Inst.Spawn(template);
 
         Assert.NotSame(a, b);
         Assert.NotSame(template, a);
@@ -46,8 +47,8 @@ public sealed class PoolAndEffectTests : IDisposable
     {
         var holder = new SceneObject("Holder");
         holder.Transform.Position = new Vector3(10, 0, 0);
-        SimpleEffect a = PoolHelper.Inst.Spawn(template);
-        SimpleEffect b = PoolHelper.Inst.Spawn(template);
+        Pooled a = PoolHelper.Inst.Spawn(template);
+        Pooled b = PoolHelper.Inst.Spawn(template);
         a.Transform.SetParent(holder.Transform, keepWorld: false);
         PoolHelper.Inst.Recycle(template, a);
         PoolHelper.Inst.Recycle(template, b);
@@ -55,7 +56,7 @@ public sealed class PoolAndEffectTests : IDisposable
         Assert.Equal(2, PoolHelper.Inst.Count(template));
 
         Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
-        SimpleEffect reused = PoolHelper.Inst.Spawn(template, new Vector3(1, 0, 0), turn);
+        Pooled reused = PoolHelper.Inst.Spawn(template, new Vector3(1, 0, 0), turn);
 
         Assert.Same(a, reused);
         Assert.True(reused.SceneObject.ActiveSelf);
@@ -68,8 +69,8 @@ public sealed class PoolAndEffectTests : IDisposable
     [Fact]
     public void Recycling_the_copy_of_a_template_never_spawned_or_of_no_template_destroys_it()
     {
-        var stray = new SceneObject("Stray").AddComponent<SimpleEffect>();
-        var orphan = new SceneObject("Orphan").AddComponent<SimpleEffect>();
+        var stray = new SceneObject("Stray").AddComponent<Pooled>();
+        var orphan = new SceneObject("Orphan").AddComponent<Pooled>();
 
         PoolHelper.Inst.Recycle(template, stray);
         PoolHelper.Inst.Recycle(null, orphan);
@@ -81,7 +82,7 @@ public sealed class PoolAndEffectTests : IDisposable
     [Fact]
     public void Recycling_an_idle_copy_again_does_not_queue_it_twice()
     {
-        SimpleEffect a = PoolHelper.Inst.Spawn(template);
+        Pooled a = PoolHelper.Inst.Spawn(template);
         PoolHelper.Inst.Recycle(template, a);
         PoolHelper.Inst.Recycle(template, a);
 
@@ -93,7 +94,7 @@ public sealed class PoolAndEffectTests : IDisposable
     [Fact]
     public void A_delayed_recycle_returns_at_once_and_the_copy_goes_idle_half_a_second_later()
     {
-        SimpleEffect a = PoolHelper.Inst.Spawn(template);
+        Pooled a = PoolHelper.Inst.Spawn(template);
         double start = Time.GameTime;
 
         PoolHelper.Inst.Recycle(template, a, 0.5f);
@@ -108,7 +109,7 @@ public sealed class PoolAndEffectTests : IDisposable
     [Fact]
     public void Recycle_all_destroys_the_idle_copies_and_the_template()
     {
-        SimpleEffect a = PoolHelper.Inst.Spawn(template);
+        Pooled a = PoolHelper.Inst.Spawn(template);
         PoolHelper.Inst.Recycle(template, a);
 
         PoolHelper.Inst.RecycleAll(template);
@@ -162,7 +163,11 @@ public sealed class PoolAndEffectTests : IDisposable
     public void Playing_restarts_the_effect_and_a_missing_one_is_logged_every_time()
     {
         PlayEffect effect = PlayEffect.PlayGameEffect("drop_item", Vector3.Zero, Vector3.UnitZ, null, 2, null)!;
-        Assert.Equal(2, effect.GetComponent<SimpleEffect>()!.Starts);
+        List<ParticleEmitter> emitters = effect.GetComponentsInChildren<ParticleEmitter>();
+        host.Frames(60);
+        Assert.DoesNotContain(emitters, e => e.IsAlive);
+        effect.Init(2);
+        Assert.All(emitters, e => Assert.True(e.IsEmitting));
 
         Assert.Null(PlayEffect.PlayGameEffect("no_such_effect", Vector3.Zero, Vector3.UnitZ, null, 2, null));
         Assert.Null(ResourceMgr.LoadEffect("no_such_effect"));
@@ -212,5 +217,10 @@ public sealed class PoolAndEffectTests : IDisposable
         Assert.Equal(12, calls);
         Assert.All(TableMgr.GetInstance().GeEffectDescList(), e => Assert.NotNull(ResourceMgr.EffectCache[e.Name]));
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    /// <summary>Any component will do as a pooled template.</summary>
+    private sealed class Pooled : Behaviour
+    {
     }
 }

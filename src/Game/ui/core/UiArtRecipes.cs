@@ -65,6 +65,7 @@ internal static class UiArtRecipes
         into["level"] = LevelBadge;
         into["glow"] = Glow;
         into["spark"] = Spark;
+        into["ray"] = Ray;
         into["particle"] = d => Dot(d);
         into["bg_sky"] = Sky;
     }
@@ -511,6 +512,16 @@ internal static class UiArtRecipes
         p.Polygon(Sdf.StarPoints(new Vector2(32, 32), 30, 6, 4), new Color(1f, 1f, 1f, 1f), blur: 1.5f);
         p.Circle(32, 32, 7, Color.White, blur: 5);
         return UiArt.Finish("spark", p);
+    }
+
+    /// <summary>A beam through the centre, widest there and tapering to both ends, for turning light rays.</summary>
+    private static Sprite Ray(float d)
+    {
+        const float S = 128;
+        var p = new Painter(S, S, d);
+        Vector2[] beam = { new(64, 2), new(71, 64), new(64, 126), new(57, 64) };
+        p.Polygon(beam, new Color(1f, 1f, 1f, 0.8f), blur: 3f);
+        return UiArt.Finish("ray", p);
     }
 
     private static Sprite Dot(float d)
