@@ -47,7 +47,7 @@ public sealed class DebugConsoleToggle : Behaviour
     {
         shownVersion = -1;
         canvas = UiFactory.CreateCanvas("DebugConsole", SortingOrder, Transform, rayTester: false);
-        Image panel = UiFactory.CreateImage("Panel", canvas.Transform, color: new Color(0.05f, 0.06f, 0.08f, 0.78f));
+        Image panel = UiFactory.CreateImage("Panel", canvas.Transform, color: new Color(0.04f, 0.05f, 0.07f, 0.66f));
         panel.RaycastTarget = false;
         panel.RectTransform!.Fill(Inset);
         panel.SceneObject.AddComponent<RectMask>();
