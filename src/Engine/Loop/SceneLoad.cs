@@ -25,6 +25,8 @@ public sealed class SceneLoad
 
     internal int FramesLeft { get; set; }
 
+    internal int TotalFrames { get; init; }
+
     private event Action<SceneLoad>? completed;
 
     internal void Complete()

@@ -15,6 +15,12 @@ public sealed class SceneManager
 
     internal SceneManager(World world) => this.world = world;
 
+    /// <summary>
+    /// Frames an asynchronous load of this world spends before it swaps scenes; 0 or less finishes the load
+    /// inside <see cref="LoadAsync"/>, as a scene already in memory would (tools and tests).
+    /// </summary>
+    public int AsyncLoadFrames { get; set; } = LoadFrames;
+
     /// <summary>The name of the last scene loaded.</summary>
     public string ActiveName { get; private set; } = string.Empty;
 
@@ -31,7 +37,14 @@ public sealed class SceneManager
     public SceneLoad LoadAsync(string name)
     {
         if (!builders.ContainsKey(name)) throw new ArgumentException("no scene named '" + name + "' is registered", nameof(name));
-        var load = new SceneLoad(name) { FramesLeft = LoadFrames };
+        var load = new SceneLoad(name) { FramesLeft = AsyncLoadFrames, TotalFrames = AsyncLoadFrames };
+        if (load.TotalFrames <= 0)
+        {
+            Activate(name);
+            load.Complete();
+            return load;
+        }
+
         pending.Add(load);
         return load;
     }
@@ -52,7 +65,7 @@ public sealed class SceneManager
         if (pending.Count == 0) return;
         SceneLoad load = pending[0];
         load.FramesLeft--;
-        load.Progress = Math.Min(0.9f, 0.9f * (LoadFrames - load.FramesLeft) / LoadFrames);
+        load.Progress = Math.Min(0.9f, 0.9f * (load.TotalFrames - load.FramesLeft) / load.TotalFrames);
         if (load.FramesLeft > 0) return;
         pending.RemoveAt(0);
         Activate(load.Name);

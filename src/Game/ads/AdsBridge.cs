@@ -40,13 +40,13 @@ public sealed class AdsBridge : Behaviour
         if (!IsNetWorkAvail())
         {
             onRewardAdBack?.Invoke(false);
-            TipsMgr.GetInstance().ShowTips("NoNetwork");
+            TipsMgr.GetInstance().ShowTips(TextKeys.NoNetwork);
             return;
         }
 
         if (g_Instance == null)
         {
-            TipsMgr.GetInstance().ShowTips("LoadAdsFailed");
+            TipsMgr.GetInstance().ShowTips(TextKeys.LoadAdsFailed);
             onRewardAdBack?.Invoke(false);
             return;
         }

@@ -95,6 +95,7 @@ public sealed class LoadingMgr : Behaviour
         }
 
         ExtendTool.AddMissingComponent<TimerMgr>(SceneObject);
+        ExtendTool.AddMissingComponent<DebugConsoleToggle>(SceneObject);
         KeepAcrossScenes(SceneObject);
     }
 

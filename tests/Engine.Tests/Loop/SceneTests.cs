@@ -37,6 +37,29 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void A_world_set_to_load_at_once_swaps_the_scene_inside_the_call()
+    {
+        using var t = new TestHost();
+        t.World.Scenes.Register("first", () => new SceneObject("fromFirst"));
+        t.World.Scenes.Register("second", () => new SceneObject("fromSecond"));
+        t.World.Scenes.Load("first");
+        t.World.Scenes.AsyncLoadFrames = 0;
+        int completed = 0;
+
+        SceneLoad load = Scenes.LoadAsync("second");
+        load.Completed += _ => completed++;
+
+        Assert.True(load.IsDone);
+        Assert.Equal(1f, load.Progress);
+        Assert.Equal(1, completed);
+        Assert.Equal("second", Scenes.ActiveName);
+        Assert.Null(SceneObject.Find("fromFirst"));
+        t.Frames(3);
+        Assert.Equal(1, completed);
+        Assert.Single(t.World.Roots, r => r.Name == "fromSecond");
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_is_an_error_for_the_caller()
     {
         using var t = new TestHost();

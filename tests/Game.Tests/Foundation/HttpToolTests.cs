@@ -22,7 +22,7 @@ public sealed class HttpToolTests : IDisposable
 
     public void Dispose()
     {
-        HttpTool.UseTransport(() => new SocketsHttpHandler());
+        HttpTool.UseTransport(null);
         ServiceHosts.Reset();
         log.Dispose();
     }
@@ -184,6 +184,38 @@ public sealed class HttpToolTests : IDisposable
         HttpTool.GetInstance().TestHttp();
         FramesUntil(() => log.Lines.Any(l => l.EndsWith(": hello", StringComparison.Ordinal)));
         Assert.Equal("application/octet-stream", requests.Single().Content!.Headers.ContentType!.MediaType);
+    }
+
+    [Fact]
+    public void The_standard_transport_keeps_the_platforms_certificate_checks()
+    {
+        HttpTool.UseTransport(null);
+
+        var handler = Assert.IsType<SocketsHttpHandler>(HttpTool.GetInstance().Handler);
+        Assert.Null(handler.SslOptions.RemoteCertificateValidationCallback);
+        Assert.Null(handler.SslOptions.LocalCertificateSelectionCallback);
+        Assert.Empty(requests);
+    }
+
+    [Fact]
+    public void Switching_the_transport_reaches_the_live_tool_without_growing_its_free_list()
+    {
+        HttpTool tool = HttpTool.GetInstance();
+        int free = tool.m_DataCache.Count;
+        string? text = null;
+        tool.Get("https://example.test/a", (string t) => text = t, _ => { });
+        FramesUntil(() => text != null);
+        HttpMessageHandler first = tool.Handler;
+
+        HttpTool.UseTransport(() => new InProcessHandler(this));
+        text = null;
+        HttpTool.GetInstance().Get("https://example.test/b", (string t) => text = t, _ => { });
+        FramesUntil(() => text != null);
+
+        Assert.Same(tool, HttpTool.GetInstance());
+        Assert.NotSame(first, tool.Handler);
+        Assert.Equal(free, tool.m_DataCache.Count);
+        Assert.Equal(2, requests.Count);
     }
 
     private sealed class InProcessHandler : HttpMessageHandler

@@ -56,6 +56,31 @@ public sealed class SceneMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_load_that_finishes_at_once_calls_back_in_the_same_frame_without_progress()
+    {
+        host.World.Scenes.AsyncLoadFrames = 0;
+        var progress = new List<float>();
+        int startFrame = -1;
+        var callbackFrames = new List<int>();
+        var starter = new SceneObject("Starter").AddComponent<OnFrame>();
+        EngineObject.KeepAcrossScenes(starter);
+        starter.Tick = () =>
+        {
+            starter.Tick = null;
+            startFrame = Time.FrameCount;
+            SceneMgr.Inst.LoadSceneAsync("Scene01", () => callbackFrames.Add(Time.FrameCount), progress.Add);
+        };
+
+        host.Frames(1);
+        Assert.Equal(new[] { startFrame }, callbackFrames);
+        Assert.NotNull(SceneObject.Find("GameInit"));
+
+        host.Frames(3);
+        Assert.Single(callbackFrames);
+        Assert.Empty(progress);
+    }
+
+    [Fact]
     public void An_unknown_scene_logs_an_error_and_never_calls_back()
     {
         int calls = 0;
@@ -91,5 +116,12 @@ public sealed class SceneMgrTests : IDisposable
         manager.RemoveScene("Scene01");
         host.Frames(1);
         Assert.Null(SceneObject.Find("GameInit"));
+    }
+
+    private sealed class OnFrame : Behaviour
+    {
+        public Action? Tick { get; set; }
+
+        protected override void OnUpdate() => Tick?.Invoke();
     }
 }

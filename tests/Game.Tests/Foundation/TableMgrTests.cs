@@ -75,6 +75,21 @@ public sealed class TableMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_row_fails_the_whole_list_and_leaves_it_empty_until_the_table_reads_cleanly()
+    {
+        Load("itemcell", Cars + "3\tBroken\t3\tlots\t3000\t3\t900\t1\t900\t1\t1\t14\t300\t-1\t4\n");
+
+        Assert.Throws<FormatException>(() => Tables.GetCarDescList());
+        Assert.Empty(Tables.ItemsList);
+        Assert.Throws<FormatException>(() => Tables.GetCarDescList());
+        Assert.Empty(Tables.ItemsList);
+
+        TableReader.ClearResource("itemcell");
+        Load("itemcell", Cars);
+        Assert.Equal(new[] { 1, 2 }, Tables.GetCarDescList().Select(c => c.ID));
+    }
+
+    [Fact]
     public void A_record_asked_for_before_its_table_loads_fails_on_its_numbers_and_is_not_cached()
     {
         Assert.Throws<FormatException>(() => Tables.GetCarDesc(1));

@@ -239,4 +239,55 @@ public sealed class StartupTests : GameStateTestBase
         Assert.Single(Enumerable.Range(0, first.Transform.ChildCount), i => first.Transform.GetChild(i).SceneObject.Name == "BGMusic");
         Assert.Single(Host.World.Roots, r => r.Name == nameof(LoadingMgr));
     }
+
+    [Fact]
+    public void The_debug_console_rides_on_the_start_up_object_into_the_main_scene_closed()
+    {
+        DebugConsole.IsOpen = false;
+        Boot();
+
+        DebugConsoleToggle? console = LoadingMgr.Inst!.SceneObject.GetComponent<DebugConsoleToggle>();
+        Assert.NotNull(console);
+        Assert.False(console!.IsShown);
+
+        DebugConsole.IsOpen = true;
+        Debugger.Log("shown in the main scene");
+        Frames(1);
+        Assert.True(console.IsShown);
+        Assert.Contains("shown in the main scene", console.LinesText!.Value, StringComparison.Ordinal);
+        DebugConsole.IsOpen = false;
+    }
+
+    [Fact]
+    public void Starting_the_game_never_calls_the_reachability_probe()
+    {
+        int sent = 0;
+        HttpTool.ProbeUrl = "https://probe.test";
+        HttpTool.UseTransport(() => new CountingHandler(() => Interlocked.Increment(ref sent)));
+        try
+        {
+            Boot();
+            Seconds(3);
+
+            Assert.Equal(0, Volatile.Read(ref sent));
+        }
+        finally
+        {
+            HttpTool.ProbeUrl = string.Empty;
+            HttpTool.UseTransport(null);
+        }
+    }
+
+    private sealed class CountingHandler : HttpMessageHandler
+    {
+        private readonly Action count;
+
+        public CountingHandler(Action count) => this.count = count;
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            count();
+            return Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK));
+        }
+    }
 }

@@ -13,6 +13,7 @@ public static class DebugConsole
     private static readonly string[] Ring = new string[Capacity];
     private static int start;
     private static int count;
+    private static int version;
 
     /// <summary>Whether the overlay is shown; closed until the player opens it.</summary>
     public static bool IsOpen { get; set; }
@@ -25,10 +26,20 @@ public static class DebugConsole
         }
     }
 
+    /// <summary>Changes whenever a line is added or the buffer is cleared, so the overlay redraws only then.</summary>
+    public static int Version
+    {
+        get
+        {
+            lock (Gate) return version;
+        }
+    }
+
     public static void Add(string line)
     {
         lock (Gate)
         {
+            version++;
             if (count < Capacity)
             {
                 Ring[(start + count) % Capacity] = line;
@@ -43,12 +54,16 @@ public static class DebugConsole
     }
 
     /// <summary>The kept lines, oldest first.</summary>
-    public static string[] Lines()
+    public static string[] Lines() => Newest(Capacity);
+
+    /// <summary>The newest <paramref name="most"/> lines at most, oldest first.</summary>
+    public static string[] Newest(int most)
     {
         lock (Gate)
         {
-            var lines = new string[count];
-            for (int i = 0; i < count; i++) lines[i] = Ring[(start + i) % Capacity];
+            int n = Math.Clamp(most, 0, count);
+            var lines = new string[n];
+            for (int i = 0; i < n; i++) lines[i] = Ring[(start + count - n + i) % Capacity];
             return lines;
         }
     }
@@ -58,6 +73,7 @@ public static class DebugConsole
         lock (Gate)
         {
             Array.Clear(Ring);
+            version++;
             start = 0;
             count = 0;
         }

@@ -19,7 +19,7 @@ public sealed class HttpTool : Behaviour
     public const string cfg_Connection = "Connection";
 
     private static HttpTool? g_Instance;
-    private static Func<HttpMessageHandler> transport = () => new SocketsHttpHandler();
+    private static Func<HttpMessageHandler> transport = StandardTransport;
 
     public readonly Queue<HttpDesc> m_CallBackList = new();
     public readonly Queue<HttpDesc> m_DataCache = new();
@@ -29,7 +29,19 @@ public sealed class HttpTool : Behaviour
     /// <summary>The address the reachability probe posts to; empty (no probe) unless a setting gives one.</summary>
     public static string ProbeUrl { get; set; } = string.Empty;
 
-    private HttpClient Client => client ??= new HttpClient(transport(), disposeHandler: true);
+    private HttpMessageHandler? handler;
+
+    /// <summary>The handler the tool's client sends through (made with the client when there is none yet).</summary>
+    internal HttpMessageHandler Handler
+    {
+        get
+        {
+            _ = Client;
+            return handler!;
+        }
+    }
+
+    private HttpClient Client => client ??= new HttpClient(handler = transport(), disposeHandler: true);
 
     /// <summary>The tool, added to the start-up manager's object on first use with its free list filled.</summary>
     public static HttpTool GetInstance()
@@ -43,12 +55,23 @@ public sealed class HttpTool : Behaviour
         return g_Instance;
     }
 
-    /// <summary>Sends every request through handlers made by <paramref name="makeHandler"/> (tests use an in-process one).</summary>
-    public static void UseTransport(Func<HttpMessageHandler> makeHandler)
+    /// <summary>
+    /// Sends every request through handlers made by <paramref name="makeHandler"/> (tests use an in-process one);
+    /// none goes back to the standard transport.
+    /// </summary>
+    public static void UseTransport(Func<HttpMessageHandler>? makeHandler)
     {
-        transport = makeHandler;
-        g_Instance = null;
+        transport = makeHandler ?? StandardTransport;
+
+        // The live tool's next request builds a client on the new transport.
+        if (!g_Instance) return;
+        g_Instance!.client?.Dispose();
+        g_Instance.client = null;
+        g_Instance.handler = null;
     }
+
+    /// <summary>The platform's socket handler with its default certificate validation: no callback that could wave a certificate through.</summary>
+    public static HttpMessageHandler StandardTransport() => new SocketsHttpHandler();
 
     public void Get(string url, Action<string>? onSuceess, Action<string>? onFail) =>
         Queue(() => new HttpRequestMessage(HttpMethod.Get, url), onSuceess, onFail);
