@@ -71,8 +71,8 @@ public sealed class UIGameMain : UIPage
         car.RaycastTarget = false;
         car.RectTransform!.PlaceCentered(new Vector2(0f, 120f), new Vector2(460f, 460f));
 
-        Button watch = UiFactory.CreateButton("btn_video", root, Common + "btn_green", "Watch an ad: +" + AdTestKey.RewardDiamonds.ToString(CultureInfo.InvariantCulture) + " diamonds", 32f);
-        watch.RectTransform!.PlaceCentered(new Vector2(0f, -260f), new Vector2(480f, 104f));
+        Button watch = UiFactory.CreateButton("btn_video", root, Common + "btn_green", "Watch an ad: +" + AdTestKey.RewardDiamonds.ToString(CultureInfo.InvariantCulture) + " diamonds", 30f);
+        watch.RectTransform!.PlaceCentered(new Vector2(0f, -260f), new Vector2(540f, 104f));
         watch.OnClick.AddListener(_ => RequestRewardedAd());
     }
 
