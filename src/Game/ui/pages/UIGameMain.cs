@@ -9,7 +9,7 @@ namespace Game;
 /// The main screen, reduced to what the main loop and the ads need until it is built: the single instance, the
 /// grid manager, the shown flag and the per-frame update. Like the real page it asks for the banner when it
 /// first comes up. Until the real page exists it builds a plain view in the main scene: the coin and diamond
-/// counters, the player's car and a button that asks for a rewarded ad the way the reward pages will.
+/// counters, the player's car (through the ad manager's car pictures, as every car slot gets it) and a button that asks for a rewarded ad the way the reward pages will.
 /// </summary>
 public sealed class UIGameMain : UIPage
 {
@@ -66,10 +66,15 @@ public sealed class UIGameMain : UIPage
         coinText = Counter(root, "img_gold_res_bg", -150f, "money");
         diamondText = Counter(root, "img_diamond_res_bg", 150f, "diamond");
 
-        RawImage car = UiFactory.CreateRect("Car", root).SceneObject.AddComponent<RawImage>();
-        car.Texture = CarPictures.Get(Global.gPlayerData?.iCurUsedCarId ?? 1);
+        // A car slot like the grid's: its own image gives way to the "RawImage" child showing the car's picture.
+        Image slot = UiFactory.CreateImage("Car", root, Common + "lock", size: new Vector2(460f, 460f));
+        slot.RectTransform!.PlaceCentered(new Vector2(0f, 120f), new Vector2(460f, 460f));
+        slot.RaycastTarget = false;
+        RawImage car = UiFactory.CreateRect("RawImage", slot.Transform).SceneObject.AddComponent<RawImage>();
+        car.RectTransform!.Fill();
         car.RaycastTarget = false;
-        car.RectTransform!.PlaceCentered(new Vector2(0f, 120f), new Vector2(460f, 460f));
+        if (AdsManager.instance is { } ads) ads.GetCarItemIcon(Global.gPlayerData?.iCurUsedCarId ?? 1, slot.SceneObject);
+        else car.Texture = CarPictures.Get(Global.gPlayerData?.iCurUsedCarId ?? 1);
 
         Button watch = UiFactory.CreateButton("btn_video", root, Common + "btn_green", "Watch an ad: +" + AdTestKey.RewardDiamonds.ToString(CultureInfo.InvariantCulture) + " diamonds", 30f);
         watch.RectTransform!.PlaceCentered(new Vector2(0f, -260f), new Vector2(540f, 104f));
