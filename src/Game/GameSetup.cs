@@ -17,6 +17,6 @@ public static class GameSetup
         UiArt.Register();
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();
-        CarGalleryScene.Register(world, model => model.AddComponent<SelfRotateSpeedV3>());
+        CarGalleryScene.Register(world);
     }
 }

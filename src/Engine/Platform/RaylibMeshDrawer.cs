@@ -20,6 +20,7 @@ internal static unsafe class RaylibMeshDrawer
 
     private static DrawPass? currentPass;
     private static CullMode? currentCull;
+    private static ShaderGlobals globals;
 
     public static void BeginView(in ViewSetup view)
     {
@@ -35,6 +36,7 @@ internal static unsafe class RaylibMeshDrawer
         Rlgl.EnableDepthMask();
         currentPass = null;
         currentCull = null;
+        globals = ShaderGlobals.For(view);
     }
 
     public static void EndView(in ViewSetup view)
@@ -61,12 +63,12 @@ internal static unsafe class RaylibMeshDrawer
 
     private static void Clear(in ViewSetup view)
     {
-        if (view.Clear == CameraClearFlags.Nothing) return;
+        if (!view.ClearsColor && !view.ClearsDepth) return;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
         Color c = view.Background;
         Rlgl.ClearColor(c.RByte, c.GByte, c.BByte, c.AByte);
-        bool depthOnly = view.Clear == CameraClearFlags.DepthOnly;
+        bool depthOnly = !view.ClearsColor;
         if (depthOnly) Rlgl.ColorMask(false, false, false, false);
         Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
@@ -87,7 +89,7 @@ internal static unsafe class RaylibMeshDrawer
         SetMatrix(shader, "matViewProj", view.ViewProjection);
         Matrix4x4 normal = Matrix4x4.Invert(model, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
         SetMatrix(shader, "matNormal", normal);
-        SetEnvironment(shader, view);
+        SetEnvironment(shader, globals);
 
         int units = 0;
         if (command.Pass == DrawPass.Shadow)
@@ -156,15 +158,14 @@ internal static unsafe class RaylibMeshDrawer
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
-    private static void SetEnvironment(RaylibShaders.DeviceShader shader, in ViewSetup view)
+    private static void SetEnvironment(RaylibShaders.DeviceShader shader, in ShaderGlobals g)
     {
-        RenderEnvironment e = view.Environment;
-        SetVector3(shader, "_CameraPos", view.CameraPosition);
-        SetVector3(shader, "_LightDir", e.LightDirection.LengthSquared() > 0f ? Vector3.Normalize(e.LightDirection) : -Vector3.UnitY);
-        SetVector3(shader, "_LightColor", new Vector3(e.LightColor.R, e.LightColor.G, e.LightColor.B));
-        SetVector3(shader, "_Ambient", new Vector3(e.Ambient.R, e.Ambient.G, e.Ambient.B));
-        SetVector4(shader, "_FogColor", e.FogColor.ToVector4());
-        SetVector3(shader, "_FogParams", new Vector3(e.FogStart, e.FogEnd, e.Fog ? 1f : 0f));
+        SetVector3(shader, "_CameraPos", g.CameraPosition);
+        SetVector3(shader, "_LightDir", g.LightDirection);
+        SetVector3(shader, "_LightColor", g.LightColor);
+        SetVector3(shader, "_Ambient", g.Ambient);
+        SetVector4(shader, "_FogColor", g.FogColor);
+        SetVector3(shader, "_FogParams", g.FogParams);
     }
 
     private static int SetMaterial(RaylibShaders.DeviceShader shader, Material material)

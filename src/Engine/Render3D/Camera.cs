@@ -13,6 +13,7 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     private float fieldOfView = 60f;
+    private CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
     private CameraPass pass = new();
 
     public bool Orthographic { get; set; }
@@ -34,7 +35,22 @@ public sealed class Camera : Behaviour
     /// <summary>Order among cameras; lower draws first.</summary>
     public float Depth { get; set; }
 
-    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+    /// <summary>What the camera clears before it draws; a value that is not one of the flags is logged and clears colour and depth.</summary>
+    public CameraClearFlags ClearFlags
+    {
+        get => clearFlags;
+        set
+        {
+            if (Enum.IsDefined(value))
+            {
+                clearFlags = value;
+                return;
+            }
+
+            Log.Error("camera " + Name + " has no clear flag " + ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture) + "; it clears colour and depth");
+            clearFlags = CameraClearFlags.SolidColor;
+        }
+    }
 
     /// <summary>The clear colour; an alpha below one leaves a target texture see-through.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);

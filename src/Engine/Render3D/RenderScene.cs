@@ -146,7 +146,7 @@ public sealed class RenderScene : IDrawSource
         Shader? shadowPass = material.Shader.ShadowPass;
         if (shadowPass != null)
         {
-            PlanarShadow shadow = PlanarShadow.ReadFrom(material);
+            PlanarShadow shadow = PlanarShadow.ReadFrom(material).Resolved;
             if (shadow.IsVisible) commands.Add(new DrawCommand(DrawPass.Shadow, mesh, material, shadowPass, model, shadow, r, queue, r.SortingOrder, distance, commands.Count));
         }
         else if (Settings.GroundShadows && r.ShadowCasting && !blended)
@@ -158,7 +158,7 @@ public sealed class RenderScene : IDrawSource
                 Settings.GroundPlane,
                 new Vector4(0f, 0f, Settings.GroundShadowStrength, 0f),
                 1f,
-                0f);
+                0f).Resolved;
             if (shadow.IsVisible) commands.Add(new DrawCommand(DrawPass.Shadow, mesh, material, Shader.PlanarShadow, model, shadow, r, queue, r.SortingOrder, distance, commands.Count));
         }
     }

@@ -17,11 +17,22 @@ public sealed class RenderSettings
 
     public Color FogColor { get; set; } = new(0.6f, 0.7f, 0.8f);
 
-    /// <summary>Distance from the camera where fog begins.</summary>
-    public float FogStart { get; set; } = 30f;
+    private float fogStart = 30f;
+    private float fogEnd = 120f;
 
-    /// <summary>Distance where fog hides everything.</summary>
-    public float FogEnd { get; set; } = 120f;
+    /// <summary>Distance from the camera where fog begins; a value that is not a number is logged and ignored.</summary>
+    public float FogStart
+    {
+        get => fogStart;
+        set => fogStart = Checked(value, fogStart, "start");
+    }
+
+    /// <summary>Distance where fog hides everything (at or before the start: everything past the start is hidden).</summary>
+    public float FogEnd
+    {
+        get => fogEnd;
+        set => fogEnd = Checked(value, fogEnd, "end");
+    }
 
     /// <summary>When on, shadow-casting renderers with opaque materials drop a planar shadow on <see cref="GroundPlane"/>.</summary>
     public bool GroundShadows { get; set; }
@@ -30,4 +41,12 @@ public sealed class RenderSettings
 
     /// <summary>Darkness of the ground shadow, 0 to 1.</summary>
     public float GroundShadowStrength { get; set; } = 0.35f;
+
+    private static float Checked(float value, float current, string what)
+    {
+        if (float.IsFinite(value)) return value;
+        Log.Error("fog " + what + " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is not a distance; it stays at "
+            + current.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return current;
+    }
 }

@@ -113,16 +113,12 @@ internal static class ShaderSources
         out vec3 shadowPos;
         void main()
         {
+            // The engine hands over a unit plane and a direction slanted enough against it (PlanarShadow.Resolved).
             vec3 p = (vec4(vertexPosition, 1.0) * matModel).xyz;
-            float len = max(length(_ShadowPlane.xyz), 1e-6);
-            vec3 n = _ShadowPlane.xyz / len;
-            float d = _ShadowPlane.w / len;
-            vec3 l = length(_ShadowProjDir.xyz) > 1e-6 ? normalize(_ShadowProjDir.xyz) : -n;
-            float along = dot(n, l);
-            // Light that skims or leaves the plane would stretch the shadow to the horizon: drop it straight down.
-            if (along > -0.08) { l = -n; along = -1.0; }
-            float height = dot(n, p) - d;
-            vec3 q = p + l * (max(height, 0.0) / -along) + n * _ShadowLift;
+            vec3 n = _ShadowPlane.xyz;
+            vec3 l = _ShadowProjDir.xyz;
+            float height = dot(n, p) - _ShadowPlane.w;
+            vec3 q = p + l * (max(height, 0.0) / -dot(n, l)) + n * _ShadowLift;
             shadowPos = q;
             gl_Position = vec4(q, 1.0) * matViewProj;
         }
@@ -132,7 +128,6 @@ internal static class ShaderSources
         #version 330
         in vec3 shadowPos;
         uniform vec4 _WorldPos;
-        uniform vec4 _ShadowPlane;
         uniform vec4 _ShadowFadeParams;
         uniform float _ShadowFalloff;
         uniform float _ShadowInvLen;
@@ -141,12 +136,9 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            float len = max(length(_ShadowPlane.xyz), 1e-6);
-            vec3 n = _ShadowPlane.xyz / len;
-            float d = _ShadowPlane.w / len;
-            vec3 foot = _WorldPos.xyz - n * (dot(n, _WorldPos.xyz) - d);
-            float t = clamp(length(shadowPos - foot) * _ShadowInvLen - _ShadowFadeParams.x, 0.0, 1.0);
-            float a = clamp(_ShadowFadeParams.z, 0.0, 1.0) * pow(max(1.0 - t, 1e-6), max(_ShadowFalloff, 0.0));
+            // _WorldPos is the model's foot already on the plane; darkness and falloff arrive within range.
+            float t = clamp(length(shadowPos - _WorldPos.xyz) * _ShadowInvLen - _ShadowFadeParams.x, 0.0, 1.0);
+            float a = _ShadowFadeParams.z * pow(max(1.0 - t, 1e-6), _ShadowFalloff);
             a *= 1.0 - fogAmount(shadowPos);
             finalColor = vec4(0.0, 0.0, 0.0, a);
             // The depth of the plane itself under this pixel: every triangle that lands here writes the same

@@ -20,4 +20,10 @@ public readonly record struct ViewSetup(
     RenderEnvironment Environment)
 {
     public Matrix4x4 ViewProjection => View * Projection;
+
+    /// <summary>True when the view starts by filling its rectangle with <see cref="Background"/>, alpha included.</summary>
+    public bool ClearsColor => Clear == CameraClearFlags.SolidColor;
+
+    /// <summary>True when the view starts with a fresh depth buffer: a colour clear or a depth-only one.</summary>
+    public bool ClearsDepth => Clear is CameraClearFlags.SolidColor or CameraClearFlags.DepthOnly;
 }

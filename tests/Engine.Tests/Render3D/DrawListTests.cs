@@ -178,7 +178,7 @@ public sealed class DrawListTests
     public void A_car_material_adds_its_planar_shadow_between_the_opaque_and_the_blended_meshes()
     {
         using var t = new TestHost();
-        MeshRenderer car = Renderer("car", new Vector3(0f, 0f, 5f), material: CarModels.CreateMaterial("paint", 0.5f, 0f));
+        MeshRenderer car = Renderer("car", new Vector3(0f, 0f, 5f), material: new Material(Shader.Car, "paint"));
         var glass = new Material(Shader.Lit, "glass") { RenderQueue = RenderQueues.Transparent };
         Renderer("glass", new Vector3(0f, 0f, 4f), material: glass);
         Camera camera = CameraAt("camera", Vector3.Zero);

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Game;
 
 /// <summary>
 /// Sits on a car model's root and, when the model wakes, puts the car's picture (rendered once per car id by
@@ -13,7 +15,7 @@ public sealed class CarPreview : Behaviour
 
     private PreviewImage? Holder => Transform.Find(CarModels.RawImageChild)?.SceneObject.GetComponent<PreviewImage>();
 
-    protected internal override void OnWake()
+    protected override void OnWake()
     {
         PreviewImage? holder = Holder;
         if (holder != null) holder.Texture = CarPictures.Get(CarId);

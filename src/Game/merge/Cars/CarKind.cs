@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Game;
 
 /// <summary>The families of the 40 cars, in the order the levels climb through them.</summary>
 public enum CarKind

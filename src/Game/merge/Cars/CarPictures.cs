@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>
 /// Pictures of the cars, rendered from their models: <see cref="Get"/> hands out car N's 256 x 256 picture
@@ -124,9 +125,7 @@ public static class CarPictures
 
     private static void Finish(int carId, Texture picture, ImageData? image)
     {
-        if (image != null) picture.SetPixels(Downsample(image, Supersample));
-        string? dump = System.Environment.GetEnvironmentVariable("CAR_PICTURES_DUMP"); // TEMP
-        if (dump != null && image != null) File.WriteAllBytes(Path.Combine(dump, picture.Name + ".png"), picture.Pixels!.EncodePng()!);
+        if (image != null) picture.SetPixels(Supersampling.Downsample(image, Supersample));
         Ready.Add(picture);
         batchCount++;
         if (--pending == 0)
@@ -144,47 +143,6 @@ public static class CarPictures
         {
             Log.Exception(e, "handling the picture of car " + carId);
         }
-    }
-
-    /// <summary>
-    /// Averages blocks of <paramref name="factor"/> squared pixels. The render holds colour already multiplied by
-    /// its coverage (it was drawn over see-through black), so the average is divided by the coverage again to
-    /// give plain colour with alpha, the way images are kept.
-    /// </summary>
-    internal static ImageData Downsample(ImageData source, int factor)
-    {
-        int w = source.Width / factor, h = source.Height / factor;
-        var result = new ImageData(w, h);
-        byte[] src = source.Pixels, dst = result.Pixels;
-        int samples = factor * factor;
-        Parallel.For(0, h, y =>
-        {
-            for (int x = 0; x < w; x++)
-            {
-                int r = 0, g = 0, b = 0, a = 0;
-                for (int sy = 0; sy < factor; sy++)
-                {
-                    int row = ((y * factor) + sy) * source.Width;
-                    for (int sx = 0; sx < factor; sx++)
-                    {
-                        int i = (row + (x * factor) + sx) * 4;
-                        r += src[i];
-                        g += src[i + 1];
-                        b += src[i + 2];
-                        a += src[i + 3];
-                    }
-                }
-
-                int o = ((y * w) + x) * 4;
-                if (a == 0) continue;
-                dst[o] = (byte)Math.Min(255, r * 255 / a);
-                dst[o + 1] = (byte)Math.Min(255, g * 255 / a);
-                dst[o + 2] = (byte)Math.Min(255, b * 255 / a);
-                dst[o + 3] = (byte)(a / samples);
-            }
-        });
-
-        return result;
     }
 
     private static SceneObject Stage()

@@ -1,6 +1,7 @@
 using Engine;
+using Engine.Tests;
 
-namespace Engine.Tests.Render3D;
+namespace Game.Tests.Merge.Cars;
 
 public sealed class CarModelTests
 {

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Game;
 
 /// <summary>
 /// The measurements and colours of one car model, in metres, the car standing on y = 0 facing +Z. The body's

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Game;
 
 /// <summary>
 /// The 40 car designs, one per car level: four of each family, growing in size and detail as the level rises.

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>
 /// Draws every car picture in a grid over the screen above <see cref="StageShare"/>, each on a card with its
@@ -47,9 +48,9 @@ public sealed class PictureGrid : Behaviour, IDrawSource, IDrawable
         return cells;
     }
 
-    protected internal override void OnEnabled() => SceneObject.World.Renderer.AddSource(this);
+    protected override void OnEnabled() => SceneObject.World.Renderer.AddSource(this);
 
-    protected internal override void OnDisabled() => SceneObject.World.Renderer.RemoveSource(this);
+    protected override void OnDisabled() => SceneObject.World.Renderer.RemoveSource(this);
 
     public void CollectDraws(DrawList list) => list.Add(DrawStage.Screen, 0f, this);
 

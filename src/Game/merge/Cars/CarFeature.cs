@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Game;
 
 /// <summary>Extra parts a car design can carry.</summary>
 [Flags]

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>
 /// The car gallery: all 40 car pictures in a grid over the top of the screen, and below them one car model
@@ -16,10 +17,9 @@ public static class CarGalleryScene
     /// <summary>Share of the screen's height, from the bottom, where the turning car is drawn.</summary>
     public const float StageShare = 0.38f;
 
-    /// <summary>Registers the scene; <paramref name="turn"/> is given the turning model so the game can add its spinner.</summary>
-    public static void Register(World world, Action<SceneObject>? turn = null) => world.Scenes.Register(Name, () => Build(turn));
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
 
-    public static void Build(Action<SceneObject>? turn)
+    public static void Build()
     {
         RenderSettings settings = RenderSettings.Current;
         settings.AmbientLight = new Color(0.5f, 0.53f, 0.6f);
@@ -39,7 +39,7 @@ public static class CarGalleryScene
         car.Transform.GetChild(0).SceneObject.SetActive(false);
         car.Transform.GetChild(1).SceneObject.SetActive(false);
         CarModels.ApplyShadow(car, light.Direction, darkness: 0.42f);
-        turn?.Invoke(car);
+        car.AddComponent<SelfRotateSpeedV3>();
 
         Bounds bounds = CarModels.ModelBounds(CarModels.Meshes(TurningCarId));
         float reach = new Vector2(bounds.Extents.X, bounds.Extents.Z).Length() + 0.6f;

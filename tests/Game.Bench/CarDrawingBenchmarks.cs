@@ -1,7 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Engine;
 
-namespace Engine.Bench;
+namespace Game.Bench;
 
 /// <summary>
 /// One frame of the main screen's 3D work, CPU side: the turning car copy on its own layer, drawn by a camera
@@ -55,7 +56,7 @@ public class CarDrawingBenchmarks
     /// <summary>The car copy's constant turn, as the game's spinner does it.</summary>
     private sealed class Spinner : Behaviour
     {
-        protected internal override void OnFixedStep() => Transform.Rotate(new Vector3(0f, 45f * Time.Delta, 0f));
+        protected override void OnFixedStep() => Transform.Rotate(new Vector3(0f, 45f * Time.Delta, 0f));
     }
 
     /// <summary>Twelve image slots, each showing its car's picture from the cache every frame.</summary>

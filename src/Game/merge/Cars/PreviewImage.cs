@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Game;
 
 /// <summary>
 /// The picture of a car model, held by the model's "RawImage" child so image slots can copy it into their own

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>
 /// The 40 car models as templates, "Prefab/Cars/car_1" to "Prefab/Cars/car_40". Each model root (named

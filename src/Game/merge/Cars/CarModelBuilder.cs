@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Game;
 
 /// <summary>
 /// Builds the four part meshes of a car from its design: the painted body (with trim), the glass, the lamps
