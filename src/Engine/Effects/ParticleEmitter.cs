@@ -6,8 +6,8 @@ namespace Engine.Effects;
 /// A small particle system: emits by rate and in bursts over a cycle (looping or once), gives each particle a
 /// lifetime, speed, size, spin and colour picked from ranges, and moves them with gravity and drag. Size and
 /// colour change over each particle's life. It restarts whenever it is enabled (when set to play on enable).
-/// The simulation knows nothing of drawing: <see cref="UiParticles"/> draws it in a canvas; a 3D drawer can read
-/// <see cref="Particles"/> the same way.
+/// The simulation knows nothing of drawing: <see cref="UiParticles"/> draws it in a canvas and
+/// <see cref="ParticleRenderer"/> in 3D, both from <see cref="Particles"/>.
 /// </summary>
 public sealed class ParticleEmitter : Behaviour
 {

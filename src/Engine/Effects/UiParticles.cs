@@ -30,7 +30,7 @@ public sealed class UiParticles : Graphic
         }
         else
         {
-            texture = dot ??= MakeDot();
+            texture = Dot;
             uv = UvBox.Full;
         }
 
@@ -63,6 +63,9 @@ public sealed class UiParticles : Graphic
             });
         }
     }
+
+    /// <summary>The soft white dot particles show without a sprite (shared with <see cref="ParticleRenderer"/>).</summary>
+    internal static Texture Dot => dot ??= MakeDot();
 
     private static Texture MakeDot()
     {

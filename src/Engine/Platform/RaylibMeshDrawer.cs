@@ -8,7 +8,7 @@ namespace Engine;
 /// Replays camera passes with the graphics library. The engine's matrices already map its left-handed world
 /// to clip space, so they go to the shaders as they are (row vectors); the only convention to bridge is the
 /// winding: the engine's front faces are clockwise on screen, so the library's counter-clockwise faces are
-/// the ones culled.
+/// the ones culled. Particle commands carry an identity model matrix: their quads are already in world space.
 /// </summary>
 internal static unsafe class RaylibMeshDrawer
 {
@@ -80,7 +80,6 @@ internal static unsafe class RaylibMeshDrawer
     {
         RaylibShaders.DeviceShader shader = RaylibShaders.Get(command.Shader);
         if (!shader.Valid) return;
-        RaylibMeshes.DeviceMesh mesh = RaylibMeshes.Get(command.Mesh);
         SetState(command.Pass, command.Pass == DrawPass.Shadow ? CullMode.Off : command.Material.Cull);
 
         Rlgl.EnableShader(shader.Program.Id);
@@ -102,7 +101,9 @@ internal static unsafe class RaylibMeshDrawer
             units = SetMaterial(shader, command.Material);
         }
 
-        RaylibMeshes.Draw(mesh);
+        // Particle quads are built in world space for this camera; everything else is an uploaded mesh.
+        if (command.Particles != null) RaylibParticleBuffer.Draw(command.Particles, view);
+        else RaylibMeshes.Draw(RaylibMeshes.Get(command.Mesh));
         for (int i = units - 1; i >= 0; i--)
         {
             Rlgl.ActiveTextureSlot(i);

@@ -6,11 +6,11 @@ namespace Engine;
 internal static unsafe class RaylibMeshes
 {
     // Attribute slots the graphics library binds to "vertexPosition", "vertexTexCoord", "vertexNormal", "vertexColor".
-    private const uint PositionSlot = 0;
-    private const uint TexCoordSlot = 1;
-    private const uint NormalSlot = 2;
-    private const uint ColorSlot = 3;
-    private const int GlFloat = 0x1406;
+    internal const uint PositionSlot = 0;
+    internal const uint TexCoordSlot = 1;
+    internal const uint NormalSlot = 2;
+    internal const uint ColorSlot = 3;
+    internal const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
     public sealed class DeviceMesh

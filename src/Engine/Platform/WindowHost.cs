@@ -121,6 +121,7 @@ public sealed class WindowHost : Host
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Application.TargetFrameRate);
+        if (RaylibBuiltInFont.Read() is UI.BitmapGlyphs builtIn) UI.Font.UseBuiltInFallback(builtIn);
         return new RaylibGraphicsDevice();
     }
 

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// One mesh drawn by one camera this frame: what, with which material and where. A shadow command draws the
 /// mesh flattened with <see cref="Shadow"/> and <see cref="Shader"/> (the material's shadow pass). Sequence is
-/// the order the renderer was found in, which breaks ties.
+/// the order the renderer was found in, which breaks ties. A particle command (<see cref="Particles"/> set) draws
+/// that renderer's camera-facing quads, built for the camera at draw time, in world space.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawPass Pass,
@@ -18,4 +19,5 @@ public readonly record struct DrawCommand(
     int Queue,
     int SortingOrder,
     float Distance,
-    int Sequence);
+    int Sequence,
+    Effects.ParticleRenderer? Particles = null);

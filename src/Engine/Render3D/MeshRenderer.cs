@@ -5,11 +5,11 @@ namespace Engine;
 /// material may serve many renderers; <see cref="Material"/> gives this renderer its own copy on first use, so
 /// changing it touches no other renderer.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, ISceneSlot
 {
     private Material? sharedMaterial;
     private Material? ownMaterial;
-    internal int sceneSlot = -1;
+    private int sceneSlot = -1;
 
     public Mesh? Mesh { get; set; }
 
@@ -54,6 +54,12 @@ public sealed class MeshRenderer : Behaviour
     public int SortingOrder { get; set; }
 
     public Bounds WorldBounds => Mesh == null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transform(Transform.LocalToWorld);
+
+    int ISceneSlot.SceneSlot
+    {
+        get => sceneSlot;
+        set => sceneSlot = value;
+    }
 
     protected internal override void OnEnabled() => SceneObject.World.RenderScene.Add(this);
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Engine.Effects;
 
 namespace Engine;
 
 /// <summary>
-/// A world's 3D content: its enabled cameras, renderers and lights, and its render settings. Each frame it
+/// A world's 3D content: its enabled cameras, renderers, particle renderers and lights, and its render settings. Each frame it
 /// gives the draw list one pass per enabled camera, culled by layer mask and view, and the one-shot renders
 /// asked for since the last frame.
 /// </summary>
@@ -11,6 +12,7 @@ public sealed class RenderScene : IDrawSource
 {
     private readonly World world;
     private readonly List<MeshRenderer> renderers = new();
+    private readonly List<ParticleRenderer> particleRenderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<CameraPass> oneShots = new();
@@ -28,6 +30,9 @@ public sealed class RenderScene : IDrawSource
 
     /// <summary>Enabled renderers on active objects.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>Enabled particle renderers on active objects.</summary>
+    public IReadOnlyList<ParticleRenderer> ParticleRenderers => particleRenderers;
 
     /// <summary>The light shaders see: the first enabled one.</summary>
     public Light? MainLight => lights.Count > 0 ? lights[0] : null;
@@ -48,23 +53,34 @@ public sealed class RenderScene : IDrawSource
         }
     }
 
-    internal void Add(MeshRenderer renderer)
+    internal void Add(MeshRenderer renderer) => AddSlotted(renderers, renderer);
+
+    internal void Remove(MeshRenderer renderer) => RemoveSlotted(renderers, renderer);
+
+    internal void Add(ParticleRenderer renderer) => AddSlotted(particleRenderers, renderer);
+
+    internal void Remove(ParticleRenderer renderer) => RemoveSlotted(particleRenderers, renderer);
+
+    private static void AddSlotted<T>(List<T> list, T item)
+        where T : class, ISceneSlot
     {
-        if (renderer.sceneSlot >= 0) return;
-        renderer.sceneSlot = renderers.Count;
-        renderers.Add(renderer);
+        if (item.SceneSlot >= 0) return;
+        item.SceneSlot = list.Count;
+        list.Add(item);
     }
 
-    internal void Remove(MeshRenderer renderer)
+    /// <summary>Takes <paramref name="item"/> out by moving the last entry into its place, so no search is needed.</summary>
+    private static void RemoveSlotted<T>(List<T> list, T item)
+        where T : class, ISceneSlot
     {
-        int slot = renderer.sceneSlot;
-        if (slot < 0 || slot >= renderers.Count || !ReferenceEquals(renderers[slot], renderer)) return;
-        int last = renderers.Count - 1;
-        MeshRenderer moved = renderers[last];
-        renderers[slot] = moved;
-        moved.sceneSlot = slot;
-        renderers.RemoveAt(last);
-        renderer.sceneSlot = -1;
+        int slot = item.SceneSlot;
+        if (slot < 0 || slot >= list.Count || !ReferenceEquals(list[slot], item)) return;
+        int last = list.Count - 1;
+        T moved = list[last];
+        list[slot] = moved;
+        moved.SceneSlot = slot;
+        list.RemoveAt(last);
+        item.SceneSlot = -1;
     }
 
     internal void Add(Camera camera)
@@ -125,8 +141,31 @@ public sealed class RenderScene : IDrawSource
             AddCommands(pass, r, frustum, view.CameraPosition, view.Environment);
         }
 
+        // Particles only live on active objects, so a render of an inactive subtree has none to show.
+        if (!includeInactive)
+        {
+            for (int i = 0; i < particleRenderers.Count; i++)
+            {
+                ParticleRenderer p = particleRenderers[i];
+                if (!p.Enabled || p.IsDying) continue;
+                if (root != null && !p.Transform.IsChildOf(root)) continue;
+                if (!Layers.Contains(cullingMask, p.SceneObject.Layer)) continue;
+                AddParticles(pass, p, frustum, view.CameraPosition);
+            }
+        }
+
         scratch.Clear();
         pass.Sort();
+    }
+
+    private static void AddParticles(CameraPass pass, ParticleRenderer p, in Frustum frustum, Vector3 eye)
+    {
+        if (p.WorldBounds is not Bounds bounds || !frustum.Intersects(bounds)) return;
+        Material material = p.Material;
+        List<DrawCommand> commands = pass.commands;
+        DrawPass group = material.IsTransparent ? DrawPass.Transparent : DrawPass.Opaque;
+        float distance = Vector3.Distance(bounds.Center, eye);
+        commands.Add(new DrawCommand(group, ParticleRenderer.Quad, material, material.Shader, Matrix4x4.Identity, default, null, material.RenderQueue, p.SortingOrder, distance, commands.Count, p));
     }
 
     private void AddCommands(CameraPass pass, MeshRenderer r, in Frustum frustum, Vector3 eye, in RenderEnvironment environment)

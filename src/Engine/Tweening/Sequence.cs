@@ -37,13 +37,13 @@ public sealed class Sequence : Tween
     public Sequence Insert(float atTime, Tween tween)
     {
         Adopt(tween);
-        Add(new Item(MathF.Max(0f, atTime), tween, null));
+        Add(new Item(Seconds(atTime, "insert time"), tween, null));
         return this;
     }
 
     public Sequence AppendInterval(float seconds)
     {
-        cursor += MathF.Max(0f, seconds);
+        cursor += Seconds(seconds, "interval");
         Duration = MathF.Max(Duration, cursor);
         return this;
     }
@@ -56,7 +56,7 @@ public sealed class Sequence : Tween
 
     public Sequence InsertCallback(float atTime, Action callback)
     {
-        Add(new Item(MathF.Max(0f, atTime), null, callback));
+        Add(new Item(Seconds(atTime, "callback time"), null, callback));
         return this;
     }
 

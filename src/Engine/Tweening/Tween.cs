@@ -21,8 +21,19 @@ public abstract class Tween
 
     protected Tween(float duration)
     {
-        Duration = MathF.Max(0f, float.IsNaN(duration) ? 0f : duration);
+        Duration = Seconds(duration, "duration");
         Ease = Tweens.DefaultEase;
+    }
+
+    /// <summary>
+    /// A time given to a tween or sequence as usable seconds: a negative, NaN or infinite one is logged and read as
+    /// 0, so the tween completes at once instead of never (or throwing in the middle of a page's animation).
+    /// </summary>
+    internal static float Seconds(float seconds, string what)
+    {
+        if (seconds >= 0f && float.IsFinite(seconds)) return seconds;
+        Log.Warning("tween " + what + " of " + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s is not a time: 0 is used");
+        return 0f;
     }
 
     public float Duration { get; protected set; }

@@ -22,7 +22,7 @@ public static class TweenSettings
     public static T SetDelay<T>(this T tween, float seconds)
         where T : Tween
     {
-        tween.Delay = MathF.Max(0f, float.IsNaN(seconds) ? 0f : seconds);
+        tween.Delay = Tween.Seconds(seconds, "delay");
         return tween;
     }
 

@@ -108,4 +108,26 @@ public sealed class AnimatorTests
         host.Frames(2);
         Assert.Equal("stand", animator.CurrentState);
     }
+
+    [Fact]
+    public void An_unknown_state_or_a_path_that_finds_nothing_is_logged_and_the_animator_goes_on()
+    {
+        using var t = new TestHost(0.02);
+        SceneObject root = SceneObject.CreateUI("banner");
+        SceneObject.CreateUI("Text", root.Transform).AddComponent<Text>();
+        var show = new AnimationClip("show");
+        show.Track("Text", AnimatedProperty.Alpha).Key(0f, 0f).Key(0.2f, 1f);
+        show.Track("Missing/Child", AnimatedProperty.LocalScale).Key(0f, Vector3.Zero).Key(0.2f, Vector3.One);
+        Animator animator = root.AddComponent<Animator>();
+        animator.AddState("show", show);
+        t.Frames(5);
+
+        animator.Play("hide");
+        t.Frames(10);
+
+        Assert.True(t.Logged(LogLevel.Warning, "animator on banner has no state 'hide'"));
+        Assert.True(t.Logged(LogLevel.Warning, "animation 'show' finds nothing at 'Missing/Child' under banner"));
+        Assert.Equal("show", animator.CurrentState);
+        Assert.Equal(1f, root.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Alpha);
+    }
 }

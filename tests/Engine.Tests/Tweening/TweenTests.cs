@@ -247,6 +247,45 @@ public sealed class TweenTests
     }
 
     [Theory]
+    [InlineData(float.NaN, true)]
+    [InlineData(-1f, true)]
+    [InlineData(float.PositiveInfinity, true)]
+    [InlineData(0f, false)] // a zero-length tween is a plain "set now"
+    public void A_tween_without_a_usable_duration_completes_at_once_on_its_end_value(float duration, bool logged)
+    {
+        using var t = new TestHost(0.02);
+        float value = 0f;
+        int completed = 0;
+        Tweener<float> tween = Tweens.To(() => value, v => value = v, 10f, duration).OnComplete(() => completed++);
+
+        t.Frames(1);
+
+        Assert.Equal(10f, value);
+        Assert.Equal(1, completed);
+        Assert.False(tween.IsActive);
+        Assert.Equal(logged, t.Logged(LogLevel.Warning, "tween duration of"));
+    }
+
+    [Fact]
+    public void Bad_delays_and_intervals_are_logged_and_read_as_no_wait()
+    {
+        using var t = new TestHost(0.02);
+        float a = 0f, b = 0f;
+        Tweens.To(() => a, v => a = v, 1f, 0.1f).SetDelay(float.NaN);
+        var order = new List<string>();
+        Sequence s = Tweens.Sequence().AppendInterval(-5f).AppendCallback(() => order.Add("after interval")).Append(Tweens.To(() => b, v => b = v, 1f, 0.1f));
+
+        t.Frames(5);
+
+        Assert.Equal(1f, a);
+        Assert.Equal(1f, b);
+        Assert.Equal(new[] { "after interval" }, order);
+        Assert.Equal(0.1f, s.Duration, 4);
+        Assert.True(t.Logged(LogLevel.Warning, "tween delay of NaN s is not a time: 0 is used"));
+        Assert.True(t.Logged(LogLevel.Warning, "tween interval of -5 s is not a time: 0 is used"));
+    }
+
+    [Theory]
     [MemberData(nameof(AllEases))]
     public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {

@@ -19,6 +19,28 @@ public sealed class CanvasTests
         Assert.Equal(canvasHeight, size.Y, 1);
     }
 
+    [Theory]
+    [InlineData(540, 960, 1f, 1f)]
+    [InlineData(540, 960, 2f, 2f)]
+    [InlineData(1080, 1920, 2f, 2f)] // the window's size does not matter
+    [InlineData(540, 960, 0f, 1f)] // no usable factor: one unit per pixel
+    [InlineData(540, 960, -3f, 1f)]
+    public void Constant_pixel_size_scales_by_its_factor_whatever_the_window(int width, int height, float factor, float scale)
+    {
+        var ui = new UiFixture(width, height);
+        CanvasScaler scaler = ui.Canvas.GetComponent<CanvasScaler>()!;
+        scaler.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        scaler.ScaleFactor = factor;
+        Image box = ui.Box("box", null, new Vector2(50, 20), new Vector2(100, 40));
+        ui.Frames(1);
+
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(new Vector2(width / scale, height / scale), ui.Canvas.RectTransform!.Size);
+        Rect r = UiSpace.ScreenBounds(box.RectTransform!);
+        Assert.Equal(new Vector2(100 * scale, 40 * scale), r.Size);
+        Assert.Equal(new Vector2((width / 2f) + (50 * scale), (height / 2f) + (20 * scale)), r.Center);
+    }
+
     [Fact]
     public void A_world_position_read_on_one_canvas_lands_on_the_same_pixel_on_another()
     {

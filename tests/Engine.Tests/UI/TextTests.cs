@@ -82,6 +82,46 @@ public sealed class TextTests
         Assert.Equal(left, right, 0);
     }
 
+    [Fact]
+    public void Without_a_system_font_the_built_in_pixel_font_draws_and_headless_text_is_only_measured()
+    {
+        var ui = new UiFixture();
+
+        // A two-glyph pixel font: "A" is a 3 x 5 cell filled solid, the space is empty.
+        var cells = new[]
+        {
+            new GlyphBitmap('A', 0, 0, 4, 3, 5, Enumerable.Repeat((byte)255, 15).ToArray()),
+            new GlyphBitmap(' ', 0, 0, 4, 0, 0, Array.Empty<byte>()),
+        };
+        var drawn = new List<(LogLevel, string)>();
+        Log.AddSink(Capture);
+        Font pixel = Font.MakeFallback(new BitmapGlyphs(5, cells));
+        Font measuring = Font.MakeFallback(null);
+        Log.RemoveSink(Capture);
+
+        Text label = UiFactory.CreateText("t", ui.Canvas.Transform, "A A", 40, Vector2.Zero, new Vector2(400, 100));
+        label.Font = pixel;
+        var mesh = new UiMesh();
+        label.PopulateMesh(mesh);
+
+        Assert.True(pixel.CanRender);
+        Assert.Equal(2, mesh.Count); // the space has no picture
+        Assert.Equal(40f * 0.6f, mesh[0].P2.X - mesh[0].P1.X, 0); // 3 of 5 cell pixels wide at one em = 40 units
+        Assert.Equal(4f / 5f * 2f, pixel.Advance('A') + pixel.Advance(' '), 1); // advances in em: 4 of 5 pixels
+
+        label.Font = measuring;
+        mesh.Clear();
+        label.PopulateMesh(mesh);
+        Assert.False(measuring.CanRender);
+        Assert.Equal(0, mesh.Count);
+        Assert.True(label.PreferredWidth > 0f);
+
+        Assert.Contains(drawn, l => l.Item2 == "no system font found: texts are drawn with the built-in font");
+        Assert.Contains(drawn, l => l.Item2 == "no system font found: texts are measured but not drawn");
+
+        void Capture(LogLevel level, string text) => drawn.Add((level, text));
+    }
+
     private static List<PlacedGlyph> Layout(Text label)
     {
         _ = label.LineCount;

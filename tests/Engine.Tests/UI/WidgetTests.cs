@@ -283,4 +283,63 @@ public sealed class WidgetTests
         Assert.True(scroll.Content.AnchoredPosition.X < -100f);
         Assert.True(scroll.HorizontalNormalizedPosition > 0f);
     }
+
+    [Theory]
+    [InlineData(-150f, 0f, -200f)] // 150 window pixels are 200 units at scale 0.75
+    [InlineData(-1500f, 0f, -1200f)] // stops at the right end of the strip
+    [InlineData(300f, 0f, 0f)] // nothing left of the first item
+    [InlineData(0f, -300f, 0f)] // a strip does not move up and down
+    public void A_horizontal_strip_follows_the_drag_inside_its_ends(float dx, float dy, float contentX)
+    {
+        var ui = new UiFixture();
+        ScrollRect strip = UiFactory.CreateScrollView("Strip", ui.Canvas.Transform, Vector2.Zero, new Vector2(400, 200), vertical: false);
+        strip.MovementType = ScrollMovementType.Clamped;
+        strip.Inertia = false;
+        strip.Content!.SetWidth(1600);
+        var reported = new List<Vector2>();
+        strip.OnValueChanged.AddListener(reported.Add);
+        ui.Frames(1);
+        Assert.Equal(0f, strip.HorizontalNormalizedPosition, 3);
+
+        // The first 20 pixels start the drag; the content follows from there.
+        Vector2 at = UiFixture.CenterOf(strip);
+        Vector2 start = at + new Vector2(MathF.Sign(dx) * 20f, MathF.Sign(dy) * 20f);
+        ui.Pointer.Down(at);
+        ui.Pointer.MoveTo(start);
+        ui.Pointer.MoveTo(start + new Vector2(dx, dy), frames: 3);
+        ui.Pointer.Up();
+        ui.Frames(10);
+
+        Assert.Equal(new Vector2(contentX, 0f), strip.Content.AnchoredPosition);
+        Assert.Equal(-contentX / 1200f, strip.HorizontalNormalizedPosition, 3);
+        if (contentX != 0f) Assert.Equal(-contentX / 1200f, reported[^1].X, 3);
+    }
+
+    [Fact]
+    public void Setting_a_strip_s_normalized_position_moves_it_clamped_and_reports_it()
+    {
+        var ui = new UiFixture();
+        ScrollRect strip = UiFactory.CreateScrollView("Strip", ui.Canvas.Transform, Vector2.Zero, new Vector2(400, 200), vertical: false);
+        strip.MovementType = ScrollMovementType.Clamped;
+        strip.Content!.SetWidth(1600);
+        var reported = new List<Vector2>();
+        strip.OnValueChanged.AddListener(reported.Add);
+        ui.Frames(1);
+
+        strip.HorizontalNormalizedPosition = 0.25f;
+        ui.Frames(1);
+        Assert.Equal(-300f, strip.Content.AnchoredPosition.X, 2);
+        Assert.Equal(0.25f, reported[^1].X, 3);
+
+        strip.HorizontalNormalizedPosition = 3f;
+        ui.Frames(1);
+        Assert.Equal(-1200f, strip.Content.AnchoredPosition.X, 2);
+        Assert.Equal(1f, strip.HorizontalNormalizedPosition, 3);
+
+        // Content narrower than the view cannot scroll at all.
+        strip.Content.SetWidth(300);
+        strip.HorizontalNormalizedPosition = 0.5f;
+        ui.Frames(1);
+        Assert.Equal(0f, strip.Content.AnchoredPosition.X, 2);
+    }
 }

@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// A TrueType font. Text is measured with metrics in em units (independent of size) and drawn from atlases
 /// rasterised at the exact pixel size it has on screen. The default family is the desktop's sans-serif font,
 /// found through fontconfig, with its bold, italic and bold-italic faces. New characters are added to the
-/// font's set the first time a text uses them.
+/// font's set the first time a text uses them. Without a system font the window host hands over the graphics
+/// library's built-in pixel font; headless there is none, and the fallback only measures.
 /// </summary>
 public sealed class Font
 {
@@ -16,10 +17,11 @@ public sealed class Font
     private const int MetricsPixelHeight = 128;
     private static readonly Dictionary<FontStyle, Font?> Family = new();
     private static Font? fallback;
+    private static IGlyphSource? builtIn;
     private static int atlasBudgetFrame = -1;
     private static int atlasBudget;
 
-    private readonly byte[] file;
+    private readonly IGlyphSource? glyphs;
     private readonly HashSet<int> codepoints = new();
     private readonly Dictionary<int, float> advances = new();
     private readonly Dictionary<int, FontAtlas> atlases = new();
@@ -27,10 +29,15 @@ public sealed class Font
     private int metricsVersion = -1;
 
     private Font(string name, byte[] file)
+        : this(name, file.Length > 0 ? new TrueTypeGlyphs(file) : null)
+    {
+        ReadVerticalMetrics(file);
+    }
+
+    private Font(string name, IGlyphSource? glyphs)
     {
         Name = name;
-        this.file = file;
-        ReadVerticalMetrics(file);
+        this.glyphs = glyphs;
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         for (int c = 160; c < 256; c++) codepoints.Add(c);
         foreach (int c in "\u2026\u2022\u20AC\u2190\u2191\u2192\u2193\u2605\u2606\u2713\u00D7\u2764") codepoints.Add(c);
@@ -38,8 +45,8 @@ public sealed class Font
 
     public string Name { get; }
 
-    /// <summary>True when the font has glyph data; the fallback font only measures (nothing is drawn).</summary>
-    public bool CanRender => file.Length > 0;
+    /// <summary>True when the font has glyph pictures; the headless fallback only measures (nothing is drawn).</summary>
+    public bool CanRender => glyphs != null;
 
     /// <summary>Distance from the baseline up to the line top, in em.</summary>
     public float Ascent { get; private set; } = 0.93f;
@@ -77,14 +84,32 @@ public sealed class Font
 
             if (font != null) return font;
             if (style != FontStyle.Normal) return Get(FontStyle.Normal);
-            if (fallback == null)
-            {
-                Log.Warning("no system font found: texts are measured but not drawn");
-                fallback = new Font("fallback", Array.Empty<byte>());
-            }
-
-            return fallback;
+            return fallback ??= MakeFallback(builtIn);
         }
+    }
+
+    /// <summary>
+    /// Hands over the graphics library's built-in font for when no system font is found. The window host calls
+    /// this once its window is open; a fallback already made stays as it is.
+    /// </summary>
+    internal static void UseBuiltInFallback(IGlyphSource source)
+    {
+        lock (Family) builtIn = source;
+    }
+
+    /// <summary>The font used when the desktop has none: the built-in pixel font when there is one, else a measuring-only stand-in.</summary>
+    internal static Font MakeFallback(IGlyphSource? source)
+    {
+        if (source == null)
+        {
+            Log.Warning("no system font found: texts are measured but not drawn");
+            return new Font("fallback", (IGlyphSource?)null);
+        }
+
+        Log.Warning("no system font found: texts are drawn with the built-in font");
+
+        // The pixel font's cell is one em: its baseline sits at four fifths of the cell.
+        return new Font("built-in", source) { Ascent = 0.8f, Descent = 0.2f, LineGap = 0.1f };
     }
 
     /// <summary>Loads a font file; null (logged) when it cannot be read.</summary>
@@ -132,14 +157,14 @@ public sealed class Font
         if (metricsVersion == codepointVersion) return;
         metricsVersion = codepointVersion;
         advances.Clear();
-        if (file.Length == 0)
+        if (glyphs == null)
         {
             foreach (int c in codepoints) advances[c] = c == ' ' ? 0.32f : 0.58f;
             return;
         }
 
         float emPixels = MetricsPixelHeight / BoxHeight;
-        foreach (GlyphBitmap g in RaylibFontLoader.Rasterize(file, MetricsPixelHeight, codepoints.ToArray()))
+        foreach (GlyphBitmap g in glyphs.Rasterize(MetricsPixelHeight, codepoints.ToArray()))
         {
             advances[g.Codepoint] = g.Advance / emPixels;
         }
@@ -152,7 +177,7 @@ public sealed class Font
     /// </summary>
     internal FontAtlas? GetAtlas(int pixelHeight)
     {
-        if (file.Length == 0) return null;
+        if (glyphs == null) return null;
         pixelHeight = Math.Clamp(pixelHeight, 4, 400);
         double now = Time.RealTimeSinceStartup;
         if (atlases.TryGetValue(pixelHeight, out FontAtlas? atlas) && atlas.CodepointVersion == codepointVersion)
@@ -180,7 +205,7 @@ public sealed class Font
         atlasBudget--;
         if (atlas != null) Drop(pixelHeight);
         if (atlases.Count >= MaxAtlases) DropOldest();
-        atlas = FontAtlas.Build(Name, file, pixelHeight, codepoints.ToArray(), codepointVersion);
+        atlas = FontAtlas.Build(Name, glyphs, pixelHeight, codepoints.ToArray(), codepointVersion);
         atlas.LastUsed = now;
         atlases[pixelHeight] = atlas;
         return atlas;

@@ -27,9 +27,9 @@ internal sealed class FontAtlas
 
     public bool TryGet(int codepoint, out Entry entry) => glyphs.TryGetValue(codepoint, out entry);
 
-    public static FontAtlas Build(string name, byte[] fontFile, int pixelHeight, int[] codepoints, int codepointVersion)
+    public static FontAtlas Build(string name, IGlyphSource source, int pixelHeight, int[] codepoints, int codepointVersion)
     {
-        GlyphBitmap[] bitmaps = RaylibFontLoader.Rasterize(fontFile, pixelHeight, codepoints);
+        GlyphBitmap[] bitmaps = source.Rasterize(pixelHeight, codepoints);
         const int Pad = 2;
         long area = 0;
         foreach (GlyphBitmap g in bitmaps) area += (long)(g.Width + Pad) * (g.Height + Pad);
