@@ -5,7 +5,15 @@ namespace Engine;
 /// <summary>The header facts of a PCM wave file.</summary>
 internal readonly record struct WavInfo(int SampleRate, int Channels, int BitsPerSample, int DataBytes)
 {
-    public float Seconds => SampleRate <= 0 || Channels <= 0 || BitsPerSample <= 0 ? 0f : DataBytes / (float)(SampleRate * Channels * (BitsPerSample / 8));
+    /// <summary>Zero when the header describes no whole bytes per sample, so a bad header never gives an endless clip.</summary>
+    public float Seconds
+    {
+        get
+        {
+            double bytesPerSecond = (double)SampleRate * Channels * (BitsPerSample / 8);
+            return bytesPerSecond > 0 ? (float)(DataBytes / bytesPerSecond) : 0f;
+        }
+    }
 
     public static bool TryRead(ReadOnlySpan<byte> bytes, out WavInfo info)
     {
@@ -33,7 +41,10 @@ internal readonly record struct WavInfo(int SampleRate, int Channels, int BitsPe
                 break;
             }
 
-            pos = body + size + (size & 1);
+            // Sizes come from the file: add them in 64 bits so a huge one ends the walk instead of wrapping around.
+            long next = (long)body + size + (size & 1);
+            if (next > bytes.Length) break;
+            pos = (int)next;
         }
 
         if (data < 0 || rate <= 0 || channels <= 0 || bits <= 0) return false;
