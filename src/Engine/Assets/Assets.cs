@@ -79,19 +79,6 @@ public static class Assets
         return file == null ? null : File.ReadAllBytes(file);
     }
 
-    public static bool TextExists(string path) => IsValidPath(path) && FindFileQuiet(path, TextExtensions) != null;
-
-    private static string? FindFileQuiet(string path, IReadOnlyList<string> extensions)
-    {
-        string basePath = System.IO.Path.Combine(Root, path);
-        foreach (string ext in extensions)
-        {
-            if (File.Exists(basePath + ext)) return basePath + ext;
-        }
-
-        return null;
-    }
-
     /// <summary>Names (paths without extension) of the resources directly inside <paramref name="folder"/>.</summary>
     public static List<string> List(string folder)
     {

@@ -49,18 +49,13 @@ internal static class Cloner
             }
         }
 
+        copyRoot.Transform.SetParent(parent, keepWorld: false);
         if (keepWorld)
         {
-            copyRoot.Transform.SetParent(parent, keepWorld: false);
             copyRoot.Transform.Position = source.Transform.Position;
             copyRoot.Transform.Rotation = source.Transform.Rotation;
         }
-        else
-        {
-            copyRoot.Transform.SetParent(parent, keepWorld: false);
-        }
 
-        if (parent == null && world.IsStagedObject(copyRoot)) copyRoot.Transform.SetParent(null, false);
         return (T)map[original];
     }
 

@@ -35,12 +35,6 @@ public sealed class Template
         }
 
         root.Transform.SetParent(parent, keepWorld: false);
-        if (parent == null && world.IsStagedObject(root))
-        {
-            // The builder returned an object it had parented somewhere inside the staging area.
-            root.Transform.SetParent(null, keepWorld: false);
-        }
-
         return root;
     }
 }

@@ -153,8 +153,6 @@ public sealed class World
         stagingDepth--;
     }
 
-    internal bool IsStagedObject(SceneObject so) => stage != null && ReferenceEquals(so.Transform.Root, stage.Transform);
-
     // ---- lifecycle -----------------------------------------------------------------------------------------
 
     internal void OnObjectActivated(SceneObject so)
