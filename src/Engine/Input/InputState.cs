@@ -10,7 +10,7 @@ namespace Engine;
 public sealed class InputState
 {
     public const int ButtonCount = 3;
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] held = new bool[ButtonCount];
     private readonly bool[] down = new bool[ButtonCount];

@@ -95,9 +95,7 @@ internal static class AdOverlayPainter
     {
         if (fontLoaded) return;
         fontLoaded = true;
-        string? file = SystemFont.Find("sans-serif:bold") ?? SystemFont.Find();
         int[] codepoints = Enumerable.Range(32, 95).Append(0x2026).Append(0x00B7).ToArray();
-        font = file != null ? Raylib.LoadFontEx(file, 64, codepoints, codepoints.Length) : Raylib.GetFontDefault();
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        font = RaylibScreenDrawing.LoadFont(SystemFont.Find("sans-serif:bold") ?? SystemFont.Find(), 64, codepoints);
     }
 }

@@ -60,9 +60,7 @@ public static class PlaceholderScene
             if (!fontLoaded)
             {
                 fontLoaded = true;
-                string? file = SystemFont.Find();
-                font = file != null ? Raylib.LoadFontEx(file, 48, null!, 0) : Raylib.GetFontDefault();
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                font = RaylibScreenDrawing.LoadFont(SystemFont.Find(), 48);
             }
 
             string caption = "Car Merge engine";

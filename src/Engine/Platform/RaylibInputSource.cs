@@ -7,7 +7,7 @@ namespace Engine;
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Library)[] KeyMap = BuildKeyMap();
-    private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] keys = new bool[InputState.KeyCount];
     private readonly List<char> pending = new();
     private float wheel;
 

@@ -26,13 +26,22 @@ internal static class RaylibScreenDrawing
         if (!fontLoaded)
         {
             fontLoaded = true;
-            string? file = SystemFont.Find();
-            font = file != null ? Raylib.LoadFontEx(file, 32, null!, 0) : Raylib.GetFontDefault();
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            font = LoadFont(SystemFont.Find(), 32);
         }
 
         Raylib.DrawTextEx(font, text, new Vector2(position.X, screenHeight - position.Y - size), size, 1f, ToRaylib(color));
     }
 
-    private static Raylib_cs.Color ToRaylib(Color c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
+    /// <summary>
+    /// <paramref name="file"/> rasterised at <paramref name="size"/> pixels (the printable ASCII set unless
+    /// <paramref name="codepoints"/> says otherwise) and smoothed; the library's own font when there is no file.
+    /// </summary>
+    internal static Font LoadFont(string? file, int size, int[]? codepoints = null)
+    {
+        Font loaded = file != null ? Raylib.LoadFontEx(file, size, codepoints!, codepoints?.Length ?? 0) : Raylib.GetFontDefault();
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        return loaded;
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Color c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
 }

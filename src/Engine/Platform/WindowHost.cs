@@ -12,6 +12,7 @@ public sealed class WindowHost : Host
 {
     private readonly RaylibInputSource input;
     private bool screenshotTaken;
+    private bool lastFrame;
 
     public WindowHost(HostOptions options)
         : this(options, new RaylibInputSource())
@@ -86,13 +87,10 @@ public sealed class WindowHost : Host
         return 0;
     }
 
-    private bool lastFrame;
-
     private void Present(Renderer renderer)
     {
-        Color c = renderer.ClearColor;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(c.RByte, c.GByte, c.BByte, c.AByte));
+        Raylib.ClearBackground(RaylibScreenDrawing.ToRaylib(renderer.ClearColor));
         renderer.Draw(Loop.Device);
         if (lastFrame && Options.ScreenshotPath != null) TakeScreenshot(Options.ScreenshotPath);
         Raylib.EndDrawing();
