@@ -22,14 +22,6 @@ public sealed class PreferenceStore
     /// <summary>The backing file, or null for a store that lives only in memory.</summary>
     public string? FilePath { get; }
 
-    public bool IsDirty
-    {
-        get
-        {
-            lock (gate) return dirty;
-        }
-    }
-
     public int GetInt(string key, int defaultValue = 0)
     {
         lock (gate)

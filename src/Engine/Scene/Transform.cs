@@ -260,20 +260,6 @@ public class Transform : Component
         return current;
     }
 
-    /// <summary>Finds a descendant at any depth by name, depth first.</summary>
-    public Transform? FindDeep(string name)
-    {
-        for (int i = 0; i < children.Count; i++)
-        {
-            Transform child = children[i];
-            if (child.SceneObject.Name == name) return child;
-            Transform? found = child.FindDeep(name);
-            if (found != null) return found;
-        }
-
-        return null;
-    }
-
     /// <summary>Marks this subtree's world matrices as stale.</summary>
     protected internal void MarkDirty()
     {
