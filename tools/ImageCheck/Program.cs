@@ -1,13 +1,13 @@
 using Engine;
 
-// Checks that a screenshot is a real picture: it decodes, has the expected size range, and is not one flat colour.
+// Checks that a screenshot is a real picture: it decodes and is not one flat colour.
 if (args.Length < 1)
 {
     Console.Error.WriteLine("usage: ImageCheck <file.png> [minimum distinct colours]");
     return 2;
 }
 
-int minimum = args.Length > 1 && int.TryParse(args[1], out int m) ? m : 16;
+int minimum = args.Length > 1 && int.TryParse(args[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int m) ? m : 16;
 if (!File.Exists(args[0]))
 {
     Console.Error.WriteLine("missing: " + args[0]);

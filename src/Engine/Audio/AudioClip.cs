@@ -46,10 +46,12 @@ public sealed class AudioClip
         return new AudioClip(name, bytes, ".wav", info.Seconds, info.SampleRate, info.Channels, filePath);
     }
 
+    private static readonly string[] FileTypes = { ".wav", ".ogg" };
+
     /// <summary>The store's loader: "Sound/Merge" finds Sound/Merge.wav (or .ogg).</summary>
     internal static AudioClip? LoadFromStore(string path)
     {
-        string? file = Assets.FindFile(path, new[] { ".wav", ".ogg" });
+        string? file = Assets.FindFile(path, FileTypes);
         if (file == null) return null;
         byte[] bytes = File.ReadAllBytes(file);
         string name = System.IO.Path.GetFileNameWithoutExtension(file);

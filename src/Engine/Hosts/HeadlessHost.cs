@@ -7,7 +7,7 @@ namespace Engine;
 public sealed class HeadlessHost : Host
 {
     public HeadlessHost(HostOptions? options = null)
-        : this(options ?? new HostOptions { Headless = true }, new SimulatedInput())
+        : this(options ?? new HostOptions { Headless = true }, new SimulatedInput(), device: null)
     {
     }
 
@@ -21,13 +21,8 @@ public sealed class HeadlessHost : Host
         if (device.CanDraw) Loop.Present = renderer => renderer.Draw(device);
     }
 
-    private HeadlessHost(HostOptions options, SimulatedInput input)
-        : this(options, input, new NullGraphicsDevice(options.Width, options.Height))
-    {
-    }
-
-    private HeadlessHost(HostOptions options, SimulatedInput input, IGraphicsDevice device)
-        : base(options, input, device)
+    private HeadlessHost(HostOptions options, SimulatedInput input, IGraphicsDevice? device)
+        : base(options, input, device ?? new NullGraphicsDevice(options.Width, options.Height))
     {
         Input = input;
         Pointer = new PointerScript(this, input);

@@ -36,7 +36,7 @@ public sealed class SceneManager
     /// <summary>Starts loading <paramref name="name"/>; an unknown name is an error for the caller.</summary>
     public SceneLoad LoadAsync(string name)
     {
-        if (!builders.ContainsKey(name)) throw new ArgumentException("no scene named '" + name + "' is registered", nameof(name));
+        RequireRegistered(name);
         var load = new SceneLoad(name) { FramesLeft = AsyncLoadFrames, TotalFrames = AsyncLoadFrames };
         if (load.TotalFrames <= 0)
         {
@@ -52,7 +52,7 @@ public sealed class SceneManager
     /// <summary>Replaces the current scene with <paramref name="name"/> at once.</summary>
     public void Load(string name)
     {
-        if (!builders.ContainsKey(name)) throw new ArgumentException("no scene named '" + name + "' is registered", nameof(name));
+        RequireRegistered(name);
         Activate(name);
     }
 
@@ -70,6 +70,11 @@ public sealed class SceneManager
         pending.RemoveAt(0);
         Activate(load.Name);
         load.Complete();
+    }
+
+    private void RequireRegistered(string name)
+    {
+        if (!builders.ContainsKey(name)) throw new ArgumentException("no scene named '" + name + "' is registered", nameof(name));
     }
 
     private void Activate(string name)

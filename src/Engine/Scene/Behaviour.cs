@@ -113,5 +113,4 @@ public abstract class Behaviour : Component
         for (int i = routines.Count - 1; i >= 0; i--) routines[i].Stop();
         routines.Clear();
     }
-
 }

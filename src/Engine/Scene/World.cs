@@ -113,7 +113,7 @@ public sealed class World
             return;
         }
 
-        if (so.Scene.Length == 0 || so.Scene != KeptSceneName) so.Scene = Scenes.BuildingScene ?? Scenes.ActiveName;
+        if (so.Scene != KeptSceneName) so.Scene = Scenes.BuildingScene ?? Scenes.ActiveName;
         roots.Add(so);
     }
 
