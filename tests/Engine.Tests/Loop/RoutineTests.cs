@@ -17,13 +17,15 @@ public sealed class RoutineTests
         h.Log.Add(label + ":end@" + Time.FrameCount);
     }
 
-    [Fact]
-    public void A_routine_runs_its_first_step_at_once_and_a_null_yield_resumes_next_frame()
+    [Theory]
+    [InlineData("null")]
+    [InlineData("zero seconds")]
+    public void A_routine_runs_its_first_step_at_once_and_resumes_next_frame_after_a_null_or_zero_second_wait(string wait)
     {
         using var t = new TestHost();
-        t.Frames(1);
         var h = new SceneObject("h").AddComponent<Host>();
-        h.StartRoutine(Waits(h, null!, "a"));
+        t.Frames(1);
+        h.StartRoutine(Waits(h, wait == "null" ? null! : new WaitSeconds(0f), "a"));
         t.Frames(1);
         Assert.Equal(new[] { "a:begin@1", "a:end@2" }, h.Log);
     }
@@ -42,17 +44,6 @@ public sealed class RoutineTests
         t.Frames(8);
         Assert.Contains("game:end@16", h.Log);
         Time.TimeScale = 1f;
-    }
-
-    [Fact]
-    public void Waiting_zero_seconds_still_waits_for_the_next_frame()
-    {
-        using var t = new TestHost();
-        var h = new SceneObject("h").AddComponent<Host>();
-        t.Frames(1);
-        h.StartRoutine(Waits(h, new WaitSeconds(0f), "z"));
-        t.Frames(1);
-        Assert.Equal(new[] { "z:begin@1", "z:end@2" }, h.Log);
     }
 
     private sealed class Drawer : Behaviour, IDrawSource, IDrawable
