@@ -1,11 +1,12 @@
 namespace Engine;
 
 /// <summary>
-/// Plays a clip on the object: one voice at a time (play, stop, pause, loop).
+/// Plays a clip on the object: one main voice (play, stop, pause, loop) plus any number of one-shots.
 /// Sounds are 2D; the game works out any distance fall-off itself.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
+    private readonly List<int> oneShots = new();
     private int voice;
     private float volume = 1f;
     private float pitch = 1f;
@@ -72,10 +73,23 @@ public sealed class AudioSource : Behaviour
         paused = false;
     }
 
+    /// <summary>Plays <paramref name="clip"/> once on top of whatever else this source plays.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null) return;
+        oneShots.RemoveAll(v => !Audio.Backend.IsPlaying(v));
+        oneShots.Add(Audio.Backend.Play(clip, Effective * Math.Clamp(volumeScale, 0f, 1f), pitch, false));
+    }
+
     protected internal override void OnEnabled()
     {
         if (PlayOnWake && Clip != null && voice == 0) Play();
     }
 
-    protected internal override void OnDisabled() => Stop();
+    protected internal override void OnDisabled()
+    {
+        Stop();
+        foreach (int v in oneShots) Audio.Backend.Stop(v);
+        oneShots.Clear();
+    }
 }
