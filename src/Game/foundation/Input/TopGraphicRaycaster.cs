@@ -83,9 +83,6 @@ public sealed class TopGraphicRaycaster : GraphicRaycaster
 
         if (viewport.X < 0f || viewport.X > 1f || viewport.Y < 0f || viewport.Y > 1f) return;
 
-        // Physics never blocks the UI ray test, whatever BlockingObjects says.
-        Ray ray = camera != null ? camera.ScreenPointToRay(position) : default;
-
         m_RaycastResults.Clear();
         Raycast(c, eventCamera, position, graphics, m_RaycastResults);
         if (m_RaycastResults.Count == 0) return;
@@ -101,6 +98,8 @@ public sealed class TopGraphicRaycaster : GraphicRaycaster
         float distance = 0f;
         if (camera != null && c.RenderMode != CanvasRenderMode.ScreenSpaceOverlay)
         {
+            // Physics never blocks the UI ray test, whatever BlockingObjects says.
+            Ray ray = camera.ScreenPointToRay(position);
             float along = Vector3.Dot(forward, ray.Direction);
 
             // A ray running along the graphic's plane never meets it: no hit rather than an infinite distance.

@@ -14,8 +14,8 @@ public static class Debugger
     public static string threadStack = string.Empty;
     public static ILogger? logger;
 
-    private static Func<DateTime> localNow = () => Engine.Time.Now;
-    private static Func<int> frameCount = () => Engine.Time.FrameCount;
+    private static Func<DateTime> localNow = EngineNow;
+    private static Func<int> frameCount = EngineFrameCount;
 
     /// <summary>Replaces the wall clock and the frame counter the lines are stamped with (tests).</summary>
     public static void UseClock(Func<DateTime> now, Func<int> frames)
@@ -27,8 +27,8 @@ public static class Debugger
     /// <summary>Back to the engine's clock and the start values of the switches.</summary>
     public static void Reset()
     {
-        localNow = () => Engine.Time.Now;
-        frameCount = () => Engine.Time.FrameCount;
+        localNow = EngineNow;
+        frameCount = EngineFrameCount;
         useLog = true;
         isShowStack = true;
         threadStack = string.Empty;
@@ -71,6 +71,10 @@ public static class Debugger
     }
 
     public static void LogError(object message) => LogError(message.ToString() ?? string.Empty);
+
+    private static DateTime EngineNow() => Engine.Time.Now;
+
+    private static int EngineFrameCount() => Engine.Time.FrameCount;
 
     private static string GetLogFormat(string str)
     {

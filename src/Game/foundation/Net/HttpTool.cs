@@ -43,17 +43,8 @@ public sealed class HttpTool : Behaviour
 
     private HttpClient Client => client ??= new HttpClient(handler = transport(), disposeHandler: true);
 
-    /// <summary>The tool, added to the start-up manager's object on first use with its free list filled.</summary>
-    public static HttpTool GetInstance()
-    {
-        if (!g_Instance || g_Instance!.SceneObject.World != World.Current)
-        {
-            g_Instance = ServiceHosts.StartupObject.GetOrAddComponent<HttpTool>();
-            g_Instance.InitDataCache();
-        }
-
-        return g_Instance;
-    }
+    /// <summary>The tool, added to the start-up manager's object on first use; it fills its free list when it wakes.</summary>
+    public static HttpTool GetInstance() => ServiceHosts.Ensure(ref g_Instance, ServiceHosts.StartupObject);
 
     /// <summary>
     /// Sends every request through handlers made by <paramref name="makeHandler"/> (tests use an in-process one);
@@ -154,6 +145,8 @@ public sealed class HttpTool : Behaviour
             }
         }
     }
+
+    protected override void OnWake() => InitDataCache();
 
     protected override void OnUpdate() => Deliver();
 

@@ -14,7 +14,7 @@ namespace Game;
 /// </summary>
 public static class EffectTemplates
 {
-    public const string Folder = "Prefab/Effect/";
+    public const string Folder = ResourceMgr.EffectFolder;
 
     private const string Atlas = "UIAtlas/Common/";
 

@@ -38,15 +38,10 @@ public sealed class SoundMgr
     /// <summary>Creates the music source "BGMusic" and the eight effect sources on "SoundMusic" under <paramref name="AudioTrans"/>.</summary>
     public void Init(Transform AudioTrans)
     {
-        var music = new SceneObject("BGMusic");
-        music.Transform.SetParent(AudioTrans, keepWorld: false);
-        music.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        m_BGMusic = music.GetOrAddComponent<AudioSource>();
+        m_BGMusic = ChildAtOrigin("BGMusic", AudioTrans).AddComponent<AudioSource>();
         m_BGMusic.Loop = true;
 
-        m_SourceObj = new SceneObject("SoundMusic");
-        m_SourceObj.Transform.SetParent(AudioTrans, keepWorld: false);
-        m_SourceObj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        m_SourceObj = ChildAtOrigin("SoundMusic", AudioTrans);
         SourceList.Clear();
         for (int i = 0; i < InitialSources; i++) SourceList.Add(m_SourceObj.AddComponent<AudioSource>());
     }
@@ -119,6 +114,13 @@ public sealed class SoundMgr
         }
 
         if (m_BGMusic) m_BGMusic!.Volume = vol;
+    }
+
+    private static SceneObject ChildAtOrigin(string name, Transform parent)
+    {
+        var child = new SceneObject(name);
+        Util.SetParent(child.Transform, parent);
+        return child;
     }
 
     /// <summary>The first effect source that is not playing; a new one when all are busy. None before <see cref="Init"/>.</summary>

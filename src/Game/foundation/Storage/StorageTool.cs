@@ -32,7 +32,7 @@ public static class StorageTool
     public static string cfg_BasePath => Engine.DataFolder.Path;
 
     /// <summary>Writes a file whole or not at all; replaced in tests to inject a failing disk.</summary>
-    internal static Action<string, byte[]> WriteFile { get; set; } = (path, bytes) => Engine.SafeFile.WriteAtomic(path, bytes);
+    internal static Action<string, byte[]> WriteFile { get; set; } = WriteAtomic;
 
     /// <summary>Replaces <paramref name="model"/> with the record read from its file; leaves it when there is no file.</summary>
     /// <exception cref="InvalidCastException">The file holds a record of another type.</exception>
@@ -137,8 +137,10 @@ public static class StorageTool
     {
         WaitForPendingSaves(TimeSpan.FromSeconds(10));
         lock (lockObj) LastWritten.Clear();
-        WriteFile = (path, bytes) => Engine.SafeFile.WriteAtomic(path, bytes);
+        WriteFile = WriteAtomic;
     }
+
+    private static void WriteAtomic(string path, byte[] bytes) => Engine.SafeFile.WriteAtomic(path, bytes);
 
     private static string FilePath<T>() => Path.Combine(cfg_BasePath, typeof(T).Name + ".data");
 
