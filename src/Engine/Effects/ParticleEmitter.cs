@@ -175,26 +175,27 @@ public sealed class ParticleEmitter : Behaviour
             Emit(n);
         }
 
-        while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= cycleTime)
-        {
-            Emit(Bursts[nextBurst].Count);
-            nextBurst++;
-        }
-
+        EmitDueBursts();
         if (cycleTime < Duration) return;
         if (Looping)
         {
             cycleTime -= Duration;
             nextBurst = 0;
-            while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= cycleTime)
-            {
-                Emit(Bursts[nextBurst].Count);
-                nextBurst++;
-            }
+            EmitDueBursts();
         }
         else
         {
             emitting = false;
+        }
+    }
+
+    /// <summary>Emits the bursts of this cycle whose time has come and that have not gone off yet.</summary>
+    private void EmitDueBursts()
+    {
+        while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= cycleTime)
+        {
+            Emit(Bursts[nextBurst].Count);
+            nextBurst++;
         }
     }
 

@@ -67,9 +67,10 @@ internal static unsafe class RaylibMeshes
         return device;
     }
 
-    private static uint Attribute(void* data, int bytes, uint slot, int components, int type, bool normalized)
+    /// <summary>A vertex buffer of <paramref name="bytes"/> bound to attribute <paramref name="slot"/> of the vertex array being built.</summary>
+    internal static uint Attribute(void* data, int bytes, uint slot, int components, int type, bool normalized, bool dynamic = false)
     {
-        uint buffer = Rlgl.LoadVertexBuffer(data, bytes, false);
+        uint buffer = Rlgl.LoadVertexBuffer(data, bytes, dynamic);
         Rlgl.SetVertexAttribute(slot, components, type, normalized, 0, 0);
         Rlgl.EnableVertexAttribute(slot);
         return buffer;

@@ -68,10 +68,5 @@ internal static unsafe class RaylibParticleBuffer
     }
 
     private static uint Attribute(int bytes, uint slot, int components)
-    {
-        uint buffer = Rlgl.LoadVertexBuffer(null, bytes, true);
-        Rlgl.SetVertexAttribute(slot, components, RaylibMeshes.GlFloat, false, 0, 0);
-        Rlgl.EnableVertexAttribute(slot);
-        return buffer;
-    }
+        => RaylibMeshes.Attribute(null, bytes, slot, components, RaylibMeshes.GlFloat, false, dynamic: true);
 }

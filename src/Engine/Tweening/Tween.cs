@@ -114,12 +114,8 @@ public abstract class Tween
     {
         if (!IsActive || IsComplete) return;
         EnsureStarted();
-        int loops = Math.Max(1, Loops);
-        position = Delay + (Duration * loops);
-        bool forward = LoopType != LoopType.Yoyo || loops % 2 == 1;
-        SafeApply(1f, forward);
-        Call(onUpdate, "update");
-        Finish();
+        position = Delay + (Duration * Math.Max(1, Loops));
+        ShowEndAndFinish();
     }
 
     public void Pause() => IsPlaying = false;
@@ -155,9 +151,7 @@ public abstract class Tween
         int loops = Loops;
         if (Duration <= 0f)
         {
-            SafeApply(1f, LoopType != LoopType.Yoyo || Math.Max(1, loops) % 2 == 1);
-            Call(onUpdate, "update");
-            Finish();
+            ShowEndAndFinish();
             return;
         }
 
@@ -166,10 +160,7 @@ public abstract class Tween
         if (loops >= 0 && loop >= loops)
         {
             NotifySteps(loops - 1);
-            bool forward = LoopType != LoopType.Yoyo || loops % 2 == 1;
-            SafeApply(1f, forward);
-            Call(onUpdate, "update");
-            Finish();
+            ShowEndAndFinish();
             return;
         }
 
@@ -196,7 +187,7 @@ public abstract class Tween
         int loops = Math.Max(1, Loops);
         if (Duration <= 0f || t >= Duration * loops)
         {
-            SafeApply(1f, LoopType != LoopType.Yoyo || loops % 2 == 1);
+            SafeApply(1f, EndsForward);
             return;
         }
 
@@ -252,6 +243,17 @@ public abstract class Tween
             Log.Exception(e, "tween on " + (Target?.ToString() ?? "a value"));
             Kill();
         }
+    }
+
+    /// <summary>True when the last loop ends on the end value: anything but an even number of yoyo loops.</summary>
+    private bool EndsForward => LoopType != LoopType.Yoyo || Math.Max(1, Loops) % 2 == 1;
+
+    /// <summary>Shows the tween's final value, reports the update and completes.</summary>
+    private void ShowEndAndFinish()
+    {
+        SafeApply(1f, EndsForward);
+        Call(onUpdate, "update");
+        Finish();
     }
 
     private void NotifySteps(int lastFinishedLoop)

@@ -18,14 +18,7 @@ public static class RectTransformExtensions
 
     /// <summary>Centred on the parent's centre, offset by <paramref name="anchoredPosition"/>.</summary>
     public static RectTransform PlaceCentered(this RectTransform rect, Vector2 anchoredPosition, Vector2 size)
-    {
-        rect.AnchorMin = new Vector2(0.5f, 0.5f);
-        rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = anchoredPosition;
-        return rect;
-    }
+        => rect.Place(new Vector2(0.5f, 0.5f), anchoredPosition, size);
 
     /// <summary>Fills the parent, inset by <paramref name="inset"/> on every side.</summary>
     public static RectTransform Fill(this RectTransform rect, float inset = 0f)

@@ -197,16 +197,19 @@ public sealed class Canvas : Behaviour, IDrawSource, IDrawable
         int v = SceneObject.World.HierarchyVersion;
         if (cacheVersion == v) return;
         cacheVersion = v;
-        parentCanvas = null;
-        for (Transform? p = Transform.Parent; p != null; p = p.Parent)
+        parentCanvas = NearestEnabled(Transform.Parent);
+    }
+
+    /// <summary>The first enabled canvas on <paramref name="from"/> or above it.</summary>
+    internal static Canvas? NearestEnabled(Transform? from)
+    {
+        for (Transform? t = from; t != null; t = t.Parent)
         {
-            Canvas? c = p.SceneObject.GetComponent<Canvas>();
-            if (c != null && c.IsActiveAndEnabled)
-            {
-                parentCanvas = c;
-                break;
-            }
+            Canvas? c = t.SceneObject.GetComponent<Canvas>();
+            if (c != null && c.IsActiveAndEnabled) return c;
         }
+
+        return null;
     }
 
     /// <summary>Rebuilds the draw-order list when the hierarchy or any graphic's enabled state changed.</summary>

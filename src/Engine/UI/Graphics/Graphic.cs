@@ -52,16 +52,7 @@ public abstract class Graphic : Behaviour
             if (canvasVersion != v || (nearestCanvas is not null && !nearestCanvas.IsActiveAndEnabled))
             {
                 canvasVersion = v;
-                nearestCanvas = null;
-                for (Transform? t = Transform; t != null; t = t.Parent)
-                {
-                    Canvas? c = t.SceneObject.GetComponent<Canvas>();
-                    if (c != null && c.IsActiveAndEnabled)
-                    {
-                        nearestCanvas = c;
-                        break;
-                    }
-                }
+                nearestCanvas = Canvas.NearestEnabled(Transform);
             }
 
             return nearestCanvas;

@@ -142,6 +142,4 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             position += childSize + spacing;
         }
     }
-
-    private float Align(int axis) => axis == 0 ? ((int)ChildAlignment % 3) * 0.5f : ((int)ChildAlignment / 3) * 0.5f;
 }

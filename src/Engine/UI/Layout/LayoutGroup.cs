@@ -80,9 +80,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
     {
         float available = axis == 0 ? Size.X : Size.Y;
         float surplus = available - required - PaddingOf(axis);
-        float align = axis == 0 ? ((int)childAlignment % 3) * 0.5f : ((int)childAlignment / 3) * 0.5f;
-        return PaddingStart(axis) + (surplus * align);
+        return PaddingStart(axis) + (surplus * Align(axis));
     }
+
+    /// <summary>The child alignment along an axis: 0 at the left (top), 0.5 centred, 1 at the right (bottom).</summary>
+    protected float Align(int axis) => axis == 0 ? ((int)childAlignment % 3) * 0.5f : ((int)childAlignment / 3) * 0.5f;
 
     /// <summary>Places a child <paramref name="position"/> units from the group's left (or top) edge, optionally sizing it.</summary>
     protected static void SetChildAlongAxis(RectTransform child, int axis, float position, float? size = null)

@@ -23,7 +23,7 @@ public static class LayoutUtility
     private static float Read(RectTransform rect, int axis, int which)
     {
         var list = rect.SceneObject.components;
-        float best = which == 2 ? 0f : 0f;
+        float best = 0f;
         bool overridden = false;
         for (int i = 0; i < list.Count; i++)
         {

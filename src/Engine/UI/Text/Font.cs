@@ -140,7 +140,7 @@ public sealed class Font
         {
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(text[i], text[++i]);
-            if (cp >= 32 && codepoints.Add(cp)) codepointVersion++;
+            Require(cp);
         }
     }
 

@@ -69,56 +69,31 @@ public sealed class Text : Graphic, ILayoutElement
     public FontStyle FontStyle
     {
         get => fontStyle;
-        set
-        {
-            if (fontStyle == value) return;
-            fontStyle = value;
-            Changed();
-        }
+        set => Set(ref fontStyle, value);
     }
 
     public TextAnchor Alignment
     {
         get => alignment;
-        set
-        {
-            if (alignment == value) return;
-            alignment = value;
-            Changed();
-        }
+        set => Set(ref alignment, value);
     }
 
     public HorizontalWrapMode HorizontalOverflow
     {
         get => horizontalOverflow;
-        set
-        {
-            if (horizontalOverflow == value) return;
-            horizontalOverflow = value;
-            Changed();
-        }
+        set => Set(ref horizontalOverflow, value);
     }
 
     public VerticalWrapMode VerticalOverflow
     {
         get => verticalOverflow;
-        set
-        {
-            if (verticalOverflow == value) return;
-            verticalOverflow = value;
-            Changed();
-        }
+        set => Set(ref verticalOverflow, value);
     }
 
     public bool RichText
     {
         get => richText;
-        set
-        {
-            if (richText == value) return;
-            richText = value;
-            Changed();
-        }
+        set => Set(ref richText, value);
     }
 
     /// <summary>Multiplies the font's line pitch.</summary>
@@ -132,12 +107,7 @@ public sealed class Text : Graphic, ILayoutElement
     public bool BestFit
     {
         get => bestFit;
-        set
-        {
-            if (bestFit == value) return;
-            bestFit = value;
-            Changed();
-        }
+        set => Set(ref bestFit, value);
     }
 
     public float MinSize
@@ -318,9 +288,9 @@ public sealed class Text : Graphic, ILayoutElement
         layout.Arrange(rect, alignment, verticalOverflow == VerticalWrapMode.Truncate);
     }
 
-    private void Set(ref float field, float value)
+    private void Set<T>(ref T field, T value)
     {
-        if (field == value) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         Changed();
     }

@@ -13,8 +13,6 @@ internal sealed class TextLayout
 
     public List<PlacedGlyph> Glyphs { get; } = new();
 
-    public IReadOnlyList<StyledChar> Chars => chars;
-
     /// <summary>The widest line, in units.</summary>
     public float Width { get; private set; }
 
@@ -188,6 +186,6 @@ internal sealed class TextLayout
 
     private readonly record struct Line(int Start, int End, float Width, float Ascent, float Descent, float Pitch, float FontSize)
     {
-        public float SizeOf(StyledChar c) => c.Size < 0f ? -c.Size : c.Size * FontSize;
+        public float SizeOf(StyledChar c) => TextLayout.SizeOf(c, FontSize);
     }
 }

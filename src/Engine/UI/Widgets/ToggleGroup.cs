@@ -26,10 +26,7 @@ public sealed class ToggleGroup : Behaviour
 
     public void SetAllTogglesOff(bool notify = true)
     {
-        bool allow = AllowSwitchOff;
-        AllowSwitchOff = true;
-        foreach (Toggle t in toggles.ToArray()) t.Set(false, notify);
-        AllowSwitchOff = allow;
+        foreach (Toggle t in toggles.ToArray()) SwitchOff(t, notify);
     }
 
     protected internal override void OnStart() => EnsureValidState();
@@ -45,14 +42,17 @@ public sealed class ToggleGroup : Behaviour
     {
         foreach (Toggle t in toggles.ToArray())
         {
-            if (!ReferenceEquals(t, on) && t.IsOn)
-            {
-                bool allow = AllowSwitchOff;
-                AllowSwitchOff = true;
-                t.Set(false, notify);
-                AllowSwitchOff = allow;
-            }
+            if (!ReferenceEquals(t, on) && t.IsOn) SwitchOff(t, notify);
         }
+    }
+
+    /// <summary>Turns one toggle off even where the group keeps one on.</summary>
+    private void SwitchOff(Toggle toggle, bool notify)
+    {
+        bool allow = AllowSwitchOff;
+        AllowSwitchOff = true;
+        toggle.Set(false, notify);
+        AllowSwitchOff = allow;
     }
 
     /// <summary>Without switch-off, one toggle is on: the first that is, or the first of all.</summary>
