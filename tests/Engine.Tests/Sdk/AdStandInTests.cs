@@ -5,8 +5,6 @@ namespace Engine.Tests.Sdk;
 
 public sealed class AdStandInTests
 {
-    private static Vector2 Center(Rect r) => r.Center;
-
     [Fact]
     public void Callbacks_come_at_least_one_frame_after_the_call_on_the_main_loop()
     {
@@ -72,12 +70,12 @@ public sealed class AdStandInTests
 
         mediation.ShowRewardedVideo();
         AdOverlayLayout layout = AdOverlayLayout.For(Screen.Width, Screen.Height);
-        t.Host.Pointer.Click(Center(layout.Action)); // too early: the claim button is not live yet
+        t.Host.Pointer.Click(layout.Action.Center); // too early: the claim button is not live yet
         Assert.Empty(log);
         Assert.False(Engine.Input.GetMouseButtonDown(0));
 
         t.Host.Seconds(5);
-        t.Host.Pointer.Click(Center(layout.Action));
+        t.Host.Pointer.Click(layout.Action.Center);
         t.Frames(2);
         Assert.Equal(new[] { "rewarded", "closed" }, log);
 
@@ -99,7 +97,7 @@ public sealed class AdStandInTests
         ad.Show();
         t.Frames(1);
 
-        t.Host.Pointer.Click(Center(AdOverlayLayout.For(Screen.Width, Screen.Height).Close));
+        t.Host.Pointer.Click(AdOverlayLayout.For(Screen.Width, Screen.Height).Close.Center);
         t.Frames(1);
         Assert.Equal(new[] { "closed" }, log);
     }
@@ -115,7 +113,7 @@ public sealed class AdStandInTests
         ad.Load(new AdRequest());
         t.Frames(2);
         ad.Show();
-        Vector2 close = Center(AdOverlayLayout.For(Screen.Width, Screen.Height).Close);
+        Vector2 close = AdOverlayLayout.For(Screen.Width, Screen.Height).Close.Center;
 
         t.Host.Pointer.Click(close);
         t.Frames(1);
