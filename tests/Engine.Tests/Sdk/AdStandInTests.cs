@@ -182,6 +182,26 @@ public sealed class AdStandInTests
         Assert.True(t.Logged(LogLevel.Warning, "ads settings"));
     }
 
+    [Theory]
+    [InlineData("{ \"rewardedSeconds\": 7, \"interstitialSeconds\": -3, \"failNextLoad\": true, \"failNextPresent\": true, \"reachable\": false }", "", "0.5 7 0 True True False")]
+    [InlineData("{ \"loadDelay\": \"soon\", \"rewardedSeconds\": 7 }", "", "0.5 5 2 False False True")]
+    [InlineData("{ \"loadDelay\": -1, \"failNextLoad\": \"yes\", \"reachable\": 0 }", "", "0 5 2 False False True")]
+    [InlineData("{}", "--ads-load-delay 1.5 --ads-rewarded-seconds 9 --ads-fail-next-load --ads-fail-next-present", "1.5 9 2 True True True")]
+    [InlineData("{ \"loadDelay\": 3, \"rewardedSeconds\": 8 }", "--ads-load-delay -2 --ads-rewarded-seconds soon", "0 8 2 False False True")]
+    [InlineData("{ \"loadDelay\": 3 }", "--ads-load-delay", "3 5 2 False False True")]
+    public void Each_setting_is_read_from_the_file_then_the_command_line_and_bad_values_keep_what_was_there(string file, string commandLine, string expected)
+    {
+        using var t = new TestHost();
+        string path = Path.Combine(t.Folder, AdSettings.FileName);
+        File.WriteAllText(path, file);
+
+        AdSettings s = AdSettings.Load(path);
+        List<string> rest = s.ApplyCommandLine(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Equal(expected, FormattableString.Invariant($"{s.LoadDelay} {s.RewardedSeconds} {s.InterstitialSeconds} {s.FailNextLoad} {s.FailNextPresent} {s.Reachable}"));
+        Assert.Empty(rest);
+    }
+
     [Fact]
     public void Attribution_events_go_to_memory_and_a_json_lines_file_and_keys_are_never_written()
     {
