@@ -63,13 +63,8 @@ public abstract class GameStateTestBase : IDisposable
 
     private static void ForgetGameState()
     {
-        EventManager.FuncDict.Clear();
+        FoundationState.Reset();
         Debugger.Reset();
-        TableReader.Reset();
-        TableMgr.Reset();
-        SoundMgr.Reset();
-        ResourceMgr.Reset();
-        ServiceHosts.Reset();
         StorageTool.Reset();
         PageMgr.Reset();
         LoadingMgr.Reset();
@@ -83,6 +78,5 @@ public abstract class GameStateTestBase : IDisposable
         AdRandom.Source = new Random();
         AdTestKey.RequestWhenReady = false;
         PlayerData.TutorialStarter = null;
-        Global.gPlayerData = new PlayerData();
     }
 }

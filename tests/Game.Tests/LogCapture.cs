@@ -5,7 +5,6 @@ namespace Game.Tests;
 /// <summary>Collects the engine log's lines for one test and keeps them off standard error.</summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly List<string> lines = new();
     private readonly List<(LogLevel Level, string Line)> entries = new();
     private readonly bool toStandardError;
 
@@ -20,7 +19,7 @@ public sealed class LogCapture : IDisposable
     {
         get
         {
-            lock (lines) return lines.ToArray();
+            lock (entries) return entries.Select(e => e.Line).ToArray();
         }
     }
 
@@ -28,7 +27,7 @@ public sealed class LogCapture : IDisposable
     {
         get
         {
-            lock (lines) return entries.ToArray();
+            lock (entries) return entries.ToArray();
         }
     }
 
@@ -40,10 +39,6 @@ public sealed class LogCapture : IDisposable
 
     private void Receive(LogLevel level, string line)
     {
-        lock (lines)
-        {
-            lines.Add(line);
-            entries.Add((level, line));
-        }
+        lock (entries) entries.Add((level, line));
     }
 }

@@ -43,12 +43,12 @@ public sealed class AdSettings
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
-            if (root.TryGetProperty("reachable", out JsonElement r) && r.ValueKind is JsonValueKind.True or JsonValueKind.False) settings.Reachable = r.GetBoolean();
-            if (root.TryGetProperty("loadDelay", out JsonElement d) && d.TryGetSingle(out float delay)) settings.LoadDelay = Math.Max(0f, delay);
-            if (root.TryGetProperty("rewardedSeconds", out JsonElement rs) && rs.TryGetSingle(out float rsv)) settings.RewardedSeconds = Math.Max(0f, rsv);
-            if (root.TryGetProperty("interstitialSeconds", out JsonElement ins) && ins.TryGetSingle(out float insv)) settings.InterstitialSeconds = Math.Max(0f, insv);
-            if (root.TryGetProperty("failNextLoad", out JsonElement fl) && fl.ValueKind is JsonValueKind.True or JsonValueKind.False) settings.FailNextLoad = fl.GetBoolean();
-            if (root.TryGetProperty("failNextPresent", out JsonElement fp) && fp.ValueKind is JsonValueKind.True or JsonValueKind.False) settings.FailNextPresent = fp.GetBoolean();
+            settings.Reachable = Flag(root, "reachable") ?? settings.Reachable;
+            settings.LoadDelay = Seconds(root, "loadDelay") ?? settings.LoadDelay;
+            settings.RewardedSeconds = Seconds(root, "rewardedSeconds") ?? settings.RewardedSeconds;
+            settings.InterstitialSeconds = Seconds(root, "interstitialSeconds") ?? settings.InterstitialSeconds;
+            settings.FailNextLoad = Flag(root, "failNextLoad") ?? settings.FailNextLoad;
+            settings.FailNextPresent = Flag(root, "failNextPresent") ?? settings.FailNextPresent;
             if (root.TryGetProperty("fill", out JsonElement fill))
             {
                 if (fill.TryGetDouble(out double all)) settings.SetFill(all);
@@ -86,6 +86,13 @@ public sealed class AdSettings
         {
             string a = args[i];
             string? Next() => i + 1 < args.Count ? args[++i] : null;
+            float? NextSeconds()
+            {
+                if (float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds)) return Math.Max(0f, seconds);
+                Log.Warning(a + " takes seconds");
+                return null;
+            }
+
             switch (a)
             {
                 case "--offline":
@@ -105,12 +112,10 @@ public sealed class AdSettings
                     else Log.Warning("--ads-fill takes never, always or a chance from 0 to 1");
                     break;
                 case "--ads-load-delay":
-                    if (float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float delay)) LoadDelay = Math.Max(0f, delay);
-                    else Log.Warning("--ads-load-delay takes seconds");
+                    LoadDelay = NextSeconds() ?? LoadDelay;
                     break;
                 case "--ads-rewarded-seconds":
-                    if (float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float secs)) RewardedSeconds = Math.Max(0f, secs);
-                    else Log.Warning("--ads-rewarded-seconds takes seconds");
+                    RewardedSeconds = NextSeconds() ?? RewardedSeconds;
                     break;
                 default:
                     rest.Add(a);
@@ -120,4 +125,11 @@ public sealed class AdSettings
 
         return rest;
     }
+
+    private static bool? Flag(JsonElement root, string name) =>
+        root.TryGetProperty(name, out JsonElement e) && e.ValueKind is JsonValueKind.True or JsonValueKind.False ? e.GetBoolean() : null;
+
+    // A number that is not a single (a string, say) throws, and the whole file falls back to the defaults.
+    private static float? Seconds(JsonElement root, string name) =>
+        root.TryGetProperty(name, out JsonElement e) && e.TryGetSingle(out float value) ? Math.Max(0f, value) : null;
 }

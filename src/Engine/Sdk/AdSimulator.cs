@@ -29,8 +29,6 @@ public sealed class AdSimulator
     /// <summary>The full-screen ad on screen, or null.</summary>
     public FullScreenAd? Showing { get; private set; }
 
-    public int PendingLoads => loads.Count;
-
     public IEnumerable<VisibleBanner> VisibleBanners => banners.Values;
 
     /// <summary>Seconds until a rewarded ad pays, or an interstitial may be closed.</summary>

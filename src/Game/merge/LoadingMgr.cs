@@ -48,16 +48,8 @@ public sealed class LoadingMgr : Behaviour
         int n = Preferences.GetInt(LaunchCountKey, 0);
         JudgeAlphaDateTime(n);
         ThirdPartAttribution.OnInitAttributionSDK();
-        if (n < 3 || _isInAlphaDateTime)
-        {
-            ThirdPartInstallAttribution.OnInitInstallAttributionSDK();
-            Preferences.SetInt(LaunchCountKey, n + 1);
-        }
-        else
-        {
-            Preferences.SetInt(LaunchCountKey, n + 1);
-            if ((n + 1) % 3 == 0) ThirdPartInstallAttribution.OnInitInstallAttributionSDK();
-        }
+        Preferences.SetInt(LaunchCountKey, n + 1);
+        if (n < 3 || _isInAlphaDateTime || (n + 1) % 3 == 0) ThirdPartInstallAttribution.OnInitInstallAttributionSDK();
 
         AdsBridge.Init(Transform);
     }

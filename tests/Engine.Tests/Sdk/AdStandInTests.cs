@@ -5,8 +5,6 @@ namespace Engine.Tests.Sdk;
 
 public sealed class AdStandInTests
 {
-    private static Vector2 Center(Rect r) => r.Center;
-
     [Fact]
     public void Callbacks_come_at_least_one_frame_after_the_call_on_the_main_loop()
     {
@@ -72,12 +70,12 @@ public sealed class AdStandInTests
 
         mediation.ShowRewardedVideo();
         AdOverlayLayout layout = AdOverlayLayout.For(Screen.Width, Screen.Height);
-        t.Host.Pointer.Click(Center(layout.Action)); // too early: the claim button is not live yet
+        t.Host.Pointer.Click(layout.Action.Center); // too early: the claim button is not live yet
         Assert.Empty(log);
         Assert.False(Engine.Input.GetMouseButtonDown(0));
 
         t.Host.Seconds(5);
-        t.Host.Pointer.Click(Center(layout.Action));
+        t.Host.Pointer.Click(layout.Action.Center);
         t.Frames(2);
         Assert.Equal(new[] { "rewarded", "closed" }, log);
 
@@ -99,7 +97,7 @@ public sealed class AdStandInTests
         ad.Show();
         t.Frames(1);
 
-        t.Host.Pointer.Click(Center(AdOverlayLayout.For(Screen.Width, Screen.Height).Close));
+        t.Host.Pointer.Click(AdOverlayLayout.For(Screen.Width, Screen.Height).Close.Center);
         t.Frames(1);
         Assert.Equal(new[] { "closed" }, log);
     }
@@ -115,7 +113,7 @@ public sealed class AdStandInTests
         ad.Load(new AdRequest());
         t.Frames(2);
         ad.Show();
-        Vector2 close = Center(AdOverlayLayout.For(Screen.Width, Screen.Height).Close);
+        Vector2 close = AdOverlayLayout.For(Screen.Width, Screen.Height).Close.Center;
 
         t.Host.Pointer.Click(close);
         t.Frames(1);
@@ -182,6 +180,26 @@ public sealed class AdStandInTests
         Assert.True(fallback.Reachable);
         Assert.Equal(new AdSettings().LoadDelay, fallback.LoadDelay);
         Assert.True(t.Logged(LogLevel.Warning, "ads settings"));
+    }
+
+    [Theory]
+    [InlineData("{ \"rewardedSeconds\": 7, \"interstitialSeconds\": -3, \"failNextLoad\": true, \"failNextPresent\": true, \"reachable\": false }", "", "0.5 7 0 True True False")]
+    [InlineData("{ \"loadDelay\": \"soon\", \"rewardedSeconds\": 7 }", "", "0.5 5 2 False False True")]
+    [InlineData("{ \"loadDelay\": -1, \"failNextLoad\": \"yes\", \"reachable\": 0 }", "", "0 5 2 False False True")]
+    [InlineData("{}", "--ads-load-delay 1.5 --ads-rewarded-seconds 9 --ads-fail-next-load --ads-fail-next-present", "1.5 9 2 True True True")]
+    [InlineData("{ \"loadDelay\": 3, \"rewardedSeconds\": 8 }", "--ads-load-delay -2 --ads-rewarded-seconds soon", "0 8 2 False False True")]
+    [InlineData("{ \"loadDelay\": 3 }", "--ads-load-delay", "3 5 2 False False True")]
+    public void Each_setting_is_read_from_the_file_then_the_command_line_and_bad_values_keep_what_was_there(string file, string commandLine, string expected)
+    {
+        using var t = new TestHost();
+        string path = Path.Combine(t.Folder, AdSettings.FileName);
+        File.WriteAllText(path, file);
+
+        AdSettings s = AdSettings.Load(path);
+        List<string> rest = s.ApplyCommandLine(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Equal(expected, FormattableString.Invariant($"{s.LoadDelay} {s.RewardedSeconds} {s.InterstitialSeconds} {s.FailNextLoad} {s.FailNextPresent} {s.Reachable}"));
+        Assert.Empty(rest);
     }
 
     [Fact]

@@ -13,13 +13,20 @@ public abstract class AdsTestBase : GameStateTestBase
     /// <summary>Makes the manager and runs the frames until both networks have reported their start.</summary>
     protected AdsManager StartManager(bool fakeMediation = true)
     {
-        var go = new SceneObject("AdsManager");
-        go.SetActive(false);
-        Manager = go.AddComponent<AdsManager>();
-        if (fakeMediation) Manager.UseNetworks(Mediation, Engine.Sdk.Network);
-        go.SetActive(true);
+        Manager = AddManager("AdsManager", fakeMediation);
         Frames(2);
         return Manager;
+    }
+
+    /// <summary>A manager on a new object, given its networks before it wakes; no frame has run for it yet.</summary>
+    protected AdsManager AddManager(string name, bool fakeMediation = true)
+    {
+        var go = new SceneObject(name);
+        go.SetActive(false);
+        AdsManager manager = go.AddComponent<AdsManager>();
+        if (fakeMediation) manager.UseNetworks(Mediation, Engine.Sdk.Network);
+        go.SetActive(true);
+        return manager;
     }
 
     /// <summary>Resolves every load waiting in the scripted network; the results arrive in the next frame.</summary>

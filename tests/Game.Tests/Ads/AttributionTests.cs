@@ -74,9 +74,8 @@ public sealed class AttributionTests : AdsTestBase
         Manager.SynPlayerLevelEvent(13);
         Assert.Equal(new[] { "init", "start", "init", "start" }, Attribution.Select(e => e.Kind));
 
-        double sentAt = -1;
         while (AttributionEvents().Count == 0) Frames(1);
-        sentAt = GameTime;
+        double sentAt = GameTime;
         Assert.InRange(sentAt - raisedAt, AdsManager.EventDelaySeconds, AdsManager.EventDelaySeconds + FrameSeconds);
         Seconds(1.1);
 

@@ -49,11 +49,7 @@ public sealed class BannerTests : AdsTestBase
     [Fact]
     public void Hiding_banners_hides_both_networks_also_before_the_second_network_made_its_banner()
     {
-        var early = new SceneObject("AdsManager");
-        early.SetActive(false);
-        AdsManager manager = early.AddComponent<AdsManager>();
-        manager.UseNetworks(Mediation, Engine.Sdk.Network);
-        early.SetActive(true);
+        AdsManager manager = AddManager("AdsManager");
         Mediation.DisplayBanner();
 
         manager.HideBanner();

@@ -40,13 +40,12 @@ public sealed class RewardInterstitialTests : AdsTestBase
         StartMusic();
         LoadRewardInterstitial();
         double paidAt = -1;
-        double reportedAt = -1;
 
         Manager.ShowRewardInterstitial(() => paidAt = GameTime, null);
         Assert.Equal("Direct RewardedInterstitial", ShownAd);
         Assert.True(MusicPlaying);
         Ads.CompleteWatch();
-        reportedAt = GameTime + FrameSeconds;
+        double reportedAt = GameTime + FrameSeconds;
         Frames(1);
 
         Assert.Equal(reportedAt, paidAt, 6);

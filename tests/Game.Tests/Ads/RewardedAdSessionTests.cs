@@ -25,6 +25,14 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
         Frames(1);
     }
 
+    /// <summary>Waits out the rewarded countdown, taps the claim button and lets the reward be handed over.</summary>
+    private void WatchToTheEndAndClaim()
+    {
+        Seconds(5);
+        Host.Pointer.Click(Layout.Action.Center);
+        Seconds(0.5);
+    }
+
     [Fact]
     public void The_main_page_button_asks_for_a_rewarded_ad_and_a_watched_one_pays()
     {
@@ -36,9 +44,7 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
         Frames(2);
         Assert.NotNull(Engine.Sdk.Ads.Showing);
 
-        Seconds(5);
-        Host.Pointer.Click(Layout.Action.Center);
-        Seconds(0.5);
+        WatchToTheEndAndClaim();
 
         Assert.Null(Engine.Sdk.Ads.Showing);
         Assert.Equal(before + AdTestKey.RewardDiamonds, Global.gPlayerData.iOwnDiamond);
@@ -60,9 +66,7 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
         Frames(2);
         Assert.Equal(before, Global.gPlayerData.iOwnDiamond);
 
-        Seconds(5);
-        Host.Pointer.Click(Layout.Action.Center);
-        Seconds(0.5);
+        WatchToTheEndAndClaim();
 
         Assert.Null(Engine.Sdk.Ads.Showing);
         Assert.Equal(before + AdTestKey.RewardDiamonds, Global.gPlayerData.iOwnDiamond);

@@ -120,10 +120,7 @@ public sealed class RewardedAdTests : AdsTestBase
     {
         StartManager();
         AdsManager first = Manager;
-        var second = new SceneObject("AdsManager (2)");
-        second.SetActive(false);
-        second.AddComponent<AdsManager>().UseNetworks(Mediation, Engine.Sdk.Network);
-        second.SetActive(true);
+        AddManager("AdsManager (2)");
         Frames(3);
 
         Assert.Same(first, AdsManager.instance);

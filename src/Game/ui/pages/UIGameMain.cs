@@ -24,6 +24,10 @@ public sealed class UIGameMain : UIPage
     private Text? coinText;
     private Text? diamondText;
 
+    // The counters are formatted only when their amount changes, not every frame.
+    private decimal? shownMoney;
+    private int? shownDiamonds;
+
     /// <summary>Seconds of per-frame updates run so far.</summary>
     public float UpdatedSeconds { get; private set; }
 
@@ -48,8 +52,17 @@ public sealed class UIGameMain : UIPage
     {
         UpdatedSeconds += deltaTime;
         if (Global.gPlayerData is not { } data) return;
-        if (coinText != null) coinText.Value = ExtendTool.GetFormatCoin(data.nOwnMoney, 2);
-        if (diamondText != null) diamondText.Value = data.iOwnDiamond.ToString(CultureInfo.InvariantCulture);
+        if (coinText != null && shownMoney != data.nOwnMoney)
+        {
+            shownMoney = data.nOwnMoney;
+            coinText.Value = ExtendTool.GetFormatCoin(data.nOwnMoney, 2);
+        }
+
+        if (diamondText != null && shownDiamonds != data.iOwnDiamond)
+        {
+            shownDiamonds = data.iOwnDiamond;
+            diamondText.Value = data.iOwnDiamond.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private void BuildView()
@@ -65,6 +78,8 @@ public sealed class UIGameMain : UIPage
 
         coinText = Counter(root, "img_gold_res_bg", -150f, "money");
         diamondText = Counter(root, "img_diamond_res_bg", 150f, "diamond");
+        shownMoney = null;
+        shownDiamonds = null;
 
         // A car slot like the grid's: its own image gives way to the "RawImage" child showing the car's picture.
         Image slot = UiFactory.CreateImage("Car", root, Common + "lock", size: new Vector2(460f, 460f));
