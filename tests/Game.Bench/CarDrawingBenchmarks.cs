@@ -35,7 +35,7 @@ public class CarDrawingBenchmarks
         car.Transform.GetChild(1).SceneObject.SetActive(false);
         car.SetLayerRecursively(Layers.UICar);
         car.Transform.LocalEulerAngles = new Vector3(0f, 270f, 0f);
-        car.AddComponent<Spinner>();
+        car.AddComponent<SelfRotateSpeedV3>();
         CarModels.ApplyShadow(car, light.Direction);
         preview.SetActive(false);
 
@@ -52,12 +52,6 @@ public class CarDrawingBenchmarks
 
     [Benchmark]
     public void Frame() => host.Frames(1);
-
-    /// <summary>The car copy's constant turn, as the game's spinner does it.</summary>
-    private sealed class Spinner : Behaviour
-    {
-        protected override void OnFixedStep() => Transform.Rotate(new Vector3(0f, 45f * Time.Delta, 0f));
-    }
 
     /// <summary>Twelve image slots, each showing its car's picture from the cache every frame.</summary>
     private sealed class GridSlots : IDrawSource, IDrawable

@@ -1,25 +1,19 @@
 using System.Numerics;
 using Engine;
+using Engine.Tests;
 using Game;
 
 namespace Game.Tests.ui;
 
 public sealed class SelfRotateSpeedV3Tests
 {
-    private static HeadlessHost Host(double frameTime)
-    {
-        Log.ToStandardError = false;
-        Preferences.Use(new PreferenceStore(null));
-        return new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = frameTime, DataFolder = Path.GetTempPath() });
-    }
-
     [Theory]
     [InlineData(0.02, 10, 9f)]     // one physics step per frame
     [InlineData(0.04, 5, 9f)]      // two per frame: the same ten steps
     [InlineData(1.0 / 60.0, 30, 22.5f)] // 30 frames of 1/60 s hold 25 steps
     public void It_turns_45_degrees_a_second_one_fixed_step_at_a_time(double frameTime, int frames, float degrees)
     {
-        HeadlessHost host = Host(frameTime);
+        using var host = new TestHost(frameTime);
         var car = new SceneObject("car");
         car.AddComponent<SelfRotateSpeedV3>();
 
@@ -31,7 +25,7 @@ public sealed class SelfRotateSpeedV3Tests
     [Fact]
     public void It_turns_about_its_own_axes_and_stops_with_game_time()
     {
-        HeadlessHost host = Host(0.02);
+        using var host = new TestHost(0.02);
         var car = new SceneObject("car");
         car.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         SelfRotateSpeedV3 spin = car.AddComponent<SelfRotateSpeedV3>();

@@ -107,19 +107,29 @@ internal sealed class CarModelBuilder
     {
         body.Color = d.Paint;
         body.AddExtrusion(profile, HalfW, d.Bevel);
-        if (d.Has(CarFeature.Stripes))
-        {
-            body.Color = d.Accent;
-            Matrix4x4 saved = body.Transform;
-            foreach (float x in new[] { -0.17f, 0.17f })
-            {
-                // The stripe is the body's own profile, a hair larger, so it lies on every top surface.
-                body.Transform = Matrix4x4.CreateScale(1f, 1.012f, 1.004f) * Matrix4x4.CreateTranslation(x * d.Width / 1.8f, -0.002f, 0f);
-                body.AddExtrusion(profile, 0.075f, 0.01f);
-            }
 
-            body.Transform = saved;
+        // The stripe is the body's own profile, a hair larger, so it lies on every top surface.
+        Stripes(profile, Matrix4x4.CreateScale(1f, 1.012f, 1.004f), lift: -0.002f);
+    }
+
+    /// <summary>With <see cref="CarFeature.Stripes"/>, two thin accent strips of <paramref name="profile"/>, first shaped by <paramref name="fit"/>.</summary>
+    private void Stripes(List<Vector2> profile, Matrix4x4 fit, float lift)
+    {
+        if (!d.Has(CarFeature.Stripes)) return;
+        body.Color = d.Accent;
+        foreach (float x in new[] { -0.17f, 0.17f })
+        {
+            BodyExtrusionAt(fit * Matrix4x4.CreateTranslation(x * d.Width / 1.8f, lift, 0f), profile, 0.075f, 0.01f);
         }
+    }
+
+    /// <summary>Extrudes <paramref name="profile"/> into the body, placed by <paramref name="place"/>.</summary>
+    private void BodyExtrusionAt(Matrix4x4 place, List<Vector2> profile, float halfWidth, float bevel)
+    {
+        Matrix4x4 saved = body.Transform;
+        body.Transform = place;
+        body.AddExtrusion(profile, halfWidth, bevel);
+        body.Transform = saved;
     }
 
     /// <summary>The side profile of the body below the glasshouse: bumpers, hood, deck and the wheel arches.</summary>
@@ -232,17 +242,7 @@ internal sealed class CarModelBuilder
         var roofPanel = new List<Vector2> { new(c - 0.04f, roof - 0.03f), new(b + 0.05f, roof - 0.03f), new(b + 0.01f, roof + 0.05f), new(c, roof + 0.05f) };
         float roofHalf = CabinHalf - d.Tumblehome + 0.03f;
         body.AddExtrusion(roofPanel, roofHalf, 0.03f);
-        if (d.Has(CarFeature.Stripes))
-        {
-            body.Color = d.Accent;
-            foreach (float x in new[] { -0.17f, 0.17f })
-            {
-                Matrix4x4 saved = body.Transform;
-                body.Transform = Matrix4x4.CreateTranslation(x * d.Width / 1.8f, 0.006f, 0f);
-                body.AddExtrusion(roofPanel, 0.075f, 0.01f);
-                body.Transform = saved;
-            }
-        }
+        Stripes(roofPanel, Matrix4x4.Identity, lift: 0.006f);
 
         Pillars(belt, roof, a, b, c, e);
     }
@@ -417,10 +417,7 @@ internal sealed class CarModelBuilder
                 cover.Add(new Vector2(z - radius - 0.08f, radius * 0.55f));
                 cover.Reverse();
                 cover.Insert(0, new Vector2(z + radius + 0.08f, radius * 0.55f));
-                Matrix4x4 saved = body.Transform;
-                body.Transform = Matrix4x4.CreateTranslation(s * (HalfW - 0.02f), 0f, 0f);
-                body.AddExtrusion(cover, 0.04f, 0.015f);
-                body.Transform = saved;
+                BodyExtrusionAt(Matrix4x4.CreateTranslation(s * (HalfW - 0.02f), 0f, 0f), cover, 0.04f, 0.015f);
             }
 
             if (d.Has(CarFeature.Mudflaps))
@@ -785,13 +782,7 @@ internal sealed class CarModelBuilder
         body.AddExtrusion(tub, 0.32f, 0.06f, 0.25f, y0 + 0.2f);
         body.Color = d.Accent;
         var pod = new List<Vector2> { new(zA - 1.8f, y0), new(zA - 0.9f, y0), new(zA - 0.95f, d.BeltHeight - 0.2f), new(zA - 1.9f, d.BeltHeight - 0.08f) };
-        foreach (int s in new[] { -1, 1 })
-        {
-            Matrix4x4 saved = body.Transform;
-            body.Transform = Matrix4x4.CreateTranslation(s * 0.5f, 0f, 0f);
-            body.AddExtrusion(pod, 0.2f, 0.05f);
-            body.Transform = saved;
-        }
+        foreach (int s in new[] { -1, 1 }) BodyExtrusionAt(Matrix4x4.CreateTranslation(s * 0.5f, 0f, 0f), pod, 0.2f, 0.05f);
 
         // Front wing with end plates; rear wing on a pylon.
         body.Color = d.Accent;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -37,26 +38,10 @@ public static class CarPictures
     public static int Count => Pictures.Count;
 
     /// <summary>The picture of car <paramref name="carId"/> (clamped to 1..40), rendered once and cached.</summary>
-    public static Texture Get(int carId)
-    {
-        carId = Math.Clamp(carId, 1, CarModels.Count);
-        if (Pictures.TryGetValue(carId, out Texture? picture)) return picture;
-        picture = Texture.FromImage("car_picture_" + carId.ToString(System.Globalization.CultureInfo.InvariantCulture), new ImageData(Size, Size));
-        Pictures[carId] = picture;
-        Request(carId, picture, avatar: false);
-        return picture;
-    }
+    public static Texture Get(int carId) => Cached(Pictures, "car_picture_", carId, avatar: false);
 
     /// <summary>The loading page's avatar of car <paramref name="carId"/>: a closer look from the front, rendered once.</summary>
-    public static Texture GetAvatar(int carId = 1)
-    {
-        carId = Math.Clamp(carId, 1, CarModels.Count);
-        if (Avatars.TryGetValue(carId, out Texture? avatar)) return avatar;
-        avatar = Texture.FromImage("car_avatar_" + carId.ToString(System.Globalization.CultureInfo.InvariantCulture), new ImageData(Size, Size));
-        Avatars[carId] = avatar;
-        Request(carId, avatar, avatar: true);
-        return avatar;
-    }
+    public static Texture GetAvatar(int carId = 1) => Cached(Avatars, "car_avatar_", carId, avatar: true);
 
     /// <summary>Asks for every car's picture, so they are all ready after the next drawn frame.</summary>
     public static void RequestAll()
@@ -79,6 +64,17 @@ public static class CarPictures
         batchCount = 0;
         Batch.Reset();
         stage = null;
+    }
+
+    /// <summary>The texture in <paramref name="cache"/> for car <paramref name="carId"/> (clamped), made see-through and asked for on first use.</summary>
+    private static Texture Cached(Dictionary<int, Texture> cache, string prefix, int carId, bool avatar)
+    {
+        carId = Math.Clamp(carId, 1, CarModels.Count);
+        if (cache.TryGetValue(carId, out Texture? picture)) return picture;
+        picture = Texture.FromImage(prefix + carId.ToString(CultureInfo.InvariantCulture), new ImageData(Size, Size));
+        cache[carId] = picture;
+        Request(carId, picture, avatar);
+        return picture;
     }
 
     private static void Request(int carId, Texture picture, bool avatar)
@@ -131,8 +127,8 @@ public static class CarPictures
         if (--pending == 0)
         {
             Batch.Stop();
-            Log.Info("car pictures: " + batchCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " rendered in "
-                + Batch.Elapsed.TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+            Log.Info("car pictures: " + batchCount.ToString(CultureInfo.InvariantCulture) + " rendered in "
+                + Batch.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms");
         }
 
         try

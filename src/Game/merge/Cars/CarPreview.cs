@@ -10,14 +10,9 @@ public sealed class CarPreview : Behaviour
 {
     public int CarId { get; set; } = 1;
 
-    /// <summary>The picture shown for this model, once it has woken.</summary>
-    public Texture? Picture => Holder?.Texture;
-
-    private PreviewImage? Holder => Transform.Find(CarModels.RawImageChild)?.SceneObject.GetComponent<PreviewImage>();
-
     protected override void OnWake()
     {
-        PreviewImage? holder = Holder;
+        PreviewImage? holder = Transform.Find(CarModels.RawImageChild)?.SceneObject.GetComponent<PreviewImage>();
         if (holder != null) holder.Texture = CarPictures.Get(CarId);
     }
 }

@@ -14,6 +14,12 @@ public sealed class PictureGrid : Behaviour, IDrawSource, IDrawable
     private static readonly Color Card = new(0.93f, 0.95f, 0.98f);
     private static readonly Color Label = new(0.28f, 0.3f, 0.38f);
 
+    private static readonly string[] Numbers = Enumerable.Range(1, CarModels.Count).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    // The layout of the last screen size drawn, kept until the size or the stage share changes.
+    private List<Rect> cells = new();
+    private (float Width, float Height, float Share)? laidOut;
+
     /// <summary>Share of the screen's height, from the bottom, left free for the 3D view.</summary>
     public float StageShare { get; set; }
 
@@ -59,7 +65,12 @@ public sealed class PictureGrid : Behaviour, IDrawSource, IDrawable
         if (device is not IScreenDevice screen) return;
         float w = device.Width, h = device.Height;
         screen.FillRect(new Rect(0f, h * StageShare, w, h * (1f - StageShare)), Backdrop);
-        List<Rect> cells = Layout(CarModels.Count, w, h, StageShare);
+        if (laidOut != (w, h, StageShare))
+        {
+            cells = Layout(CarModels.Count, w, h, StageShare);
+            laidOut = (w, h, StageShare);
+        }
+
         float pad = MathF.Max(1f, cells[0].Width * 0.04f);
         float font = MathF.Max(9f, cells[0].Width * 0.16f);
         for (int i = 0; i < cells.Count; i++)
@@ -68,7 +79,7 @@ public sealed class PictureGrid : Behaviour, IDrawSource, IDrawable
             var card = new Rect(c.X + pad, c.Y + pad, c.Width - (2f * pad), c.Height - (2f * pad));
             screen.FillRect(card, Card);
             screen.DrawTexture(CarPictures.Get(i + 1), card, Color.White);
-            screen.DrawText((i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(card.X + (pad * 1.5f), card.YMax - font - pad), font, Label);
+            screen.DrawText(Numbers[i], new Vector2(card.X + (pad * 1.5f), card.YMax - font - pad), font, Label);
         }
     }
 }

@@ -68,12 +68,10 @@ public static class GalleryScene
 
     private static void TopBar(Transform root, GalleryShow show)
     {
-        Image coins = Pill(root, "img_gold_res_bg", -175, "money", "12.50k", out Text coinText, out Image coinIcon);
-        Image gems = Pill(root, "img_diamond_res_bg", 95, "diamond", "350", out _, out _);
+        Pill(root, "img_gold_res_bg", -175, "money", "12.50k", out Text coinText, out Image coinIcon);
+        Pill(root, "img_diamond_res_bg", 95, "diamond", "350", out _, out _);
         show.CoinText = coinText;
         show.CoinIcon = coinIcon.Transform;
-        _ = coins;
-        _ = gems;
 
         Image badge = UiFactory.CreateImage("level", root, Common + "level", size: new Vector2(92, 92));
         Top(badge.RectTransform!, 300, -10, 92, 92);
@@ -81,7 +79,7 @@ public static class GalleryScene
         lv.RectTransform!.Fill();
     }
 
-    private static Image Pill(Transform root, string name, float x, string icon, string value, out Text text, out Image iconImage)
+    private static void Pill(Transform root, string name, float x, string icon, string value, out Text text, out Image iconImage)
     {
         Image pill = UiFactory.CreateImage(name, root, Common + "bar_bg", sliced: true, size: new Vector2(230, 60));
         Top(pill.RectTransform!, x, -26, 230, 60);
@@ -92,7 +90,6 @@ public static class GalleryScene
         Button plus = UiFactory.CreateButton("moneybutton", pill.Transform, Common + "plus", null, 20, size: new Vector2(52, 52));
         plus.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(10, 0), new Vector2(52, 52));
         plus.PressedScale = 0.9f;
-        return pill;
     }
 
     private static void Header(Transform root)
@@ -138,8 +135,7 @@ public static class GalleryScene
             label.RectTransform!.Fill();
             tab.Group = tabs;
             tab.Transition = SelectableTransition.None;
-            Text captured = label;
-            tab.OnValueChanged.AddListener(isOn => captured.Color = isOn ? Ink : Color.White);
+            tab.OnValueChanged.AddListener(isOn => label.Color = isOn ? Ink : Color.White);
             label.Color = i == 0 ? Ink : Color.White;
         }
 

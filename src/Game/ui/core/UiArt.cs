@@ -19,9 +19,6 @@ public static class UiArt
     /// <summary>Pixels per UI unit the pictures are drawn at; fixed at first use from the window size.</summary>
     public static float Density { get; private set; }
 
-    /// <summary>Every picture name the generator knows.</summary>
-    public static IEnumerable<string> Names => Recipes.Keys;
-
     /// <summary>Teaches the resource store to answer sprite paths under "UIAtlas/" with generated pictures.</summary>
     public static void Register()
     {
