@@ -12,7 +12,7 @@ public sealed partial class AdsManager
     public const float ItemObjectScale = 0.75f;
 
     /// <summary>The child of an image slot (and of each preview model) that holds the car's picture.</summary>
-    public const string RawImageChild = "RawImage";
+    public const string RawImageChild = CarModels.RawImageChild;
 
     /// <summary>The object under the manager that holds the preview models.</summary>
     public const string PreviewHolderName = "CarPreviews";
@@ -74,7 +74,7 @@ public sealed partial class AdsManager
         if (own != null) own.Enabled = false;
         target.SceneObject.SetActive(true);
         model.SetActive(true);
-        target.Texture = ModelPicture(model);
+        target.Texture = CarPreview.PictureOf(model);
     }
 
     /// <summary>
@@ -120,17 +120,5 @@ public sealed partial class AdsManager
         if (model) return model;
         Debugger.LogWarning(caller + ": the car preview model " + index.ToString(CultureInfo.InvariantCulture) + " is gone");
         return null;
-    }
-
-    /// <summary>
-    /// The picture held by a model's "RawImage" child. A model that never woke (the holder is inactive) has not
-    /// fetched it yet, so it is fetched here, once, from the rendered car pictures.
-    /// </summary>
-    private static Texture? ModelPicture(SceneObject model)
-    {
-        PreviewImage? holder = model.Transform.Find(RawImageChild)?.SceneObject.GetComponent<PreviewImage>();
-        if (holder == null) return null;
-        if (holder.Texture == null && model.GetComponent<CarPreview>() is { } preview) holder.Texture = CarPictures.Get(preview.CarId);
-        return holder.Texture;
     }
 }
