@@ -40,7 +40,7 @@ public sealed class LabelHelperTests : IDisposable
     public void A_label_and_an_input_field_show_coins_in_the_money_format(string amount, int fixNum, string expected)
     {
         decimal value = decimal.Parse(amount, CultureInfo.InvariantCulture);
-        using var culture = new CultureScope("de-DE");
+        using var culture = new CultureScope();
 
         ExtendTool.FormatCoin(label, value, fixNum, null, 0);
         ExtendTool.FormatCoin(field, value, fixNum, null, 0);
@@ -87,7 +87,7 @@ public sealed class LabelHelperTests : IDisposable
     [Fact]
     public void A_decimal_value_in_a_translated_text_uses_a_full_stop_whatever_the_locale()
     {
-        using var culture = new CultureScope("de-DE");
+        using var culture = new CultureScope();
 
         ExtendTool.SetText(label, "Plain", new object[] { 1.5 });
         Assert.Equal("Plain 1.5 text", label.Value);

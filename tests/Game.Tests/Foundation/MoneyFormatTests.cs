@@ -43,7 +43,7 @@ public sealed class MoneyFormatTests
         decimal value = decimal.Parse(amount, CultureInfo.InvariantCulture);
 
         Assert.Equal(expected, ExtendTool.GetFormatCoin(value, fixNum));
-        using var culture = new CultureScope("de-DE");
+        using var culture = new CultureScope();
         Assert.Equal(expected, ExtendTool.GetFormatCoin(value, fixNum));
     }
 

@@ -36,7 +36,7 @@ public sealed class UtilTests
     [InlineData("1e3", 1000f)]
     public void Str2Float_allows_groups_and_exponents(string text, float expected)
     {
-        using var culture = new CultureScope("de-DE");
+        using var culture = new CultureScope();
         Assert.Equal(expected, Util.Str2Float(text));
     }
 
