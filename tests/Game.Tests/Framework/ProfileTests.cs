@@ -30,6 +30,16 @@ public class ProfileTests : HostTestBase
         return StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon)!;
     }
 
+    /// <summary>A new process on the same data folder: a fresh registry and host, the framework built again.</summary>
+    private static ProfileBase Restart()
+    {
+        StaticContainer.Clear();
+        var next = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 0.1 });
+        FrameworkScene.Build();
+        next.Frames(8);
+        return StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon)!;
+    }
+
     private static DataResource Money(ProfileBase profile) => profile.resources.GetItem<DataResource>("resources.money")!;
 
     private double SavedMoney() =>
@@ -62,11 +72,7 @@ public class ProfileTests : HostTestBase
         profile.bools.GetItem<DataBool>("bools.settings.sound")!.Set(false);
         Host.Loop.Quit();
 
-        StaticContainer.Clear();
-        var next = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 0.1 });
-        FrameworkScene.Build();
-        next.Frames(8);
-        var again = StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon)!;
+        ProfileBase again = Restart();
 
         Assert.Equal(100.0, Money(again).Value);
         Assert.Equal(7L, again.longs.GetItem<DataLong>("longs.moves.session")!.Value);
@@ -173,11 +179,7 @@ public class ProfileTests : HostTestBase
 
         // A process killed while writing leaves only its temporary file: the record itself is the last complete one.
         File.WriteAllText(ProfileFile("resources") + ".tmp1", "{\"items\": [ {\"refId\": \"resources.mo");
-        StaticContainer.Clear();
-        var next = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 0.1 });
-        FrameworkScene.Build();
-        next.Frames(8);
-        var again = StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon)!;
+        ProfileBase again = Restart();
 
         Assert.Equal(55.0, Money(again).Value);
         Assert.DoesNotContain(Errors, e => e.Contains("damaged"));

@@ -92,6 +92,12 @@ public sealed class Clamper
         if (current <= min) current = min;
     }
 
+    private Clamper Clamped()
+    {
+        Clamp();
+        return this;
+    }
+
     public void Plus(float value)
     {
         current += value;
@@ -135,19 +141,12 @@ public sealed class Clamper
         return this;
     }
 
-    private Clamper SettleAfterBounds()
-    {
-        if (max <= current) current = max;
-        if (min >= current) current = min;
-        return this;
-    }
-
     public static Clamper operator +(Clamper a, Clamper b)
     {
         a.min += b.min;
         a.current += b.current;
         a.max += b.max;
-        return a.SettleAfterBounds();
+        return a.Clamped();
     }
 
     public static Clamper operator -(Clamper a, Clamper b)
@@ -155,7 +154,7 @@ public sealed class Clamper
         a.min -= b.min;
         a.current -= b.current;
         a.max -= b.max;
-        return a.SettleAfterBounds();
+        return a.Clamped();
     }
 
     public static Clamper operator *(Clamper a, float k)
@@ -163,7 +162,7 @@ public sealed class Clamper
         a.min *= k;
         a.current *= k;
         a.max *= k;
-        return a.SettleAfterBounds();
+        return a.Clamped();
     }
 
     public static Clamper operator /(Clamper a, float k)
@@ -171,21 +170,19 @@ public sealed class Clamper
         a.min /= k;
         a.current /= k;
         a.max /= k;
-        return a.SettleAfterBounds();
+        return a.Clamped();
     }
 
     public static Clamper operator +(Clamper a, float value)
     {
         a.current += value;
-        a.Clamp();
-        return a;
+        return a.Clamped();
     }
 
     public static Clamper operator -(Clamper a, float value)
     {
         a.current -= value;
-        a.Clamp();
-        return a;
+        return a.Clamped();
     }
 
     public static implicit operator float(Clamper clamper) => clamper.current;

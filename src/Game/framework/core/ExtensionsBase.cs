@@ -38,21 +38,16 @@ public static class ExtensionsBase
     /// <summary>True when a service is registered under the number and is not a stand-in.</summary>
     public static bool Exists(StaticType type) => StaticContainer.Get(type) is { IsEmpty: false };
 
-    public static void AddSubscriber(StaticType type, ISubscriber subscriber)
-    {
-        if (Exists(type) && StaticContainer.Get(type) is ISender sender) sender.AddSubscriber(subscriber);
-    }
+    public static void AddSubscriber(StaticType type, ISubscriber subscriber) => Existing<ISender>(type)?.AddSubscriber(subscriber);
 
-    public static void RemoveSubscriber(StaticType type, ISubscriber subscriber)
-    {
-        if (Exists(type) && StaticContainer.Get(type) is ISender sender) sender.RemoveSubscriber(subscriber);
-    }
+    public static void RemoveSubscriber(StaticType type, ISubscriber subscriber) => Existing<ISender>(type)?.RemoveSubscriber(subscriber);
 
     /// <summary>Runs only the service's own handler; its subscribers hear nothing.</summary>
-    public static void Reaction(StaticType type, Message message, object?[] parameters)
-    {
-        if (Exists(type) && StaticContainer.Get(type) is ISubscriber service) service.Reaction(message, parameters);
-    }
+    public static void Reaction(StaticType type, Message message, object?[] parameters) =>
+        Existing<ISubscriber>(type)?.Reaction(message, parameters);
+
+    /// <summary>The service under the number as <typeparamref name="T"/> when it <see cref="Exists"/>; silent otherwise.</summary>
+    private static T? Existing<T>(StaticType type) where T : class => StaticContainer.Get(type) is { IsEmpty: false } service ? service as T : null;
 
     /// <summary>Makes the service broadcast to its subscribers; like its siblings it does nothing when the number is free.</summary>
     public static void Event(StaticType type, Message message, object?[] parameters)

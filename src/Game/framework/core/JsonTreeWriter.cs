@@ -29,20 +29,12 @@ public static class JsonTreeWriter
     }
 
     /// <summary>The text form of a real number that reads back as a real.</summary>
-    public static string RealText(double value)
-    {
-        string text = value.ToString("R", CultureInfo.InvariantCulture);
-        return HasRealMark(text) ? text : text + ".0";
-    }
+    public static string RealText(double value) => WithRealMark(value.ToString("R", CultureInfo.InvariantCulture));
 
-    private static string RealText(float value)
-    {
-        // The float's own shortest text, so 0.1f is written "0.1" and not "0.10000000149011612".
-        string text = value.ToString("R", CultureInfo.InvariantCulture);
-        return HasRealMark(text) ? text : text + ".0";
-    }
+    // The float's own shortest text, so 0.1f is written "0.1" and not "0.10000000149011612".
+    private static string RealText(float value) => WithRealMark(value.ToString("R", CultureInfo.InvariantCulture));
 
-    private static bool HasRealMark(string text) => text.IndexOfAny(['.', 'e', 'E']) >= 0;
+    private static string WithRealMark(string text) => text.IndexOfAny(['.', 'e', 'E']) >= 0 ? text : text + ".0";
 
     private static void WriteValue(Utf8JsonWriter writer, object? value, int depth)
     {
@@ -70,11 +62,15 @@ public static class JsonTreeWriter
             case ulong unsigned:
                 writer.WriteNumberValue(unsigned);
                 break;
-            case double real:
-                WriteReal(writer, real, () => RealText(real));
+            case double real when double.IsFinite(real):
+                writer.WriteRawValue(RealText(real), skipInputValidation: true);
                 break;
-            case float single:
-                WriteReal(writer, single, () => RealText(single));
+            case float single when float.IsFinite(single):
+                writer.WriteRawValue(RealText(single), skipInputValidation: true);
+                break;
+            case double or float:
+                Log.Error("[JsonHelper] non-finite number " + Convert.ToString(value, CultureInfo.InvariantCulture) + " written as 0.0");
+                writer.WriteRawValue("0.0", skipInputValidation: true);
                 break;
             case decimal money:
                 writer.WriteRawValue(RealText((double)money));
@@ -102,17 +98,5 @@ public static class JsonTreeWriter
                 writer.WriteNullValue();
                 break;
         }
-    }
-
-    private static void WriteReal(Utf8JsonWriter writer, double value, Func<string> text)
-    {
-        if (double.IsFinite(value))
-        {
-            writer.WriteRawValue(text(), skipInputValidation: true);
-            return;
-        }
-
-        Log.Error("[JsonHelper] non-finite number " + value.ToString(CultureInfo.InvariantCulture) + " written as 0.0");
-        writer.WriteRawValue("0.0", skipInputValidation: true);
     }
 }

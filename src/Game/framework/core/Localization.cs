@@ -116,10 +116,10 @@ public class Localization : StaticBehaviour, ILocalization
     public void Init(SystemLanguage chosen)
     {
         localizedKeys = new Dictionary<string, string>(StringComparer.Ordinal);
+        bool offered = availableLanguages.Contains(chosen);
         foreach (LocalizedItem item in items)
         {
-            SystemLanguage use = availableLanguages.Contains(chosen) && item.GetValue(chosen) != null ? chosen : SystemLanguage.English;
-            TranslatedValue? value = item.GetValue(use);
+            TranslatedValue? value = (offered ? item.GetValue(chosen) : null) ?? item.GetValue(SystemLanguage.English);
             if (value != null) localizedKeys[item.key] = value.value;
         }
 

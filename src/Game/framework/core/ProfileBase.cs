@@ -80,7 +80,6 @@ public class ProfileBase : StaticBehaviour, IPayer, IProfileCommon
     /// <summary>Marks the profile for the next autosave.</summary>
     public void Save() => changed = true;
 
-    /// <summary>Writes every collection that holds unsaved changes.</summary>
     /// <summary>Writes every changed collection; one that could not be written keeps the profile marked for the next autosave.</summary>
     public virtual void SaveImmediate()
     {

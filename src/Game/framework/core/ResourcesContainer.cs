@@ -59,5 +59,7 @@ public abstract class ResourcesContainer : BehaviourBase
         return made;
     }
 
-    protected virtual Template? LoadTemplate(string fullPath) => ResourcesLoader?.Load<Template>(fullPath) ?? Assets.Load<Template>(fullPath);
+    /// <summary>Through the loader service when there is one (it already asks the store), else the store itself.</summary>
+    protected virtual Template? LoadTemplate(string fullPath) =>
+        ResourcesLoader is { } loader ? loader.Load<Template>(fullPath) : Assets.Load<Template>(fullPath);
 }

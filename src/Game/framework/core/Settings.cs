@@ -190,8 +190,7 @@ public class Settings : ReferenceCollection
             if (!b.Dictionary.TryGetValue(setting.settingName, out Setting? other)) continue;
             Clamper own = setting.value;
             own.current += own.max * other.value.Percent;
-            if (own.Peaked) own.current = own.max;
-            if (own.Minimum) own.current = own.min;
+            own.Clamp();
             if (setting.settingName == SettingName.Cage) own.current = MathF.Truncate(own.current);
         }
     }
