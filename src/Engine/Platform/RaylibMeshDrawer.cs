@@ -21,6 +21,11 @@ internal static unsafe class RaylibMeshDrawer
     private static DrawPass? currentPass;
     private static CullMode? currentCull;
     private static ShaderGlobals globals;
+    private static Matrix4x4 viewProjection;
+
+    // The program that last got this view's own uniforms; a program keeps its uniforms, so a run of draws with
+    // the same program sends them once.
+    private static uint viewProgram;
 
     public static void BeginView(in ViewSetup view)
     {
@@ -37,6 +42,8 @@ internal static unsafe class RaylibMeshDrawer
         currentPass = null;
         currentCull = null;
         globals = ShaderGlobals.For(view);
+        viewProjection = view.ViewProjection;
+        viewProgram = 0;
     }
 
     public static void EndView(in ViewSetup view)
@@ -82,13 +89,19 @@ internal static unsafe class RaylibMeshDrawer
         if (!shader.Valid) return;
         SetState(command.Pass, command.Pass == DrawPass.Shadow ? CullMode.Off : command.Material.Cull);
 
-        Rlgl.EnableShader(shader.Program.Id);
+        uint program = shader.Program.Id;
+        Rlgl.EnableShader(program);
+        if (program != viewProgram)
+        {
+            viewProgram = program;
+            SetMatrix(shader, "matViewProj", viewProjection);
+            SetEnvironment(shader, globals);
+        }
+
         Matrix4x4 model = command.Model;
         SetMatrix(shader, "matModel", model);
-        SetMatrix(shader, "matViewProj", view.ViewProjection);
         Matrix4x4 normal = Matrix4x4.Invert(model, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
         SetMatrix(shader, "matNormal", normal);
-        SetEnvironment(shader, globals);
 
         int units = 0;
         if (command.Pass == DrawPass.Shadow)

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Engine;
 
-/// <summary>The device side of <see cref="Mesh"/>: one vertex array per mesh, uploaded on first draw.</summary>
+/// <summary>The device side of <see cref="Mesh"/>: one vertex array per mesh, uploaded on first draw and kept for the run.</summary>
 internal static unsafe class RaylibMeshes
 {
     // Attribute slots the graphics library binds to "vertexPosition", "vertexTexCoord", "vertexNormal", "vertexColor".
@@ -16,7 +16,6 @@ internal static unsafe class RaylibMeshes
     public sealed class DeviceMesh
     {
         public uint Vao;
-        public uint[] Buffers = Array.Empty<uint>();
         public int IndexCount;
     }
 
@@ -55,14 +54,13 @@ internal static unsafe class RaylibMeshes
         var indices = new ushort[mesh.Triangles.Length];
         for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)mesh.Triangles[i];
 
-        var device = new DeviceMesh { IndexCount = indices.Length, Buffers = new uint[5] };
-        device.Vao = Rlgl.LoadVertexArray();
+        var device = new DeviceMesh { Vao = Rlgl.LoadVertexArray(), IndexCount = indices.Length };
         Rlgl.EnableVertexArray(device.Vao);
-        fixed (float* p = positions) device.Buffers[0] = Attribute(p, positions.Length * 4, PositionSlot, 3, GlFloat, false);
-        fixed (float* p = uv) device.Buffers[1] = Attribute(p, uv.Length * 4, TexCoordSlot, 2, GlFloat, false);
-        fixed (float* p = normals) device.Buffers[2] = Attribute(p, normals.Length * 4, NormalSlot, 3, GlFloat, false);
-        fixed (byte* p = colors) device.Buffers[3] = Attribute(p, colors.Length, ColorSlot, 4, GlUnsignedByte, true);
-        fixed (ushort* p = indices) device.Buffers[4] = Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
+        fixed (float* p = positions) Attribute(p, positions.Length * 4, PositionSlot, 3, GlFloat, false);
+        fixed (float* p = uv) Attribute(p, uv.Length * 4, TexCoordSlot, 2, GlFloat, false);
+        fixed (float* p = normals) Attribute(p, normals.Length * 4, NormalSlot, 3, GlFloat, false);
+        fixed (byte* p = colors) Attribute(p, colors.Length, ColorSlot, 4, GlUnsignedByte, true);
+        fixed (ushort* p = indices) Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
         Rlgl.DisableVertexArray();
         return device;
     }
@@ -81,14 +79,5 @@ internal static unsafe class RaylibMeshes
         if (!Rlgl.EnableVertexArray(mesh.Vao)) return;
         Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
         Rlgl.DisableVertexArray();
-    }
-
-    /// <summary>Frees the device copy; the mesh uploads again if drawn later.</summary>
-    public static void Release(Mesh mesh)
-    {
-        if (mesh.Device is not DeviceMesh device) return;
-        foreach (uint buffer in device.Buffers) Rlgl.UnloadVertexBuffer(buffer);
-        Rlgl.UnloadVertexArray(device.Vao);
-        mesh.Device = null;
     }
 }

@@ -15,12 +15,6 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
 
     public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
-    public bool Contains(Vector3 point)
-    {
-        Vector3 d = Vector3.Abs(point - Center);
-        return d.X <= Extents.X && d.Y <= Extents.Y && d.Z <= Extents.Z;
-    }
-
     /// <summary>The box around this box carried through <paramref name="m"/> (row vectors, as transforms use).</summary>
     public Bounds Transform(in Matrix4x4 m)
     {

@@ -104,10 +104,6 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public int PixelWidth => (int)PixelRect.Width;
-
-    public int PixelHeight => (int)PixelRect.Height;
-
     public float Aspect
     {
         get
@@ -118,14 +114,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>World to camera space: the camera at the origin looking along +Z (scale ignored).</summary>
-    public Matrix4x4 WorldToCameraMatrix
-    {
-        get
-        {
-            Matrix4x4 cameraToWorld = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            return Matrix4x4.Invert(cameraToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
-        }
-    }
+    public Matrix4x4 WorldToCameraMatrix => Matrix4x4.Invert(CameraToWorldMatrix, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
 
     public Matrix4x4 CameraToWorldMatrix => Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
 
@@ -180,12 +169,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>A world point in pixels of the screen (or target), origin bottom left, z its distance.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        Vector3 v = WorldToViewportPoint(world);
-        Rect r = PixelRect;
-        return new Vector3(r.X + (v.X * r.Width), r.Y + (v.Y * r.Height), v.Z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 

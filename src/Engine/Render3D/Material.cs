@@ -61,11 +61,6 @@ public sealed class Material
 
     public IReadOnlyList<MaterialProperty> Properties => properties;
 
-    /// <summary>Rises on every change, so a device can skip uploading unchanged values.</summary>
-    public int Version { get; private set; }
-
-    public bool HasProperty(string name) => IndexOf(name) >= 0;
-
     public void SetFloat(string name, float value) => Set(new MaterialProperty(name, MaterialPropertyKind.Float, new Vector4(value, 0f, 0f, 0f), null));
 
     public float GetFloat(string name)
@@ -108,7 +103,6 @@ public sealed class Material
         int i = IndexOf(property.Name);
         if (i >= 0) properties[i] = property;
         else properties.Add(property);
-        Version++;
     }
 
     private int IndexOf(string name)

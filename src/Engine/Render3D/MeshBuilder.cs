@@ -33,23 +33,7 @@ public sealed class MeshBuilder
         }
     }
 
-    public int VertexCount => positions.Count;
-
-    public int TriangleCount => triangles.Count / 3;
-
     public Mesh ToMesh(string name) => new(name, positions.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), triangles.ToArray());
-
-    /// <summary>Adds everything in <paramref name="other"/>, placed through this builder's transform.</summary>
-    public void Append(MeshBuilder other)
-    {
-        int start = positions.Count;
-        for (int i = 0; i < other.positions.Count; i++)
-        {
-            AddVertex(other.positions[i], other.normals[i], other.uvs[i], other.colors[i]);
-        }
-
-        foreach (int index in other.triangles) triangles.Add(start + index);
-    }
 
     // ---- faces ---------------------------------------------------------------------------------------------
 
@@ -58,9 +42,9 @@ public sealed class MeshBuilder
     {
         Vector3 n = SafeNormal(Vector3.Cross(b - a, c - a));
         int i = positions.Count;
-        AddVertex(a, n, new Vector2(0f, 0f), Color, true);
-        AddVertex(b, n, new Vector2(1f, 0f), Color, true);
-        AddVertex(c, n, new Vector2(1f, 1f), Color, true);
+        AddVertex(a, n, new Vector2(0f, 0f));
+        AddVertex(b, n, new Vector2(1f, 0f));
+        AddVertex(c, n, new Vector2(1f, 1f));
         triangles.Add(i);
         triangles.Add(i + 1);
         triangles.Add(i + 2);
@@ -81,7 +65,7 @@ public sealed class MeshBuilder
         for (int i = 0; i < ring.Count; i++)
         {
             Vector3 p = ring[i];
-            AddVertex(p, n, new Vector2(Vector3.Dot(p, u), Vector3.Dot(p, v)), Color, true);
+            AddVertex(p, n, new Vector2(Vector3.Dot(p, u), Vector3.Dot(p, v)));
         }
 
         for (int i = 1; i + 1 < ring.Count; i++)
@@ -102,17 +86,7 @@ public sealed class MeshBuilder
 
     // ---- solids --------------------------------------------------------------------------------------------
 
-    public void AddBox(Vector3 center, Vector3 size)
-    {
-        Vector3 h = size * 0.5f;
-        Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
-        AddFace(Vector3.UnitX, P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1));
-        AddFace(-Vector3.UnitX, P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1));
-        AddFace(Vector3.UnitY, P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1));
-        AddFace(-Vector3.UnitY, P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1));
-        AddFace(Vector3.UnitZ, P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1));
-        AddFace(-Vector3.UnitZ, P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1));
-    }
+    public void AddBox(Vector3 center, Vector3 size) => AddOrientedBox(center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, size);
 
     /// <summary>
     /// A box with rounded edges and corners of <paramref name="radius"/>, each rounding made of
@@ -411,49 +385,15 @@ public sealed class MeshBuilder
         }
     }
 
-    /// <summary>A flat, upward-facing rectangle in x and z, with texture coordinates 0 to <paramref name="tiles"/>.</summary>
-    public void AddPlane(Vector3 center, Vector2 size, float tiles = 1f)
-    {
-        Vector3 h = new(size.X * 0.5f, 0f, size.Y * 0.5f);
-        int start = positions.Count;
-        AddVertex(center + new Vector3(-h.X, 0f, -h.Z), Vector3.UnitY, new Vector2(0f, 0f), Color, true);
-        AddVertex(center + new Vector3(-h.X, 0f, h.Z), Vector3.UnitY, new Vector2(0f, tiles), Color, true);
-        AddVertex(center + new Vector3(h.X, 0f, h.Z), Vector3.UnitY, new Vector2(tiles, tiles), Color, true);
-        AddVertex(center + new Vector3(h.X, 0f, -h.Z), Vector3.UnitY, new Vector2(tiles, 0f), Color, true);
-        AddIndicesFacing(Vector3.UnitY, start, start + 1, start + 2);
-        AddIndicesFacing(Vector3.UnitY, start, start + 2, start + 3);
-    }
-
     // ---- helpers -------------------------------------------------------------------------------------------
 
+    /// <summary>A flat quad: <see cref="AddSmoothQuad"/> with the face's own normal, turned to <paramref name="outward"/>, at every corner.</summary>
     private void AddQuadFacing(Vector3 outward, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        Vector3 n = Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a);
-        if (n.LengthSquared() < 1e-14f) return;
-        if (Vector3.Dot(n, outward) < 0f)
-        {
-            (b, d) = (d, b);
-            n = -n;
-        }
-
+        Vector3 n = QuadNormal(a, b, c, d);
+        if (Vector3.Dot(n, outward) < 0f) n = -n;
         n = SafeNormal(n);
-        AddQuadVertices(a, b, c, d, n, n, n, n);
-    }
-
-    /// <summary>Four corners with their normals as two triangles, a-b-c and a-c-d.</summary>
-    private void AddQuadVertices(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 na, Vector3 nb, Vector3 nc, Vector3 nd)
-    {
-        int i = positions.Count;
-        AddVertex(a, na, new Vector2(0f, 0f), Color, true);
-        AddVertex(b, nb, new Vector2(0f, 1f), Color, true);
-        AddVertex(c, nc, new Vector2(1f, 1f), Color, true);
-        AddVertex(d, nd, new Vector2(1f, 0f), Color, true);
-        triangles.Add(i);
-        triangles.Add(i + 1);
-        triangles.Add(i + 2);
-        triangles.Add(i);
-        triangles.Add(i + 2);
-        triangles.Add(i + 3);
+        AddSmoothQuad(outward, a, b, c, d, n, n, n, n);
     }
 
     private void AddTriangleFacing(Vector3 outward, Vector3 a, Vector3 b, Vector3 c)
@@ -462,9 +402,10 @@ public sealed class MeshBuilder
         AddTriangle(a, b, c);
     }
 
+    /// <summary>Four corners with their own normals, turned so the front faces <paramref name="outward"/>; a quad without area is left out.</summary>
     private void AddSmoothQuad(Vector3 outward, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 na, Vector3 nb, Vector3 nc, Vector3 nd)
     {
-        Vector3 n = Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a);
+        Vector3 n = QuadNormal(a, b, c, d);
         if (n.LengthSquared() < 1e-14f) return;
         if (Vector3.Dot(n, outward) < 0f)
         {
@@ -472,41 +413,31 @@ public sealed class MeshBuilder
             (nb, nd) = (nd, nb);
         }
 
-        AddQuadVertices(a, b, c, d, na, nb, nc, nd);
+        // Two triangles, a-b-c and a-c-d.
+        int i = positions.Count;
+        AddVertex(a, na, new Vector2(0f, 0f));
+        AddVertex(b, nb, new Vector2(0f, 1f));
+        AddVertex(c, nc, new Vector2(1f, 1f));
+        AddVertex(d, nd, new Vector2(1f, 0f));
+        triangles.Add(i);
+        triangles.Add(i + 1);
+        triangles.Add(i + 2);
+        triangles.Add(i);
+        triangles.Add(i + 2);
+        triangles.Add(i + 3);
     }
 
-    private void AddIndicesFacing(Vector3 outward, int a, int b, int c)
+    /// <summary>A corner placed through the transform, in the current colour.</summary>
+    private void AddVertex(Vector3 p, Vector3 n, Vector2 uv)
     {
-        Vector3 n = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-        Vector3 wanted = Vector3.TransformNormal(outward, normalTransform);
-        triangles.Add(a);
-        if (Vector3.Dot(n, wanted) < 0f)
-        {
-            triangles.Add(c);
-            triangles.Add(b);
-        }
-        else
-        {
-            triangles.Add(b);
-            triangles.Add(c);
-        }
-    }
-
-    private void AddVertex(Vector3 p, Vector3 n, Vector2 uv, Color c, bool place = true)
-    {
-        if (place)
-        {
-            p = Vector3.Transform(p, transform);
-            n = SafeNormal(Vector3.TransformNormal(n, normalTransform));
-        }
-
-        positions.Add(p);
-        normals.Add(n);
+        positions.Add(Vector3.Transform(p, transform));
+        normals.Add(SafeNormal(Vector3.TransformNormal(n, normalTransform)));
         uvs.Add(uv);
-        colors.Add(c);
+        colors.Add(Color);
     }
 
-    private void AddVertex(Vector3 p, Vector3 n, Vector2 uv, Color c) => AddVertex(p, n, uv, c, true);
+    /// <summary>The normal of quad a-b-c-d, not made unit length (zero for a quad without area).</summary>
+    private static Vector3 QuadNormal(Vector3 a, Vector3 b, Vector3 c, Vector3 d) => Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a);
 
     private static Vector3 SafeNormal(Vector3 v) => v.LengthSquared() > 1e-20f ? Vector3.Normalize(v) : Vector3.UnitY;
 

@@ -28,12 +28,6 @@ public sealed class RenderScene : IDrawSource
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
-    /// <summary>Enabled renderers on active objects.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
-
-    /// <summary>Enabled particle renderers on active objects.</summary>
-    public IReadOnlyList<ParticleRenderer> ParticleRenderers => particleRenderers;
-
     /// <summary>The light shaders see: the first enabled one.</summary>
     public Light? MainLight => lights.Count > 0 ? lights[0] : null;
 

@@ -35,6 +35,17 @@ internal static class ShaderSources
         }
         """;
 
+    // What the vertex shader hands every surface fragment shader, with the material's texture and colour.
+    private const string SurfaceInputs = """
+        #version 330
+        in vec3 fragWorldPos;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D _MainTex;
+        uniform vec4 _Color;
+        """;
+
     private const string FogFunction = """
         uniform vec3 _CameraPos;
         uniform vec4 _FogColor;
@@ -47,14 +58,7 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragWorldPos;
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _Color;
+    public const string LitFragment = SurfaceInputs + """
         uniform float _Glossiness;
         uniform float _Emission;
         uniform float _TwoSided;
@@ -85,15 +89,7 @@ internal static class ShaderSources
         }
         """;
 
-    public const string UnlitFragment = """
-        #version 330
-        in vec3 fragWorldPos;
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _Color;
-        """ + FogFunction + """
+    public const string UnlitFragment = SurfaceInputs + FogFunction + """
         out vec4 finalColor;
         void main()
         {

@@ -5,25 +5,6 @@ namespace Engine.Tests.Render3D;
 
 public sealed class DrawListTests
 {
-    private static readonly Mesh Cube = Cubes();
-
-    private static Mesh Cubes()
-    {
-        var b = new MeshBuilder();
-        b.AddBox(Vector3.Zero, Vector3.One);
-        return b.ToMesh("cube");
-    }
-
-    private static MeshRenderer Renderer(string name, Vector3 position, int layer = Layers.Default, Material? material = null)
-    {
-        var so = new SceneObject(name) { Layer = layer };
-        so.Transform.Position = position;
-        MeshRenderer r = so.AddComponent<MeshRenderer>();
-        r.Mesh = Cube;
-        r.SharedMaterial = material ?? new Material(Shader.Lit, name);
-        return r;
-    }
-
     private static Camera CameraAt(string name, Vector3 position)
     {
         var so = new SceneObject(name);
@@ -51,9 +32,9 @@ public sealed class DrawListTests
     public void Each_camera_draws_only_the_layers_of_its_culling_mask()
     {
         using var t = new TestHost();
-        Renderer("world", new Vector3(0f, 0f, 5f));
-        Renderer("car", new Vector3(0.5f, 0f, 5f), Layers.UICar);
-        Renderer("hidden", new Vector3(-0.5f, 0f, 5f), Layers.NameToLayer("ParallelWorld"));
+        Boxes.At("world", new Vector3(0f, 0f, 5f));
+        Boxes.At("car", new Vector3(0.5f, 0f, 5f), Layers.UICar);
+        Boxes.At("hidden", new Vector3(-0.5f, 0f, 5f), Layers.NameToLayer("ParallelWorld"));
         Camera main = CameraAt("main", Vector3.Zero);
         main.CullingMask = Layers.Everything & ~Layers.GetMask("UICar", "ParallelWorld");
         Camera carCamera = CameraAt("car camera", Vector3.Zero);
@@ -107,11 +88,11 @@ public sealed class DrawListTests
     {
         using var t = new TestHost();
         var glass = new Material(Shader.Lit, "glass") { RenderQueue = RenderQueues.Transparent, Color = new Color(1f, 1f, 1f, 0.5f) };
-        Renderer("far glass", new Vector3(0f, 0f, 9f), material: glass);
-        Renderer("far", new Vector3(0f, 0f, 8f));
-        Renderer("near glass", new Vector3(0f, 0f, 3f), material: glass);
-        Renderer("near", new Vector3(0f, 0f, 2f));
-        Renderer("middle", new Vector3(0f, 0f, 5f));
+        Boxes.At("far glass", new Vector3(0f, 0f, 9f), material: glass);
+        Boxes.At("far", new Vector3(0f, 0f, 8f));
+        Boxes.At("near glass", new Vector3(0f, 0f, 3f), material: glass);
+        Boxes.At("near", new Vector3(0f, 0f, 2f));
+        Boxes.At("middle", new Vector3(0f, 0f, 5f));
         Camera camera = CameraAt("camera", Vector3.Zero);
 
         t.Frames(1);
@@ -123,8 +104,8 @@ public sealed class DrawListTests
     public void A_lower_sorting_order_draws_first_whatever_the_distance()
     {
         using var t = new TestHost();
-        Renderer("near", new Vector3(0f, 0f, 2f)).SortingOrder = 3;
-        Renderer("far", new Vector3(0f, 0f, 9f)).SortingOrder = -1;
+        Boxes.At("near", new Vector3(0f, 0f, 2f)).SortingOrder = 3;
+        Boxes.At("far", new Vector3(0f, 0f, 9f)).SortingOrder = -1;
         Camera camera = CameraAt("camera", Vector3.Zero);
 
         t.Frames(1);
@@ -136,11 +117,11 @@ public sealed class DrawListTests
     public void What_the_camera_cannot_see_or_what_is_switched_off_is_not_drawn()
     {
         using var t = new TestHost();
-        Renderer("ahead", new Vector3(0f, 0f, 5f));
-        Renderer("behind", new Vector3(0f, 0f, -5f));
-        Renderer("beyond the far plane", new Vector3(0f, 0f, 500f));
-        MeshRenderer off = Renderer("switched off", new Vector3(0f, 0f, 6f));
-        MeshRenderer inactive = Renderer("inactive", new Vector3(0f, 0f, 7f));
+        Boxes.At("ahead", new Vector3(0f, 0f, 5f));
+        Boxes.At("behind", new Vector3(0f, 0f, -5f));
+        Boxes.At("beyond the far plane", new Vector3(0f, 0f, 500f));
+        MeshRenderer off = Boxes.At("switched off", new Vector3(0f, 0f, 6f));
+        MeshRenderer inactive = Boxes.At("inactive", new Vector3(0f, 0f, 7f));
         Camera camera = CameraAt("camera", Vector3.Zero);
         camera.FarClip = 100f;
         off.Enabled = false;
@@ -159,13 +140,9 @@ public sealed class DrawListTests
     public void A_camera_with_a_render_root_draws_only_what_is_under_it()
     {
         using var t = new TestHost();
-        MeshRenderer mine = Renderer("mine", new Vector3(0f, 0f, 5f));
-        var child = new SceneObject("child");
-        child.Transform.SetParent(mine.Transform, false);
-        MeshRenderer childRenderer = child.AddComponent<MeshRenderer>();
-        childRenderer.Mesh = Cube;
-        childRenderer.SharedMaterial = new Material(Shader.Lit);
-        Renderer("someone else's", new Vector3(1f, 0f, 5f));
+        MeshRenderer mine = Boxes.At("mine", new Vector3(0f, 0f, 5f));
+        Boxes.At("child", Vector3.Zero).Transform.SetParent(mine.Transform, false);
+        Boxes.At("someone else's", new Vector3(1f, 0f, 5f));
         Camera camera = CameraAt("camera", Vector3.Zero);
         camera.RenderRoot = mine.Transform;
 
@@ -178,9 +155,9 @@ public sealed class DrawListTests
     public void A_car_material_adds_its_planar_shadow_between_the_opaque_and_the_blended_meshes()
     {
         using var t = new TestHost();
-        MeshRenderer car = Renderer("car", new Vector3(0f, 0f, 5f), material: new Material(Shader.Car, "paint"));
+        MeshRenderer car = Boxes.At("car", new Vector3(0f, 0f, 5f), material: new Material(Shader.Car, "paint"));
         var glass = new Material(Shader.Lit, "glass") { RenderQueue = RenderQueues.Transparent };
-        Renderer("glass", new Vector3(0f, 0f, 4f), material: glass);
+        Boxes.At("glass", new Vector3(0f, 0f, 4f), material: glass);
         Camera camera = CameraAt("camera", Vector3.Zero);
 
         t.Frames(1);
@@ -202,9 +179,9 @@ public sealed class DrawListTests
     {
         using var t = new TestHost();
         RenderSettings.Current.GroundShadows = true;
-        Renderer("caster", new Vector3(0f, 0f, 5f));
-        Renderer("not casting", new Vector3(1f, 0f, 5f)).ShadowCasting = false;
-        Renderer("glass", new Vector3(-1f, 0f, 5f), material: new Material(Shader.Lit) { RenderQueue = RenderQueues.Transparent });
+        Boxes.At("caster", new Vector3(0f, 0f, 5f));
+        Boxes.At("not casting", new Vector3(1f, 0f, 5f)).ShadowCasting = false;
+        Boxes.At("glass", new Vector3(-1f, 0f, 5f), material: new Material(Shader.Lit) { RenderQueue = RenderQueues.Transparent });
         Camera camera = CameraAt("camera", Vector3.Zero);
 
         t.Frames(1);
@@ -217,8 +194,8 @@ public sealed class DrawListTests
     {
         using var t = new TestHost();
         var shared = new Material(Shader.Lit, "shared") { Color = Color.Red };
-        MeshRenderer a = Renderer("a", Vector3.Zero, material: shared);
-        MeshRenderer b = Renderer("b", Vector3.Zero, material: shared);
+        MeshRenderer a = Boxes.At("a", Vector3.Zero, material: shared);
+        MeshRenderer b = Boxes.At("b", Vector3.Zero, material: shared);
 
         a.Material!.Color = Color.Blue;
         a.Material.SetFloat("_Glossiness", 0.7f);

@@ -5,24 +5,12 @@ namespace Engine.Tests.Render3D;
 
 public sealed class RenderToTextureTests
 {
-    private static MeshRenderer Box(string name, Vector3 position)
-    {
-        var b = new MeshBuilder();
-        b.AddBox(Vector3.Zero, Vector3.One);
-        var so = new SceneObject(name);
-        so.Transform.Position = position;
-        MeshRenderer r = so.AddComponent<MeshRenderer>();
-        r.Mesh = b.ToMesh(name);
-        r.SharedMaterial = new Material(Shader.Lit, name);
-        return r;
-    }
-
     [Fact]
     public void A_camera_with_a_target_texture_draws_into_it_before_the_screen_cameras()
     {
         var device = new RecordingDevice();
         using var t = new TestHost(device: device);
-        Box("box", new Vector3(0f, 0f, 5f));
+        Boxes.At("box", new Vector3(0f, 0f, 5f));
         var screen = new SceneObject("screen camera").AddComponent<Camera>();
         Camera picture = new SceneObject("picture camera").AddComponent<Camera>();
         Texture target = Texture.CreateRenderTarget("picture", 128, 64);
@@ -47,7 +35,7 @@ public sealed class RenderToTextureTests
     {
         var device = new RecordingDevice();
         using var t = new TestHost(device: device);
-        Box("box", new Vector3(0f, 0f, 5f));
+        Boxes.At("box", new Vector3(0f, 0f, 5f));
         Camera camera = new SceneObject("camera").AddComponent<Camera>();
         camera.Enabled = false;
         camera.TargetTexture = Texture.CreateRenderTarget("once", 32, 32);
@@ -74,7 +62,7 @@ public sealed class RenderToTextureTests
     {
         var device = new RecordingDevice();
         using var t = new TestHost(device: device);
-        MeshRenderer box = Box("box", new Vector3(0f, 0f, 5f));
+        MeshRenderer box = Boxes.At("box", new Vector3(0f, 0f, 5f));
         Camera camera = new SceneObject("camera").AddComponent<Camera>();
         camera.Enabled = false;
         camera.TargetTexture = Texture.CreateRenderTarget("once", 32, 32);

@@ -8,13 +8,7 @@ public sealed class ViewUniformTests
 {
     private static Camera CameraWithBox(string name = "camera", float depth = 0f)
     {
-        var b = new MeshBuilder();
-        b.AddBox(Vector3.Zero, Vector3.One);
-        var box = new SceneObject("box " + name);
-        box.Transform.Position = new Vector3(0f, 0f, 5f);
-        MeshRenderer r = box.AddComponent<MeshRenderer>();
-        r.Mesh = b.ToMesh("box");
-        r.SharedMaterial = new Material(Shader.Lit, "box");
+        Boxes.At("box " + name, new Vector3(0f, 0f, 5f));
         Camera camera = new SceneObject(name).AddComponent<Camera>();
         camera.Depth = depth;
         return camera;
