@@ -1,0 +1,13 @@
+namespace Game.Ads;
+
+/// <summary>The draws of the ad code: percent rolls and float ranges. Tests replace the source to fix the rolls.</summary>
+public static class AdRandom
+{
+    public static Random Source { get; set; } = new();
+
+    /// <summary>A whole number from 0 to 99.</summary>
+    public static int Percent() => Source.Next(0, 100);
+
+    /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static float Range(float min, float max) => min + ((float)Source.NextDouble() * (max - min));
+}

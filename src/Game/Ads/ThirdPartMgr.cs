@@ -1,0 +1,25 @@
+namespace Game.Ads;
+
+/// <summary>The game's ad facade: the one door through which pages ask for ads. It holds no state.</summary>
+public sealed class ThirdPartMgr
+{
+    private static ThirdPartMgr? g_Instance;
+
+    private ThirdPartMgr()
+    {
+    }
+
+    public static ThirdPartMgr GetInstance() => g_Instance ??= new ThirdPartMgr();
+
+    /// <summary>
+    /// Asks for a rewarded ad. <paramref name="onRewardAdBack"/> gets false at once without network or bridge,
+    /// true once the reward is earned, and nothing at all when no ad is ready.
+    /// </summary>
+    public void ShowRewardedAd(Action<bool>? onRewardAdBack, Action? StartLoadCallBack) => AdsBridge.ShowRewardedAd(onRewardAdBack, StartLoadCallBack);
+
+    public void ShowInterstitialAd(Action? onAdClose) => AdsBridge.ShowInterstitialAd(onAdClose);
+
+    public void ShowBannerAd() => AdsBridge.ShowBannerAd();
+
+    public void HideBannerAd() => AdsBridge.HideBannerAd();
+}

@@ -1,0 +1,206 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Game.Foundation.Storage;
+
+/// <summary>
+/// Keeps one record per file in the data folder ("PlayerData.data"). A save takes a snapshot of the record on
+/// the caller's thread and writes those bytes on a pool thread, to a temporary file that replaces the record in
+/// one rename, so a crash or a full disk mid-write leaves the previous record intact and the main thread may go
+/// on changing the record. Snapshots are numbered and an older one never overwrites a newer one.
+/// A file that fails to load is kept aside as ".bad" before the error goes to the caller.
+/// </summary>
+public static class StorageTool
+{
+    /// <summary>Version of the record file format written now.</summary>
+    public const int FormatVersion = 1;
+
+    /// <summary>A record file is a few kilobytes; anything this large is not one of ours.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    public static readonly object lockObj = new();
+
+    /// <summary>The records that have a file; the serialiser knows no other type.</summary>
+    private static readonly Type[] RecordTypes = { typeof(PlayerData) };
+
+    private static readonly object PendingGate = new();
+    private static readonly Dictionary<string, long> LastWritten = new(StringComparer.Ordinal);
+    private static long snapshotCounter;
+    private static int pending;
+
+    /// <summary>The persistent data folder.</summary>
+    public static string cfg_BasePath => Engine.DataFolder.Path;
+
+    /// <summary>Writes a file whole or not at all; replaced in tests to inject a failing disk.</summary>
+    internal static Action<string, byte[]> WriteFile { get; set; } = WriteAtomic;
+
+    /// <summary>Replaces <paramref name="model"/> with the record read from its file; leaves it when there is no file.</summary>
+    /// <exception cref="InvalidCastException">The file holds a record of another type.</exception>
+    public static void LoadClassFromLocal<T>(ref T model)
+        where T : class
+    {
+        string path = FilePath<T>();
+        if (!File.Exists(path)) return;
+        try
+        {
+            model = Read<T>(path);
+        }
+        catch
+        {
+            // Keep the damaged file for the player's sake; the fresh record must never overwrite it silently.
+            Engine.SafeFile.KeepAside(path);
+            throw;
+        }
+    }
+
+    /// <summary>Moves the saved record of type <typeparamref name="T"/> aside as ".bad", so a fresh record saved later cannot overwrite it.</summary>
+    public static void KeepAside<T>()
+        where T : class => Engine.SafeFile.KeepAside(FilePath<T>());
+
+    /// <summary>Returns at once; the snapshot taken now is written on a pool thread. Errors are logged.</summary>
+    public static void SaveClassToLocal<T>(T model)
+        where T : class
+    {
+        if (!TrySnapshot(model, out string path, out byte[] bytes, out long number)) return;
+        lock (PendingGate) pending++;
+        ThreadPool.QueueUserWorkItem(_ => WriteSnapshot(path, bytes, number, countsAsPending: true));
+    }
+
+    /// <summary>Writes the record before returning; the quit save uses it so the process cannot exit mid-write.</summary>
+    public static void SaveClassToLocalNow<T>(T model)
+        where T : class
+    {
+        if (TrySnapshot(model, out string path, out byte[] bytes, out long number)) WriteSnapshot(path, bytes, number, countsAsPending: false);
+    }
+
+    /// <summary>Waits until every save handed to the pool has finished; false when <paramref name="timeout"/> ran out first.</summary>
+    public static bool WaitForPendingSaves(TimeSpan timeout)
+    {
+        DateTime deadline = DateTime.UtcNow + timeout;
+        lock (PendingGate)
+        {
+            while (pending > 0)
+            {
+                TimeSpan left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(PendingGate, left)) return pending == 0;
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>The bytes a save of <paramref name="model"/> writes now.</summary>
+    public static byte[] Snapshot<T>(T model)
+        where T : class
+    {
+        JsonTypeInfo<T> contract = Contract<T>();
+        using var buffer = new MemoryStream(4096);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("type", typeof(T).Name);
+            writer.WriteNumber("version", FormatVersion);
+            writer.WritePropertyName("data");
+            JsonSerializer.Serialize(writer, model, contract);
+            writer.WriteEndObject();
+        }
+
+        return buffer.ToArray();
+    }
+
+    /// <summary>Reads a record from <paramref name="bytes"/> as written by <see cref="Snapshot{T}"/>.</summary>
+    public static T Parse<T>(byte[] bytes)
+        where T : class
+    {
+        using JsonDocument document = JsonDocument.Parse(bytes);
+        JsonElement root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the record file is not a record");
+        string? tag = root.TryGetProperty("type", out JsonElement type) && type.ValueKind == JsonValueKind.String ? type.GetString() : null;
+        if (tag != typeof(T).Name) throw new InvalidCastException("the record file holds " + (tag ?? "no record type") + ", not " + typeof(T).Name);
+        if (!root.TryGetProperty("version", out JsonElement version) || !version.TryGetInt32(out int v) || v < 1 || v > FormatVersion)
+        {
+            throw new InvalidDataException("the record file has an unknown format version");
+        }
+
+        if (!root.TryGetProperty("data", out JsonElement data) || data.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the record file holds no record");
+        }
+
+        T record = data.Deserialize(Contract<T>()) ?? throw new InvalidDataException("the record file holds no record");
+        (record as ISavedRecord)?.Validate();
+        return record;
+    }
+
+    /// <summary>Forgets which snapshots were written (tests start from a clean state).</summary>
+    internal static void Reset()
+    {
+        WaitForPendingSaves(TimeSpan.FromSeconds(10));
+        lock (lockObj) LastWritten.Clear();
+        WriteFile = WriteAtomic;
+    }
+
+    private static void WriteAtomic(string path, byte[] bytes) => Engine.SafeFile.WriteAtomic(path, bytes);
+
+    private static string FilePath<T>() => Path.Combine(cfg_BasePath, typeof(T).Name + ".data");
+
+    private static T Read<T>(string path)
+        where T : class
+    {
+        long length = new FileInfo(path).Length;
+        if (length > MaxFileBytes) throw new InvalidDataException("the record file is too large (" + length + " bytes)");
+        return Parse<T>(File.ReadAllBytes(path));
+    }
+
+    private static bool TrySnapshot<T>(T model, out string path, out byte[] bytes, out long number)
+        where T : class
+    {
+        try
+        {
+            path = FilePath<T>();
+            bytes = Snapshot(model);
+            number = Interlocked.Increment(ref snapshotCounter);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Debugger.Log(e.Message);
+            path = string.Empty;
+            bytes = Array.Empty<byte>();
+            number = 0;
+            return false;
+        }
+    }
+
+    private static void WriteSnapshot(string path, byte[] bytes, long number, bool countsAsPending)
+    {
+        try
+        {
+            lock (lockObj)
+            {
+                if (LastWritten.TryGetValue(path, out long newest) && newest > number) return;
+                WriteFile(path, bytes);
+                LastWritten[path] = number;
+            }
+        }
+        catch (Exception e)
+        {
+            Debugger.Log(e.Message);
+        }
+        finally
+        {
+            if (countsAsPending)
+            {
+                lock (PendingGate)
+                {
+                    pending--;
+                    Monitor.PulseAll(PendingGate);
+                }
+            }
+        }
+    }
+
+    private static JsonTypeInfo<T> Contract<T>() =>
+        (Array.IndexOf(RecordTypes, typeof(T)) >= 0 ? RecordJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> : null)
+        ?? throw new NotSupportedException(typeof(T).Name + " has no record file contract");
+}

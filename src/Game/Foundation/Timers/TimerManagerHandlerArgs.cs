@@ -1,0 +1,3 @@
+namespace Game.Foundation.Timers;
+
+public delegate void TimerManagerHandlerArgs(object?[]? args);

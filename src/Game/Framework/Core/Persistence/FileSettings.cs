@@ -1,0 +1,121 @@
+using System.Text;
+using System.Text.Json;
+using Engine;
+
+namespace Game.Framework.Core.Persistence;
+
+/// <summary>
+/// One stored file under the data folder. Writes are atomic (a temporary file renamed over the old one);
+/// a file that cannot be read is logged, kept aside as ".bad" and read as missing, so a damaged save never
+/// stops the game from starting and is never overwritten unseen.
+/// </summary>
+public class FileSettings
+{
+    public string path = string.Empty;
+    public FileType type;
+    public ReferenceType referenceType;
+    public string text = string.Empty;
+    public string fullPath = string.Empty;
+    public Dictionary<string, object?>? dictionary;
+
+    public FileSettings()
+    {
+    }
+
+    public FileSettings(string path, ReferenceType referenceType, FileType type = FileType.None)
+    {
+        this.path = path;
+        this.referenceType = referenceType;
+        this.type = type;
+    }
+
+    /// <summary>The file's full path, or null when the configured path would leave the data folder.</summary>
+    public string? Resolve(string basePath)
+    {
+        string normalized = path.Replace('\\', '/');
+        if (normalized.Length == 0 || System.IO.Path.IsPathRooted(path) || normalized.StartsWith('/')
+            || normalized.Split('/').Any(segment => segment == ".."))
+        {
+            Log.Error("[Files] refused path '" + path + "': it must stay inside the data folder");
+            return null;
+        }
+
+        fullPath = basePath + "/" + normalized;
+        return fullPath;
+    }
+
+    public bool Exists(string basePath) => Resolve(basePath) is { } full && File.Exists(full);
+
+    /// <summary>Reads the file; a missing or unreadable one leaves <see cref="dictionary"/> empty.</summary>
+    public Dictionary<string, object?>? Load(string basePath)
+    {
+        dictionary = null;
+        string? full = Resolve(basePath);
+        if (full == null) return null;
+        byte[]? bytes;
+        try
+        {
+            bytes = SafeFile.ReadAll(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[Files] '" + path + "' could not be read: " + e.Message);
+            return null;
+        }
+
+        if (bytes == null)
+        {
+            Log.Warning("File '" + path.Color("blue") + "' is not found!");
+            return null;
+        }
+
+        try
+        {
+            text = new UTF8Encoding(false, true).GetString(bytes);
+            dictionary = JsonHelper.FromJSON(text);
+        }
+        catch (Exception e) when (e is JsonException or DecoderFallbackException)
+        {
+            Log.Error("[Files] '" + path + "' is damaged and was kept aside: " + e.Message);
+            SafeFile.KeepAside(full);
+            text = string.Empty;
+            dictionary = null;
+        }
+
+        return dictionary;
+    }
+
+    /// <summary>Writes the dictionary (or the last one read or written) as indented JSON, atomically.</summary>
+    public bool Save(string basePath, Dictionary<string, object?>? data = null)
+    {
+        if (data != null) dictionary = data;
+        string? full = Resolve(basePath);
+        if (full == null) return false;
+        try
+        {
+            SafeFile.WriteAtomic(full, Encoding.UTF8.GetBytes(JsonHelper.ToJSON(dictionary)));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[Files] '" + path + "' not saved: " + e.Message);
+            return false;
+        }
+    }
+
+    public void Delete(string basePath)
+    {
+        dictionary = null;
+        text = string.Empty;
+        string? full = Resolve(basePath);
+        if (full == null) return;
+        try
+        {
+            if (File.Exists(full)) File.Delete(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[Files] '" + path + "' not deleted: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Globalization;
+using Engine;
+
+namespace Game.Framework.Core.Profile;
+
+/// <summary>
+/// The player's records of one reference type, by reference id and by own id, loaded from and saved to the
+/// collection's file through the file service. Every change marks it for the next save.
+/// </summary>
+public abstract class DataCollection
+{
+    protected readonly List<Data> items = new();
+    protected Dictionary<string, Data>? dictionary;
+    protected Dictionary<string, Data>? dictionaryId;
+    protected ReferenceCollection? reference;
+    public Action? OnChangedCollection;
+    public bool Changed;
+
+    public virtual double EarningPerSecond => 0;
+
+    public abstract ReferenceType ReferenceType { get; }
+
+    public virtual List<Data> Items => items;
+
+    /// <summary>Records by reference id.</summary>
+    public Dictionary<string, Data> Dictionary => dictionary ??= new Dictionary<string, Data>(StringComparer.Ordinal);
+
+    /// <summary>Records by their own id.</summary>
+    public Dictionary<string, Data> DictionaryId => dictionaryId ??= new Dictionary<string, Data>(StringComparer.Ordinal);
+
+    /// <summary>The reference collection of the same type, cached once found.</summary>
+    public ReferenceCollection? Reference => reference ??= ExtensionsBase.GetRefs<ReferenceCollection>(ReferenceType);
+
+    /// <summary>Updates the record of that id in place, or creates and adds one; a record without an id is dropped.</summary>
+    public virtual void Add(Dictionary<string, object?> recordData)
+    {
+        string id = ExtensionsBase.Extract<string>(recordData, "id") ?? string.Empty;
+        if (DictionaryId.TryGetValue(id, out Data? known))
+        {
+            known.Deserealize(recordData);
+            known.Type = ReferenceType;
+            return;
+        }
+
+        Data? created = Create(recordData);
+        if (created == null) return;
+        created.Type = ReferenceType;
+        if (string.IsNullOrEmpty(created.Id)) return;
+        Add(created);
+    }
+
+    public virtual void Add(Data record)
+    {
+        items.Add(record);
+        Dictionary[record.ReferenceId] = record;
+        DictionaryId[record.Id] = record;
+        record.OnChangedItem += Send;
+    }
+
+    public void Add(string referenceId)
+    {
+        Data? created = Create(referenceId);
+        if (created == null) return;
+        Add(created);
+        Send();
+    }
+
+    public virtual void Send()
+    {
+        Changed = true;
+        OnChangedCollection?.Invoke();
+    }
+
+    public virtual Data? Create(Dictionary<string, object?> recordData) => null;
+
+    public virtual Data? Create(IReference item) => null;
+
+    public virtual Data? Create(string referenceId)
+    {
+        ReferenceCollection? references = ExtensionsBase.GetRefs<ReferenceCollection>(ReferenceType);
+        IReference? item = references?.GetRef<IReference>(referenceId);
+        return item == null ? null : Create(item);
+    }
+
+    /// <summary>
+    /// The id for a record made now: the item count, or the next number up that no record holds, so a
+    /// record never takes over another's id after a removal or a pruned save.
+    /// </summary>
+    protected string NextId()
+    {
+        long next = items.Count;
+        while (DictionaryId.ContainsKey(next.ToString(CultureInfo.InvariantCulture))) next++;
+        return next.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Reads the records, adds those the references still lack, and marks the collection for saving.</summary>
+    public virtual void Load(Dictionary<string, object?>? fullData)
+    {
+        Extract(fullData);
+        Init();
+        Changed = true;
+    }
+
+    public virtual void Load() => Load(ExtensionsBase.Instance<IFiles>(StaticType.Files)?.GetFromFile(ReferenceType));
+
+    /// <summary>Loads the dictionary stored under <paramref name="key"/>; an empty key means the dictionary itself.</summary>
+    public virtual void Load(string key, Dictionary<string, object?>? fullData)
+    {
+        if (string.IsNullOrEmpty(key) || fullData == null) Load(fullData);
+        else Load(ExtensionsBase.Extract<Dictionary<string, object?>>(fullData, key));
+    }
+
+    public virtual void Extract(Dictionary<string, object?>? fullData)
+    {
+        if (fullData == null || !fullData.TryGetValue("items", out object? value)) return;
+        if (value is not List<object?> list)
+        {
+            Log.Error("[" + GetType().Name + "] \"items\" is not a list, nothing read");
+            return;
+        }
+
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Dictionary<string, object?> recordData) Add(recordData);
+            else Log.Error("[" + GetType().Name + "] item " + i.ToString(CultureInfo.InvariantCulture) + " is not a record, skipped");
+        }
+    }
+
+    /// <summary>With full initialisation on, one record per reference: those read first, new ones appended.</summary>
+    public virtual void Init()
+    {
+        ReferenceCollection? references = ExtensionsBase.GetRefs<ReferenceCollection>(ReferenceType);
+        if (references == null || !references.fullInitialize) return;
+        foreach (IReference item in references.Items)
+        {
+            if (Contains(item.Id)) continue;
+            Data? created = Create(item);
+            if (created != null) Add(created);
+        }
+    }
+
+    /// <summary>
+    /// Writes the file when something changed. Without the reference collection no record could be checked,
+    /// so nothing is written and the changes wait for a later save rather than emptying the file.
+    /// </summary>
+    public void Save()
+    {
+        if (!Changed) return;
+        IFiles? files = ExtensionsBase.Instance<IFiles>(StaticType.Files);
+        if (files == null || ExtensionsBase.GetRefs<ReferenceCollection>(ReferenceType) == null)
+        {
+            Log.Warning("[" + GetType().Name + "] not saved: " + (files == null ? "no file service" : "no reference collection '" + ReferenceType + "'"));
+            return;
+        }
+
+        files.PutIntoFile(ReferenceType, Serialize());
+        Changed = false;
+    }
+
+    /// <summary>The file form; records whose reference is gone from the configuration are left out.</summary>
+    public virtual Dictionary<string, object?> Serialize()
+    {
+        bool canCheck = ExtensionsBase.GetRefs<ReferenceCollection>(ReferenceType) != null;
+        var list = new List<object?>();
+        foreach (Data record in items)
+        {
+            if (!canCheck || record.Reference != null) list.Add(record.Serialize());
+        }
+
+        return new Dictionary<string, object?> { ["items"] = list };
+    }
+
+    /// <summary>Removes the last record, from the list and from both lookups.</summary>
+    public void Remove()
+    {
+        if (items.Count == 0) return;
+        Data last = items[^1];
+        items.RemoveAt(items.Count - 1);
+        last.OnChangedItem -= Send;
+        if (Dictionary.TryGetValue(last.ReferenceId, out Data? byReference) && byReference == last) Dictionary.Remove(last.ReferenceId);
+        if (DictionaryId.TryGetValue(last.Id, out Data? byId) && byId == last) DictionaryId.Remove(last.Id);
+    }
+
+    public bool Contains(string key) => Dictionary.ContainsKey(key);
+
+    public T? GetItem<T>(string id) where T : class
+    {
+        if (Dictionary.TryGetValue(id, out Data? record)) return record as T;
+        Log.Warning("'" + ReferenceType + "' data '" + id + "' was not found!");
+        return null;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Game.Framework.Core.Registry;
+
+/// <summary>A service registered in the <see cref="StaticContainer"/> under its number.</summary>
+public interface IStatic
+{
+    /// <summary>True for a stand-in that should count as absent.</summary>
+    bool IsEmpty { get; }
+
+    StaticType StaticType { get; }
+
+    void SaveInstance();
+
+    void DeleteInstance();
+}

@@ -1,0 +1,9 @@
+namespace Game.Framework.Core.Registry;
+
+/// <summary>A receiver of numbered messages; parameters are read with <see cref="ExtensionMethods.Get{T}"/>.</summary>
+public interface ISubscriber
+{
+    string Description { get; set; }
+
+    void Reaction(Message message, object?[] parameters);
+}

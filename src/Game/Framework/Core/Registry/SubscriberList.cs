@@ -1,0 +1,28 @@
+using Engine;
+
+namespace Game.Framework.Core.Registry;
+
+/// <summary>The subscriber rules every sender shares: no nulls, no duplicates, delivery in subscription order.</summary>
+public static class SubscriberList
+{
+    /// <summary>Appends <paramref name="subscriber"/> once; a null one is refused with an error naming the sender.</summary>
+    public static void Add(List<ISubscriber> subscribers, ISubscriber? subscriber, string senderDescription)
+    {
+        if (subscriber == null)
+        {
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Subscriber is null! {0}", senderDescription));
+            return;
+        }
+
+        if (!subscribers.Contains(subscriber)) subscribers.Add(subscriber);
+    }
+
+    /// <summary>
+    /// Delivers by index, re-reading the count each step: a subscriber added during delivery is reached in the
+    /// same pass, and a removal moves the later ones forward by one place.
+    /// </summary>
+    public static void DeliverByIndex(List<ISubscriber> subscribers, Message message, object?[] parameters)
+    {
+        for (int i = 0; i < subscribers.Count; i++) subscribers[i].Reaction(message, parameters);
+    }
+}

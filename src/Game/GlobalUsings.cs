@@ -1,0 +1,25 @@
+// Every game file sees the game's own namespaces; a file's namespace says which folder it lives in.
+global using Game.Ads;
+global using Game.Foundation.EventBus;
+global using Game.Foundation.Helpers;
+global using Game.Foundation.Logging;
+global using Game.Foundation.Net;
+global using Game.Foundation.Pools;
+global using Game.Foundation.SceneFlow;
+global using Game.Foundation.Sound;
+global using Game.Foundation.Storage;
+global using Game.Foundation.Tables;
+global using Game.Foundation.Timers;
+global using Game.Foundation.Touch;
+global using Game.Framework.Core.Config;
+global using Game.Framework.Core.Extensions;
+global using Game.Framework.Core.Json;
+global using Game.Framework.Core.Persistence;
+global using Game.Framework.Core.Profile;
+global using Game.Framework.Core.References;
+global using Game.Framework.Core.Registry;
+global using Game.Framework.Core.Translation;
+global using Game.Merge;
+global using Game.Merge.Cars;
+global using Game.UI.Core;
+global using Game.UI.Pages;

@@ -1,0 +1,7 @@
+namespace Game.Merge;
+
+public enum E_language
+{
+    Chinese = 0,
+    English = 1,
+}

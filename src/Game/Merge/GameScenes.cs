@@ -1,0 +1,28 @@
+using Engine;
+
+namespace Game.Merge;
+
+/// <summary>
+/// What the two scenes of the game hold. The loading scene carries the start-up manager and the ad services,
+/// which all survive into the main scene; the main scene's root is <see cref="GameInit"/>.
+/// </summary>
+public static class GameScenes
+{
+    public static void BuildLoading()
+    {
+        new SceneObject(nameof(LoadingMgr)).AddComponent<LoadingMgr>();
+
+        var ads = new SceneObject(nameof(AdsManager));
+        EngineObject.KeepAcrossScenes(ads);
+        ads.AddComponent<AdsManager>().LoadCarPreviewModels();
+
+        new SceneObject(nameof(NativeAdManager)).AddComponent<NativeAdManager>();
+    }
+
+    public static void BuildMain()
+    {
+        var root = new SceneObject("GameInit");
+        root.AddComponent<GameInit>();
+        root.AddComponent<AdTestKey>();
+    }
+}

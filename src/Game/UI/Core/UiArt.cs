@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game.UI.Core;
+
+/// <summary>
+/// The game's UI pictures, drawn by code in one flat style: rounded panels and chunky buttons with a darker lip,
+/// coins, gems, gifts, a wheel, a trash can, a lock, a video badge, a finger, red dots, stars and arrows.
+/// A sprite is asked for by path ("UIAtlas/Common/money"); the folder does not matter, the name picks the
+/// picture, so "UIAtlas/NewMain/money" is the same coin. Pictures are drawn on first use at the window's pixel
+/// density, so they are crisp at the 720 x 1280 reference scaled to the window, and kept for the run.
+/// </summary>
+public static class UiArt
+{
+    private static readonly Dictionary<string, Func<float, Sprite>> Recipes = new(StringComparer.Ordinal);
+    private static bool registered;
+
+    /// <summary>Pixels per UI unit the pictures are drawn at; fixed at first use from the window size.</summary>
+    public static float Density { get; private set; }
+
+    /// <summary>Teaches the resource store to answer sprite paths under "UIAtlas/" with generated pictures.</summary>
+    public static void Register()
+    {
+        if (registered) return;
+        registered = true;
+        UiArtRecipes.AddAll(Recipes);
+        Sprite.RegisterProvider(Provide);
+    }
+
+    /// <summary>Draws the picture called <paramref name="name"/> (null when there is none).</summary>
+    public static Sprite? Make(string name, float density)
+    {
+        if (!Recipes.TryGetValue(name, out Func<float, Sprite>? recipe)) return null;
+        return recipe(density);
+    }
+
+    private static Sprite? Provide(string path)
+    {
+        if (!path.StartsWith("UIAtlas/", StringComparison.Ordinal)) return null;
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        if (!Recipes.ContainsKey(name)) return null;
+        if (Density <= 0f)
+        {
+            float scale = MathF.Min(Screen.Width / CanvasScaler.DefaultReferenceWidth, Screen.Height / CanvasScaler.DefaultReferenceHeight);
+            Density = Math.Clamp(MathF.Round(scale * 4f) / 4f, 0.5f, 3f);
+        }
+
+        return Make(name, Density);
+    }
+
+    /// <summary>Wraps a finished drawing as a sprite; <paramref name="border"/> (left, bottom, right, top, in units) makes it nine-sliced.</summary>
+    internal static Sprite Finish(string name, Painter painter, Vector4 border = default)
+    {
+        Texture texture = Texture.FromImage("UIAtlas/" + name, painter.ToImage());
+        Vector4 pixels = new(MathF.Round(border.X * painter.Density), MathF.Round(border.Y * painter.Density), MathF.Round(border.Z * painter.Density), MathF.Round(border.W * painter.Density));
+        return Sprite.Create("UIAtlas/" + name, texture, null, painter.Density, pixels);
+    }
+}

@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>A behaviour that does nothing itself; delayed work that must outlive its page runs on it.</summary>
-public sealed class RoutineHost : Behaviour
-{
-}

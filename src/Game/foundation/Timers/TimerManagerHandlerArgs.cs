@@ -1,3 +1,0 @@
-namespace Game;
-
-public delegate void TimerManagerHandlerArgs(object?[]? args);

@@ -1,7 +1,0 @@
-namespace Game.Framework;
-
-/// <summary>The text lookup of the localisation service, registered as <see cref="StaticType.Localization"/>.</summary>
-public interface ILocalization
-{
-    bool TryLocalize(string? key, out string value);
-}

@@ -1,7 +1,0 @@
-namespace Game.Framework;
-
-/// <summary>Whoever pays prices and receives rewards: the profile, which owns the data collections.</summary>
-public interface IPayer
-{
-    T? GetDatas<T>(ReferenceType type) where T : class;
-}

@@ -1,9 +1,0 @@
-namespace Game.Framework;
-
-/// <summary>The profile service, registered as <see cref="StaticType.ProfileCommon"/>.</summary>
-public interface IProfileCommon : IPayer
-{
-    List<DataCollection> Collections { get; }
-
-    long GetDependence(ReferenceType type, string id);
-}

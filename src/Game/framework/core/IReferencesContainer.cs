@@ -1,7 +1,0 @@
-namespace Game.Framework;
-
-/// <summary>The reference service, registered as <see cref="StaticType.ReferencesContainer"/>.</summary>
-public interface IReferencesContainer
-{
-    T? GetRefs<T>(ReferenceType type) where T : class;
-}

@@ -1,9 +1,0 @@
-namespace Game.Framework;
-
-/// <summary>An asset a resource container creates by number.</summary>
-public interface IResource
-{
-    int ID { get; }
-
-    string Path { get; }
-}

@@ -1,6 +1,0 @@
-namespace Game.Framework;
-
-/// <summary>The respawn service of the path system, registered as <see cref="StaticType.RespawnController"/>.</summary>
-public interface IRespawnController
-{
-}

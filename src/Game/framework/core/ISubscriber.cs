@@ -1,9 +1,0 @@
-namespace Game.Framework;
-
-/// <summary>A receiver of numbered messages; parameters are read with <see cref="ExtensionMethods.Get{T}"/>.</summary>
-public interface ISubscriber
-{
-    string Description { get; set; }
-
-    void Reaction(Message message, object?[] parameters);
-}

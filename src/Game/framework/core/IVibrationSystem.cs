@@ -1,6 +1,0 @@
-namespace Game.Framework;
-
-/// <summary>The vibration service, registered as <see cref="StaticType.VibrationSystem"/>.</summary>
-public interface IVibrationSystem
-{
-}

@@ -1,8 +1,0 @@
-namespace Game.Framework;
-
-/// <summary>How a universal reward computes its amount.</summary>
-public enum RRUType
-{
-    Addition = 0,
-    Multiplication = 1,
-}

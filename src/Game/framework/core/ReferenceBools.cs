@@ -1,8 +1,0 @@
-namespace Game.Framework;
-
-public class ReferenceBools : ReferenceCollectionOf<ReferenceBool>
-{
-    public ReferenceBools() => type = ReferenceType.Bools;
-
-    public override IReference? CreateItem(Dictionary<string, object?> dictionary) => new ReferenceBool(dictionary);
-}

@@ -1,8 +1,0 @@
-namespace Game.Framework;
-
-public class ReferenceStrings : ReferenceCollectionOf<ReferenceString>
-{
-    public ReferenceStrings() => type = ReferenceType.Strings;
-
-    public override IReference? CreateItem(Dictionary<string, object?> dictionary) => new ReferenceString(dictionary);
-}

@@ -1,7 +1,0 @@
-namespace Game;
-
-public enum E_language
-{
-    Chinese = 0,
-    English = 1,
-}

@@ -1,7 +1,0 @@
-namespace Game;
-
-public enum MoneyType
-{
-    Diamond = 0,
-    Money = 1,
-}

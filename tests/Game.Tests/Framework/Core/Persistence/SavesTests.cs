@@ -1,0 +1,101 @@
+using Engine;
+
+namespace Game.Tests.Framework.Core.Persistence;
+
+public class SavesTests : FrameworkTestBase
+{
+    [Fact]
+    public void A_registered_key_keeps_its_first_default()
+    {
+        Assert.Equal("x", Saves.Get(SaveKey.Login, "x"));
+        Assert.Equal("x", Saves.Get(SaveKey.Login, "y"));
+    }
+
+    [Fact]
+    public void Keys_are_built_from_the_chain_and_marked_inside_an_editor()
+    {
+        var slot = new SaveInt(SaveKey.Slot, 3);
+        slot.SetDepth(new SaveString(SaveKey.Unit, "tank"));
+
+        Assert.Equal("_Login", new SaveString(SaveKey.Login, string.Empty).KeyString);
+        Assert.Equal("_Slot_3_Unit", slot.KeyString);
+        Assert.Equal("tank", slot.Value);
+        SaveParameter.InsideEditor = true;
+        Assert.Equal("ED__Login", new SaveString(SaveKey.Login, string.Empty).KeyString);
+    }
+
+    [Fact]
+    public void Values_set_survive_a_new_register_and_a_new_store()
+    {
+        Saves.Set(SaveKey.Battles, 12);
+        Saves.Set(SaveKey.Experience, 2.5f);
+        Saves.Set(SaveKey.Status, "gold");
+        Preferences.Save();
+
+        Saves.Use(null);
+        Preferences.Use(new PreferenceStore(Path.Combine(Folder, Preferences.FileName)));
+
+        Assert.Equal(12, Saves.Get(SaveKey.Battles, 0));
+        Assert.Equal(2.5f, Saves.Get(SaveKey.Experience, 0f));
+        Assert.Equal("gold", Saves.Get(SaveKey.Status, string.Empty));
+        Assert.Equal(12, Saves.Get(SaveKey.Battles, (object)0));
+        Assert.True(Saves.Instance.Contains("_Battles"));
+        Assert.True(Saves.Instance.TryGetValue("_Status", out SaveParameter? status));
+        Assert.Equal("gold", status!.Value);
+    }
+
+    [Fact]
+    public void An_empty_register_finds_nothing()
+    {
+        Assert.False(Saves.Instance.Contains("_Login"));
+        Assert.False(Saves.Instance.TryGetValue("_Login", out _));
+    }
+
+    [Fact]
+    public void A_value_of_another_type_than_the_key_holds_is_logged_and_ignored()
+    {
+        Saves.Set(SaveKey.Credits, 5);
+
+        Saves.Set(SaveKey.Credits, "five");
+        Saves.Set(SaveKey.Credits, 5.0);
+        object unsupported = Saves.Get(SaveKey.Weapon, (object)2.0);
+
+        Assert.Equal(5, Saves.Get(SaveKey.Credits, 0));
+        Assert.Equal(5, Preferences.GetInt("_Credits"));
+        Assert.Equal(2.0, unsupported);
+        Assert.Equal(3, Errors.Count(e => e.StartsWith("[Saves]")));
+    }
+
+    [Fact]
+    public void A_parameter_describes_itself_with_a_stable_id()
+    {
+        var parameter = new SaveInt(SaveKey.Version, 4);
+
+        string text = parameter.ToString();
+
+        Assert.Matches(@"^\d{1,5} - _Version: 4$", text);
+        Assert.Equal(text, parameter.ToString());
+    }
+
+    [Fact]
+    public void File_saves_write_a_closed_list_and_read_it_back()
+    {
+        var saves = new JSONSaves();
+        saves.AddParameter(new SaveInt(SaveKey.Battles, 3));
+        saves.AddParameter(new SaveFloat(SaveKey.Experience, 0.5f));
+        saves.AddParameter(new SaveString(SaveKey.Skin, "red"));
+        saves.Save();
+
+        Assert.Equal(Path.Combine(Folder, "Saves", "Parameters.dat"), saves.FullPath);
+        string text = File.ReadAllText(saves.FullPath);
+        Assert.Contains("\"kind\": \"float\"", text);
+        var back = new JSONSaves();
+        back.Load();
+        Assert.Equal([3, (object)0.5f, "red"], back.Parameters.Select(p => p.Value));
+        Assert.Equal("_Skin", back.Parameters[2].KeyString);
+
+        File.WriteAllText(saves.FullPath, "[{\"key\":");
+        new JSONSaves().Load();
+        Assert.True(File.Exists(saves.FullPath + ".bad"));
+    }
+}
