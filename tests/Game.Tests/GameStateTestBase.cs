@@ -69,6 +69,16 @@ public abstract class GameStateTestBase : IDisposable
     protected static void UseTables(Dictionary<string, string> texts) =>
         TableReader.UseResources(path => texts.TryGetValue(path, out string? text) ? text : null);
 
+    /// <summary>An inactive object carrying a <typeparamref name="T"/>, the way a pool's template waits to be copied.</summary>
+    protected static T InactiveTemplate<T>(string name)
+        where T : Component, new()
+    {
+        var prefab = new SceneObject(name);
+        T component = prefab.AddComponent<T>();
+        prefab.SetActive(false);
+        return component;
+    }
+
     /// <summary>Registers the game's scenes and templates, as the program does before its first frame.</summary>
     protected void Register() => GameSetup.Register(Host.World);
 

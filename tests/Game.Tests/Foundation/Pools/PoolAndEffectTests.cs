@@ -11,9 +11,7 @@ public sealed class PoolAndEffectTests : GameStateTestBase
     public PoolAndEffectTests()
         : base(1.0 / 60.0)
     {
-        var prefab = new SceneObject("IncomeText");
-        template = prefab.AddComponent<Pooled>();
-        prefab.SetActive(false);
+        template = InactiveTemplate<Pooled>("IncomeText");
     }
 
     [Fact]

@@ -10,9 +10,7 @@ public sealed class PoolDestroyedCopyTests : GameStateTestBase
     public PoolDestroyedCopyTests()
         : base(1.0 / 60.0)
     {
-        var prefab = new SceneObject("FloatingText");
-        template = prefab.AddComponent<Marker>();
-        prefab.SetActive(false);
+        template = InactiveTemplate<Marker>("FloatingText");
     }
 
     [Theory]
