@@ -239,12 +239,13 @@ public sealed class BodyTests
         scene.Steps(60);
         Assert.True(bottom.IsSleeping);
 
-        PhysicsScene.Box("dropped", new Vector3(0.2f, 4f, 0f));
-        scene.Steps(25);
+        Rigidbody dropped = PhysicsScene.Box("dropped", new Vector3(0.2f, 4f, 0f));
+        scene.Steps(40);
         Assert.False(bottom.IsSleeping);
-        Assert.True(bottom.Transform.Position.Y < 0.5f + 0.01f);
         scene.Steps(100);
-        Assert.True(bottom.IsSleeping);
+        Assert.True(bottom.IsSleeping && dropped.IsSleeping);
+        Assert.InRange(dropped.Transform.Position.Y, 1.48f, 1.51f);
+        Assert.InRange(bottom.Transform.Position.Y, 0.48f, 0.51f);
 
         bottom.AddForce(new Vector3(0f, 0f, 8f), ForceMode.VelocityChange);
         Assert.False(bottom.IsSleeping);
