@@ -1,0 +1,1 @@
+namespace Game.Framework.Services.SoundEvents;
