@@ -17,7 +17,6 @@ public class CameraBehaviour : StaticBehaviour, IMainCamera
     public Transform? transform;
     public Camera? mainCamera;
     public Transform? root;
-    public IRayTest rayTest = NoRayTest.Instance;
 
     public override StaticType StaticType => StaticType.MainCamera;
 
@@ -29,7 +28,7 @@ public class CameraBehaviour : StaticBehaviour, IMainCamera
 
     public Ray RayFromCamera => GetRay();
 
-    public virtual Vector3 PointFromCamera => rayTest.Cast(GetRay(), PointDistance, Layers.Everything, out Vector3 point) ? point : Vector3.Zero;
+    public virtual Vector3 PointFromCamera => Physics.Raycast(GetRay(), out RaycastHit hit, PointDistance, Physics.AllLayers) ? hit.Point : Vector3.Zero;
 
     /// <summary>The shared level root of the current main camera, made on first use; none without a camera.</summary>
     public static Transform? Root

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Game.Framework.Services.Motion;
@@ -18,9 +17,6 @@ public class Transparenter : Behaviour
     public MeshRenderer? transparent;
     public int frame;
 
-    /// <summary>The world's ray test: the renderer of what is hit first, or null.</summary>
-    public Func<Vector3, Vector3, float, int, MeshRenderer?> rayTest = (_, _, _, _) => null;
-
     protected override void OnStart()
     {
         if (!origin) origin = Transform;
@@ -30,7 +26,7 @@ public class Transparenter : Behaviour
     {
         frame++;
         if (frame % 3 != 0 || !origin) return;
-        MeshRenderer? hit = rayTest(origin!.Position, origin.Forward, Distance, mask);
+        MeshRenderer? hit = Physics.Raycast(origin!.Position, origin.Forward, out RaycastHit found, Distance, mask) ? found.Collider.GetComponent<MeshRenderer>() : null;
         if (hit)
         {
             if (hit == transparent) return;

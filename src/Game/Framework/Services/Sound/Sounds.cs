@@ -211,11 +211,11 @@ public class Sounds : ResourcesContainer, ISounds, IStatic, ISender, ISubscriber
     }
 
     /// <summary>Hits have no sounds of their own in this game.</summary>
-    public virtual void Play(int hit, object? raycastHit)
+    public virtual void Play(HitType hit, RaycastHit raycastHit)
     {
     }
 
-    public virtual void Play(int hit, object? material, Vector3 point)
+    public virtual void Play(HitType hit, PhysicsMaterial? material, Vector3 point)
     {
     }
 
