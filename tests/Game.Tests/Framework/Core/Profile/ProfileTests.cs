@@ -11,6 +11,14 @@ public class ProfileTests : HostTestBase
 
         public float K => 1f;
 
+        public Transform? Root => null;
+
+        public Page CurrentPage => Page.None;
+
+        public Engine.UI.Canvas? Canvas => null;
+
+        public System.Numerics.Vector2 ReferencedResolution => new(720, 1280);
+
         public override StaticType StaticType => StaticType.UI;
 
         public override void Reaction(Message message, object?[] parameters) =>

@@ -14,6 +14,14 @@ public class ServiceLifecycleTests : HostTestBase
     {
         public float K => 2f;
 
+        public Transform? Root => null;
+
+        public Page CurrentPage => Page.None;
+
+        public Engine.UI.Canvas? Canvas => null;
+
+        public System.Numerics.Vector2 ReferencedResolution => new(720, 1280);
+
         public override StaticType StaticType => StaticType.UI;
     }
 
