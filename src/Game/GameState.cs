@@ -62,5 +62,8 @@ public static class GameState
         ExtensionMethods.Reset();
         RandomRange.Reset();
         DeviceLanguage.Use(null);
+
+        // The mini-games.
+        TrafficScene.Reset();
     }
 }

@@ -339,7 +339,13 @@ public class VehicleTraffic : BehaviourBase, ICollisionListener, ITriggerListene
     public void SetModel(SceneObject? value)
     {
         if (!value) return;
-        if (model) Destroy(model);
+        if (model && model != value)
+        {
+            // Hidden at once: the scene's model holder lookup must find the new model, not the one going.
+            model!.SetActive(false);
+            Destroy(model);
+        }
+
         model = value;
         value!.Transform.SetParentEmpty(modelParent ? modelParent : Transform);
         SceneObject.SetLayer(Layers.NameToLayer(isMe ? "VehiclePlayer" : "VehicleOther"));

@@ -11,7 +11,7 @@ public static class TrafficArt
 {
     public static readonly Color Grass = new(0.55f, 0.78f, 0.42f);
     public static readonly Color Asphalt = new(0.3f, 0.32f, 0.36f);
-    public static readonly Color Kerb = new(0.82f, 0.83f, 0.86f);
+    public static readonly Color Kerb = new(0.66f, 0.67f, 0.7f);
     public static readonly Color Paint = new(0.96f, 0.96f, 0.92f);
     public static readonly Color Skid = new(0.1f, 0.1f, 0.12f);
 
