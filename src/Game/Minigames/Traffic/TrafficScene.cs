@@ -21,14 +21,20 @@ public static class TrafficScene
 
     public static void Reset() => Demo = false;
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
-
-    public static void Build()
+    /// <summary>The run without the stand-in panels: the window root, the framework with the traffic game's references and profile, and the traffic game.</summary>
+    public static GameControllerTraffic BuildRun()
     {
         var ui = new SceneObject("FrameworkUI");
         ui.AddComponent(new UIMain { pathToBase = string.Empty });
         FrameworkScene.Build<ReferencesContainerTraffic, ProfileTraffic>();
-        TrafficGame.Build();
+        return TrafficGame.Build();
+    }
+
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
+
+    public static void Build()
+    {
+        BuildRun();
 
         Canvas canvas = UiFactory.CreateCanvas("TrafficHud", 10);
         Text line = UiFactory.CreateText("status", canvas.Transform, string.Empty, 34, new Vector2(0f, 560f), new Vector2(700f, 80f), color: Color.White);

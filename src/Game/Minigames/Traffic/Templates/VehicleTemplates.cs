@@ -32,7 +32,7 @@ public static class VehicleTemplates
         body.AngularDrag = 2f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
 
-        var center = new Vector3(0f, (BodySize.Y / 2f) + 0.1f, 0f);
+        var center = new Vector3(0f, BodySize.Y / 2f, 0f);
         SceneObject solid = SceneObject.Create("body", root.Transform);
         solid.Tag = VehicleTraffic.ColliderTag;
         solid.AddComponent(new BoxCollider { Center = center, Size = BodySize });
