@@ -14,6 +14,7 @@ public static class GameSetup
         world.Scenes.Register(GameInit.SceneName, GameScenes.BuildMain);
         PlaceholderScene.Register(world);
         AdDemoScene.Register(world);
+        PhysicsDemoScene.Register(world);
         UiArt.Register();
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();

@@ -14,16 +14,8 @@ internal sealed class ContactPair
     public readonly Collision ViewA = new();
     public readonly Collision ViewB = new();
 
-    // Per contact point: lever arms, effective masses, the target normal speed and the impulses so far.
-    public readonly Vector3[] RA = new Vector3[MaxPoints];
-    public readonly Vector3[] RB = new Vector3[MaxPoints];
-    public readonly float[] NormalMass = new float[MaxPoints];
-    public readonly float[] TangentMass1 = new float[MaxPoints];
-    public readonly float[] TangentMass2 = new float[MaxPoints];
-    public readonly float[] TargetSpeed = new float[MaxPoints];
-    public readonly float[] NormalImpulse = new float[MaxPoints];
-    public readonly float[] TangentImpulse1 = new float[MaxPoints];
-    public readonly float[] TangentImpulse2 = new float[MaxPoints];
+    /// <summary>The solver's rows of each contact point.</summary>
+    public readonly SolverPoint[] Points = new SolverPoint[MaxPoints];
 
     public Collider A = null!;
     public Collider B = null!;

@@ -25,6 +25,9 @@ public sealed class PhysicsWorld
     private const float SleepSpeedSquared = 0.01f;
     private const float SleepDelay = 0.5f;
 
+    // Solver passes stop once no impulse of a pass changes a velocity by more than this.
+    private const float ConvergedSpeed = 1e-4f;
+
     private readonly World world;
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
@@ -375,7 +378,7 @@ public sealed class PhysicsWorld
             }
 
             bool touching = trigger
-                ? NarrowPhase.Separation(first.Shape, second.Shape) <= 0f
+                ? NarrowPhase.Overlap(first.Shape, second.Shape)
                 : narrow.Collide(first.Shape, second.Shape, ContactOffset, scratch);
             if (!touching) continue;
 
@@ -428,16 +431,16 @@ public sealed class PhysicsWorld
         if (Movable(a)) a!.touching = true;
         if (Movable(b)) b!.touching = true;
 
+        bool movableA = Movable(a), movableB = Movable(b);
         for (int i = 0; i < m.Count; i++)
         {
             Vector3 p = m.Points[i];
             Vector3 ra = a is null ? Vector3.Zero : p - a.com;
             Vector3 rb = b is null ? Vector3.Zero : p - b.com;
-            pair.RA[i] = ra;
-            pair.RB[i] = rb;
-            pair.NormalMass[i] = InverseOf(EffectiveInverse(a, ra, n) + EffectiveInverse(b, rb, n));
-            pair.TangentMass1[i] = InverseOf(EffectiveInverse(a, ra, pair.Tangent1) + EffectiveInverse(b, rb, pair.Tangent1));
-            pair.TangentMass2[i] = InverseOf(EffectiveInverse(a, ra, pair.Tangent2) + EffectiveInverse(b, rb, pair.Tangent2));
+            ref SolverPoint point = ref pair.Points[i];
+            point.Normal.Prepare(a, b, ra, rb, n, movableA, movableB);
+            point.Tangent1.Prepare(a, b, ra, rb, pair.Tangent1, movableA, movableB);
+            point.Tangent2.Prepare(a, b, ra, rb, pair.Tangent2, movableA, movableB);
             Vector3 dv = VelocityAt(b, rb) - VelocityAt(a, ra);
             if (i == 0) pair.RelativeVelocity = dv;
             float vn = Vector3.Dot(dv, n);
@@ -445,8 +448,7 @@ public sealed class PhysicsWorld
             float target = 0f;
             if (pair.Bounciness > 0f && vn < -BounceThreshold && sep + (vn * dt) < 0f) target = -pair.Bounciness * vn;
             else if (sep > 0f) target = -sep / dt;
-            pair.TargetSpeed[i] = target;
-            pair.NormalImpulse[i] = pair.TangentImpulse1[i] = pair.TangentImpulse2[i] = 0f;
+            point.Target = target;
         }
     }
 
@@ -458,60 +460,65 @@ public sealed class PhysicsWorld
         if (otherMoves) sleeper.WakeUp();
     }
 
-    private static float InverseOf(float k) => k > 1e-12f ? 1f / k : 0f;
-
-    private static float EffectiveInverse(Rigidbody? b, Vector3 r, Vector3 direction)
-    {
-        if (!Movable(b)) return 0f;
-        Vector3 rn = Vector3.Cross(r, direction);
-        return (b!.invMass * Vector3.Dot(direction, direction * b.linearMask)) + Vector3.Dot(rn, Vector3.TransformNormal(rn, b.invInertiaWorld));
-    }
-
     private static Vector3 VelocityAt(Rigidbody? b, Vector3 r) => b is null ? Vector3.Zero : b.velocity + Vector3.Cross(b.angularVelocity, r);
 
-    private static void ApplyImpulse(Rigidbody? b, Vector3 r, Vector3 impulse)
-    {
-        if (!Movable(b)) return;
-        b!.velocity += impulse * b.linearMask * b.invMass;
-        b.angularVelocity += Vector3.TransformNormal(Vector3.Cross(r, impulse), b.invInertiaWorld);
-    }
-
-    /// <summary>Sequential impulses: friction within the cone of the normal impulse, then the normal push.</summary>
+    /// <summary>
+    /// Sequential impulses: per point, friction within the cone of the normal impulse, then the normal push. The
+    /// passes stop early once no impulse changes a velocity noticeably.
+    /// </summary>
     private void Solve()
     {
         for (int iteration = 0; iteration < solverIterations; iteration++)
         {
+            float largest = 0f;
             for (int p = 0; p < pairs.Count; p++)
             {
                 ContactPair pair = pairs[p];
                 if (!pair.Solving || pair.TouchedStep != step) continue;
                 Rigidbody? a = pair.BodyA, b = pair.BodyB;
-                Vector3 n = pair.Manifold.Normal, t1 = pair.Tangent1, t2 = pair.Tangent2;
+                Vector3 va = Vector3.Zero, wa = Vector3.Zero, vb = Vector3.Zero, wb = Vector3.Zero;
+                if (a is not null) { va = a.velocity; wa = a.angularVelocity; }
+                if (b is not null) { vb = b.velocity; wb = b.angularVelocity; }
+                float friction = pair.Friction;
+                float change = 0f;
+                SolverPoint[] points = pair.Points;
                 for (int i = 0; i < pair.Manifold.Count; i++)
                 {
-                    Vector3 ra = pair.RA[i], rb = pair.RB[i];
-                    float limit = pair.Friction * pair.NormalImpulse[i];
+                    ref SolverPoint point = ref points[i];
+                    float limit = friction * point.Normal.Impulse;
 
-                    Vector3 dv = VelocityAt(b, rb) - VelocityAt(a, ra);
-                    float old = pair.TangentImpulse1[i];
-                    pair.TangentImpulse1[i] = Math.Clamp(old - (Vector3.Dot(dv, t1) * pair.TangentMass1[i]), -limit, limit);
-                    Vector3 impulse = t1 * (pair.TangentImpulse1[i] - old);
-                    old = pair.TangentImpulse2[i];
-                    pair.TangentImpulse2[i] = Math.Clamp(old - (Vector3.Dot(dv, t2) * pair.TangentMass2[i]), -limit, limit);
-                    impulse += t2 * (pair.TangentImpulse2[i] - old);
-                    ApplyImpulse(a, ra, -impulse);
-                    ApplyImpulse(b, rb, impulse);
+                    ref SolverRow row = ref point.Tangent1;
+                    float old = row.Impulse;
+                    row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
+                    float lambda = row.Impulse - old;
+                    row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+                    change = MathF.Max(change, MathF.Abs(lambda));
 
-                    dv = VelocityAt(b, rb) - VelocityAt(a, ra);
-                    old = pair.NormalImpulse[i];
-                    pair.NormalImpulse[i] = MathF.Max(old + ((pair.TargetSpeed[i] - Vector3.Dot(dv, n)) * pair.NormalMass[i]), 0f);
-                    impulse = n * (pair.NormalImpulse[i] - old);
-                    ApplyImpulse(a, ra, -impulse);
-                    ApplyImpulse(b, rb, impulse);
+                    row = ref point.Tangent2;
+                    old = row.Impulse;
+                    row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
+                    lambda = row.Impulse - old;
+                    row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+                    change = MathF.Max(change, MathF.Abs(lambda));
+
+                    row = ref point.Normal;
+                    old = row.Impulse;
+                    row.Impulse = MathF.Max(old + ((point.Target - row.Speed(va, wa, vb, wb)) * row.Mass), 0f);
+                    lambda = row.Impulse - old;
+                    row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+                    change = MathF.Max(change, MathF.Abs(lambda));
                 }
+
+                if (a is not null && a.invMass > 0f && !a.sleeping) { a.velocity = va; a.angularVelocity = wa; }
+                if (b is not null && b.invMass > 0f && !b.sleeping) { b.velocity = vb; b.angularVelocity = wb; }
+                largest = MathF.Max(largest, change * (InverseMassOf(a) + InverseMassOf(b)));
             }
+
+            if (largest < ConvergedSpeed) break;
         }
     }
+
+    private static float InverseMassOf(Rigidbody? b) => Movable(b) ? b!.invMass : 0f;
 
     /// <summary>
     /// Moves bodies by their velocities. A body in free flight moves exactly as constant acceleration over the step
@@ -679,7 +686,7 @@ public sealed class PhysicsWorld
         if (withContacts)
         {
             float sum = 0f;
-            for (int i = 0; i < m.Count; i++) sum += pair.NormalImpulse[i];
+            for (int i = 0; i < m.Count; i++) sum += pair.Points[i].Normal.Impulse;
             total = m.Normal * sum;
         }
 
