@@ -31,6 +31,9 @@ internal sealed class ContactPair
 
     /// <summary>This step's contact is solved (at least one side is a dynamic body that is awake).</summary>
     public bool Solving;
+
+    /// <summary>A body on either side can turn, so the solver needs the angular terms.</summary>
+    public bool Turns;
     public Vector3 Tangent1;
     public Vector3 Tangent2;
     public float Friction;

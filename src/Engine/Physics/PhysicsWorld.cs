@@ -399,6 +399,9 @@ public sealed class PhysicsWorld
         }
     }
 
+    private static bool Turns(Rigidbody? b) =>
+        b is not null && (b.IsKinematic ? b.angularVelocity != Vector3.Zero : !b.sleeping && b.angularMask != Vector3.Zero);
+
     private static bool IsDynamic(Rigidbody? b) => b is not null && !b.IsKinematic;
 
     /// <summary>A body the solver may push this step.</summary>
@@ -411,6 +414,9 @@ public sealed class PhysicsWorld
         WakeByContact(b, a);
         pair.Solving = Movable(a) || Movable(b);
         pair.PreparedStep = step;
+
+        // Only spin of a moving kinematic body or of a body free to turn needs the angular terms.
+        pair.Turns = Turns(a) || Turns(b);
 
         ContactManifold m = pair.Manifold;
         m.Normal = scratch.Normal;
@@ -479,36 +485,9 @@ public sealed class PhysicsWorld
                 Vector3 va = Vector3.Zero, wa = Vector3.Zero, vb = Vector3.Zero, wb = Vector3.Zero;
                 if (a is not null) { va = a.velocity; wa = a.angularVelocity; }
                 if (b is not null) { vb = b.velocity; wb = b.angularVelocity; }
-                float friction = pair.Friction;
-                float change = 0f;
-                SolverPoint[] points = pair.Points;
-                for (int i = 0; i < pair.Manifold.Count; i++)
-                {
-                    ref SolverPoint point = ref points[i];
-                    float limit = friction * point.Normal.Impulse;
-
-                    ref SolverRow row = ref point.Tangent1;
-                    float old = row.Impulse;
-                    row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
-                    float lambda = row.Impulse - old;
-                    row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-                    change = MathF.Max(change, MathF.Abs(lambda));
-
-                    row = ref point.Tangent2;
-                    old = row.Impulse;
-                    row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
-                    lambda = row.Impulse - old;
-                    row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-                    change = MathF.Max(change, MathF.Abs(lambda));
-
-                    row = ref point.Normal;
-                    old = row.Impulse;
-                    row.Impulse = MathF.Max(old + ((point.Target - row.Speed(va, wa, vb, wb)) * row.Mass), 0f);
-                    lambda = row.Impulse - old;
-                    row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-                    change = MathF.Max(change, MathF.Abs(lambda));
-                }
-
+                float change = pair.Turns
+                    ? SolveTurning(pair, ref va, ref wa, ref vb, ref wb)
+                    : SolveSliding(pair, ref va, ref vb);
                 if (a is not null && a.invMass > 0f && !a.sleeping) { a.velocity = va; a.angularVelocity = wa; }
                 if (b is not null && b.invMass > 0f && !b.sleeping) { b.velocity = vb; b.angularVelocity = wb; }
                 largest = MathF.Max(largest, change * (InverseMassOf(a) + InverseMassOf(b)));
@@ -516,6 +495,79 @@ public sealed class PhysicsWorld
 
             if (largest < ConvergedSpeed) break;
         }
+    }
+
+    /// <summary>One pass over a pair's points; returns the largest impulse it applied.</summary>
+    private static float SolveTurning(ContactPair pair, ref Vector3 va, ref Vector3 wa, ref Vector3 vb, ref Vector3 wb)
+    {
+        float change = 0f;
+        SolverPoint[] points = pair.Points;
+        for (int i = 0; i < pair.Manifold.Count; i++)
+        {
+            ref SolverPoint point = ref points[i];
+            float limit = pair.Friction * point.Normal.Impulse;
+
+            ref SolverRow row = ref point.Tangent1;
+            float old = row.Impulse;
+            row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
+            float lambda = row.Impulse - old;
+            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+            change = MathF.Max(change, MathF.Abs(lambda));
+
+            row = ref point.Tangent2;
+            old = row.Impulse;
+            row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
+            lambda = row.Impulse - old;
+            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+            change = MathF.Max(change, MathF.Abs(lambda));
+
+            row = ref point.Normal;
+            old = row.Impulse;
+            row.Impulse = MathF.Max(old + ((point.Target - row.Speed(va, wa, vb, wb)) * row.Mass), 0f);
+            lambda = row.Impulse - old;
+            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+            change = MathF.Max(change, MathF.Abs(lambda));
+        }
+
+        return change;
+    }
+
+    /// <summary>The same pass for a pair in which neither body can turn (rotation frozen, or kinematic and static sides): linear terms only.</summary>
+    private static float SolveSliding(ContactPair pair, ref Vector3 va, ref Vector3 vb)
+    {
+        float change = 0f;
+        SolverPoint[] points = pair.Points;
+        for (int i = 0; i < pair.Manifold.Count; i++)
+        {
+            ref SolverPoint point = ref points[i];
+            float limit = pair.Friction * point.Normal.Impulse;
+
+            ref SolverRow row = ref point.Tangent1;
+            float old = row.Impulse;
+            row.Impulse = Math.Clamp(old - (Vector3.Dot(vb - va, row.Direction) * row.Mass), -limit, limit);
+            float lambda = row.Impulse - old;
+            va -= row.LinearA * lambda;
+            vb += row.LinearB * lambda;
+            change = MathF.Max(change, MathF.Abs(lambda));
+
+            row = ref point.Tangent2;
+            old = row.Impulse;
+            row.Impulse = Math.Clamp(old - (Vector3.Dot(vb - va, row.Direction) * row.Mass), -limit, limit);
+            lambda = row.Impulse - old;
+            va -= row.LinearA * lambda;
+            vb += row.LinearB * lambda;
+            change = MathF.Max(change, MathF.Abs(lambda));
+
+            row = ref point.Normal;
+            old = row.Impulse;
+            row.Impulse = MathF.Max(old + ((point.Target - Vector3.Dot(vb - va, row.Direction)) * row.Mass), 0f);
+            lambda = row.Impulse - old;
+            va -= row.LinearA * lambda;
+            vb += row.LinearB * lambda;
+            change = MathF.Max(change, MathF.Abs(lambda));
+        }
+
+        return change;
     }
 
     private static float InverseMassOf(Rigidbody? b) => Movable(b) ? b!.invMass : 0f;
