@@ -34,7 +34,7 @@ internal sealed class BroadPhase
     private int[] pairA = new int[256];
     private int[] pairB = new int[256];
 
-    public float CellSize { get; set; } = 4f;
+    public float CellSize { get; set; } = 8f;
 
     public int PairCount { get; private set; }
 

@@ -95,13 +95,13 @@ internal sealed class NarrowPhase
 
         for (int i = 0; i < 3; i++)
         {
-            int i1 = (i + 1) % 3, i2 = (i + 2) % 3;
+            int i1 = Next(i), i2 = Next(i1);
             for (int j = 0; j < 3; j++)
             {
                 float rij = r[(i * 3) + j];
                 float length = MathF.Sqrt(MathF.Max(0f, 1f - (rij * rij)));
                 if (length < ParallelCross) continue;
-                int j1 = (j + 1) % 3, j2 = (j + 2) % 3;
+                int j1 = Next(j), j2 = Next(j1);
                 float ra = (ha[i1] * abs[(i2 * 3) + j]) + (ha[i2] * abs[(i1 * 3) + j]);
                 float rb = (hb[j1] * abs[(i * 3) + j2]) + (hb[j2] * abs[(i * 3) + j1]);
                 float distance = MathF.Abs((t[i2] * r[(i1 * 3) + j]) - (t[i1] * r[(i2 * 3) + j]));
@@ -196,7 +196,7 @@ internal sealed class NarrowPhase
         Vector3 axis = reference.Axis(axisIndex);
         Vector3 n = Vector3.Dot(inc.Center - reference.Center, axis) >= 0f ? axis : -axis;
         Vector3 refCenter = reference.Center + (n * reference.HalfAlong(axisIndex));
-        int ui = (axisIndex + 1) % 3, vi = (axisIndex + 2) % 3;
+        int ui = Next(axisIndex), vi = Next(ui);
         Vector3 u = reference.Axis(ui), v = reference.Axis(vi);
         float hu = reference.HalfAlong(ui), hv = reference.HalfAlong(vi);
 
@@ -210,7 +210,7 @@ internal sealed class NarrowPhase
 
         Vector3 incNormal = Vector3.Dot(inc.Axis(best), n) > 0f ? -inc.Axis(best) : inc.Axis(best);
         Vector3 incCenter = inc.Center + (incNormal * inc.HalfAlong(best));
-        int pi = (best + 1) % 3, qi = (best + 2) % 3;
+        int pi = Next(best), qi = Next(pi);
         Vector3 p = inc.Axis(pi) * inc.HalfAlong(pi), q = inc.Axis(qi) * inc.HalfAlong(qi);
         clipA[0] = incCenter + p + q;
         clipA[1] = incCenter - p + q;
@@ -381,6 +381,9 @@ internal sealed class NarrowPhase
         separation = -least - sphere.Radius;
         return true;
     }
+
+    // The next of the three axes, cyclically (cheaper than a remainder in the inner loops).
+    private static int Next(int axis) => axis == 2 ? 0 : axis + 1;
 
     private static float Component(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
 

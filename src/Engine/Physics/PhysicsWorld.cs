@@ -444,9 +444,9 @@ public sealed class PhysicsWorld
             Vector3 ra = a is null ? Vector3.Zero : p - a.com;
             Vector3 rb = b is null ? Vector3.Zero : p - b.com;
             ref SolverPoint point = ref pair.Points[i];
-            point.Normal.Prepare(a, b, ra, rb, n, movableA, movableB);
-            point.Tangent1.Prepare(a, b, ra, rb, pair.Tangent1, movableA, movableB);
-            point.Tangent2.Prepare(a, b, ra, rb, pair.Tangent2, movableA, movableB);
+            point.Normal.Prepare(a, b, ra, rb, n, movableA, movableB, pair.Turns);
+            point.Tangent1.Prepare(a, b, ra, rb, pair.Tangent1, movableA, movableB, pair.Turns);
+            point.Tangent2.Prepare(a, b, ra, rb, pair.Tangent2, movableA, movableB, pair.Turns);
             Vector3 dv = VelocityAt(b, rb) - VelocityAt(a, ra);
             if (i == 0) pair.RelativeVelocity = dv;
             float vn = Vector3.Dot(dv, n);
@@ -469,7 +469,7 @@ public sealed class PhysicsWorld
     private static Vector3 VelocityAt(Rigidbody? b, Vector3 r) => b is null ? Vector3.Zero : b.velocity + Vector3.Cross(b.angularVelocity, r);
 
     /// <summary>
-    /// Sequential impulses: per point, friction within the cone of the normal impulse, then the normal push. The
+    /// Sequential impulses: per point, the normal push, then friction within the cone of that push. The
     /// passes stop early once no impulse changes a velocity noticeably.
     /// </summary>
     private void Solve()
@@ -498,19 +498,27 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>One pass over a pair's points; returns the largest impulse it applied.</summary>
-    private static float SolveTurning(ContactPair pair, ref Vector3 va, ref Vector3 wa, ref Vector3 vb, ref Vector3 wb)
+    private static float SolveTurning(ContactPair pair, ref Vector3 velocityA, ref Vector3 spinA, ref Vector3 velocityB, ref Vector3 spinB)
     {
-        float change = 0f;
+        // Locals, not the caller's variables, so the loop keeps them in registers.
+        Vector3 va = velocityA, wa = spinA, vb = velocityB, wb = spinB;
+        float largest = 0f;
         SolverPoint[] points = pair.Points;
         for (int i = 0; i < pair.Manifold.Count; i++)
         {
             ref SolverPoint point = ref points[i];
-            float limit = pair.Friction * point.Normal.Impulse;
-
-            ref SolverRow row = ref point.Tangent1;
+            ref SolverRow row = ref point.Normal;
             float old = row.Impulse;
-            row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
+            row.Impulse = MathF.Max(old + ((point.Target - row.Speed(va, wa, vb, wb)) * row.Mass), 0f);
             float lambda = row.Impulse - old;
+            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+            float change = MathF.Abs(lambda);
+            float limit = pair.Friction * row.Impulse;
+
+            row = ref point.Tangent1;
+            old = row.Impulse;
+            row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
+            lambda = row.Impulse - old;
             row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
             change = MathF.Max(change, MathF.Abs(lambda));
 
@@ -519,33 +527,38 @@ public sealed class PhysicsWorld
             row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
             lambda = row.Impulse - old;
             row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-            change = MathF.Max(change, MathF.Abs(lambda));
-
-            row = ref point.Normal;
-            old = row.Impulse;
-            row.Impulse = MathF.Max(old + ((point.Target - row.Speed(va, wa, vb, wb)) * row.Mass), 0f);
-            lambda = row.Impulse - old;
-            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-            change = MathF.Max(change, MathF.Abs(lambda));
+            largest = MathF.Max(largest, MathF.Max(change, MathF.Abs(lambda)));
         }
 
-        return change;
+        velocityA = va;
+        spinA = wa;
+        velocityB = vb;
+        spinB = wb;
+        return largest;
     }
 
     /// <summary>The same pass for a pair in which neither body can turn (rotation frozen, or kinematic and static sides): linear terms only.</summary>
-    private static float SolveSliding(ContactPair pair, ref Vector3 va, ref Vector3 vb)
+    private static float SolveSliding(ContactPair pair, ref Vector3 velocityA, ref Vector3 velocityB)
     {
-        float change = 0f;
+        Vector3 va = velocityA, vb = velocityB;
+        float largest = 0f;
         SolverPoint[] points = pair.Points;
         for (int i = 0; i < pair.Manifold.Count; i++)
         {
             ref SolverPoint point = ref points[i];
-            float limit = pair.Friction * point.Normal.Impulse;
-
-            ref SolverRow row = ref point.Tangent1;
+            ref SolverRow row = ref point.Normal;
             float old = row.Impulse;
-            row.Impulse = Math.Clamp(old - (Vector3.Dot(vb - va, row.Direction) * row.Mass), -limit, limit);
+            row.Impulse = MathF.Max(old + ((point.Target - Vector3.Dot(vb - va, row.Direction)) * row.Mass), 0f);
             float lambda = row.Impulse - old;
+            va -= row.LinearA * lambda;
+            vb += row.LinearB * lambda;
+            float change = MathF.Abs(lambda);
+            float limit = pair.Friction * row.Impulse;
+
+            row = ref point.Tangent1;
+            old = row.Impulse;
+            row.Impulse = Math.Clamp(old - (Vector3.Dot(vb - va, row.Direction) * row.Mass), -limit, limit);
+            lambda = row.Impulse - old;
             va -= row.LinearA * lambda;
             vb += row.LinearB * lambda;
             change = MathF.Max(change, MathF.Abs(lambda));
@@ -556,18 +569,12 @@ public sealed class PhysicsWorld
             lambda = row.Impulse - old;
             va -= row.LinearA * lambda;
             vb += row.LinearB * lambda;
-            change = MathF.Max(change, MathF.Abs(lambda));
-
-            row = ref point.Normal;
-            old = row.Impulse;
-            row.Impulse = MathF.Max(old + ((point.Target - Vector3.Dot(vb - va, row.Direction)) * row.Mass), 0f);
-            lambda = row.Impulse - old;
-            va -= row.LinearA * lambda;
-            vb += row.LinearB * lambda;
-            change = MathF.Max(change, MathF.Abs(lambda));
+            largest = MathF.Max(largest, MathF.Max(change, MathF.Abs(lambda)));
         }
 
-        return change;
+        velocityA = va;
+        velocityB = vb;
+        return largest;
     }
 
     private static float InverseMassOf(Rigidbody? b) => Movable(b) ? b!.invMass : 0f;
@@ -693,12 +700,17 @@ public sealed class PhysicsWorld
             {
                 phase = pair.IsNew ? Phase.Enter : Phase.Stay;
                 pair.IsNew = false;
-                if (pair.PreparedStep == step) FillViews(pair, withContacts: true);
             }
             else
             {
                 phase = Phase.Exit;
-                if (!pair.IsTrigger) FillViews(pair, withContacts: false);
+            }
+
+            // The contact details are copied out only for pairs someone listens to.
+            if (!pair.IsTrigger && (ListensForCollisions(pair.A, pair.BodyA) || ListensForCollisions(pair.B, pair.BodyB)))
+            {
+                if (phase == Phase.Exit) FillViews(pair, withContacts: false);
+                else if (pair.PreparedStep == step || pair.ViewA.ContactCount == 0) FillViews(pair, withContacts: true);
             }
 
             if (pair.IsTrigger)
@@ -750,6 +762,20 @@ public sealed class PhysicsWorld
             pair.ViewA.AddContact(new ContactPoint(m.Points[i], -m.Normal, m.Separations[i], pair.A, pair.B));
             pair.ViewB.AddContact(new ContactPoint(m.Points[i], m.Normal, m.Separations[i], pair.B, pair.A));
         }
+    }
+
+    private static bool ListensForCollisions(Collider self, Rigidbody? body) =>
+        HasCollisionListener(self.SceneObject) || (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject) && HasCollisionListener(body.SceneObject));
+
+    private static bool HasCollisionListener(SceneObject so)
+    {
+        var list = so.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is ICollisionListener && list[i] is Behaviour { IsActiveAndEnabled: true, IsDying: false }) return true;
+        }
+
+        return false;
     }
 
     private static void NotifyTrigger(Collider self, Rigidbody? body, Collider other, Phase phase)

@@ -22,15 +22,24 @@ internal struct SolverRow
     public float Mass;
     public float Impulse;
 
-    public void Prepare(Rigidbody? a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 direction, bool movableA, bool movableB)
+    /// <summary>Sets the row up; without <paramref name="turns"/> (neither body can spin) the angular terms stay zero.</summary>
+    public void Prepare(Rigidbody? a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 direction, bool movableA, bool movableB, bool turns)
     {
         Direction = direction;
-        LeverA = Vector3.Cross(ra, direction);
-        LeverB = Vector3.Cross(rb, direction);
         LinearA = movableA ? direction * a!.linearMask * a.invMass : Vector3.Zero;
         LinearB = movableB ? direction * b!.linearMask * b.invMass : Vector3.Zero;
-        AngularA = movableA ? Vector3.TransformNormal(LeverA, a!.invInertiaWorld) : Vector3.Zero;
-        AngularB = movableB ? Vector3.TransformNormal(LeverB, b!.invInertiaWorld) : Vector3.Zero;
+        if (turns)
+        {
+            LeverA = Vector3.Cross(ra, direction);
+            LeverB = Vector3.Cross(rb, direction);
+            AngularA = movableA ? Vector3.TransformNormal(LeverA, a!.invInertiaWorld) : Vector3.Zero;
+            AngularB = movableB ? Vector3.TransformNormal(LeverB, b!.invInertiaWorld) : Vector3.Zero;
+        }
+        else
+        {
+            LeverA = LeverB = AngularA = AngularB = Vector3.Zero;
+        }
+
         float k = Vector3.Dot(direction, LinearA) + Vector3.Dot(direction, LinearB) + Vector3.Dot(LeverA, AngularA) + Vector3.Dot(LeverB, AngularB);
         Mass = k > 1e-12f ? 1f / k : 0f;
         Impulse = 0f;
