@@ -46,6 +46,12 @@ public sealed class PhysicsWorld
     private int seenHierarchy = -1;
     private int solverIterations = 8;
 
+    // Per body slot, while mass properties are worked out: the box around its solid colliders in its own axes.
+    private Vector3[] massMin = new Vector3[16];
+    private Vector3[] massMax = new Vector3[16];
+    private int[] massShapes = new int[16];
+    private float[] massRadius = new float[16];
+
     public PhysicsWorld(World world)
     {
         this.world = world;
@@ -144,67 +150,89 @@ public sealed class PhysicsWorld
         if (!float.IsFinite(dt) || dt <= 0f) return;
         if (bodies.Count == 0 && pairs.Count == 0) return;
         step++;
-        if (StructureStale) RefreshStructure();
-        StartBodies(dt);
-        BuildProxies();
-        broad.FindPairs(proxies, proxyCount);
-        FindContacts(dt);
-        Solve();
-        MoveBodies(dt);
-        CorrectPositions();
-        UpdateSleep(dt);
-        WriteTransforms();
-        DispatchEvents();
+        try
+        {
+            if (StructureStale) RefreshStructure();
+            StartBodies(dt);
+            BuildProxies();
+            broad.FindPairs(proxies, proxyCount);
+            FindContacts(dt);
+            Solve();
+            MoveBodies(dt);
+            CorrectPositions();
+            UpdateSleep(dt);
+            WriteTransforms();
+            DispatchEvents();
+        }
+        catch (Exception e)
+        {
+            // A fault in the step itself must not stop the frame; the next step starts from the transforms.
+            Log.Exception(e, "physics step");
+        }
     }
 
-    /// <summary>Finds each collider's body and each body's mass properties again.</summary>
+    /// <summary>Finds each collider's body and each body's mass properties again, in one pass over the colliders.</summary>
     private void RefreshStructure()
     {
         bool wake = seenStructure != structureVersion;
         seenStructure = structureVersion;
         seenHierarchy = world.HierarchyVersion;
+        if (massMin.Length < bodies.Count)
+        {
+            int size = Math.Max(bodies.Count, massMin.Length * 2);
+            Array.Resize(ref massMin, size);
+            Array.Resize(ref massMax, size);
+            Array.Resize(ref massShapes, size);
+            Array.Resize(ref massRadius, size);
+        }
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            massMin[i] = new Vector3(float.MaxValue);
+            massMax[i] = new Vector3(float.MinValue);
+            massShapes[i] = 0;
+        }
+
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
             Rigidbody? found = c.SceneObject.GetComponentInParent<Rigidbody>();
             c.body = found != null && found.physics == this ? found : null;
+            if (c.body != null && !c.IsTrigger) AddToMass(c.body, c.ComputeShape());
         }
 
         for (int i = 0; i < bodies.Count; i++)
         {
             Rigidbody b = bodies[i];
-            ComputeMass(b);
+            SetMass(b);
             if (wake) b.WakeUp();
         }
     }
 
-    /// <summary>The centre of mass and inertia of the box around the body's solid colliders, in the body's axes.</summary>
-    private void ComputeMass(Rigidbody b)
+    /// <summary>Grows the box, in the body's own axes, around the body's solid colliders.</summary>
+    private void AddToMass(Rigidbody b, in Shape s)
     {
         Transform t = b.Transform;
-        Vector3 origin = t.Position;
         Quaternion inverse = Quaternion.Conjugate(t.Rotation);
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        int shapes = 0;
-        float sphereRadius = 0f;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            Collider c = colliders[i];
-            if (!ReferenceEquals(c.body, b) || c.IsTrigger) continue;
-            Shape s = c.ComputeShape();
-            Vector3 center = Vector3.Transform(s.Center - origin, inverse);
-            Vector3 ax = Vector3.Abs(Vector3.Transform(s.AxisX, inverse)), ay = Vector3.Abs(Vector3.Transform(s.AxisY, inverse)), az = Vector3.Abs(Vector3.Transform(s.AxisZ, inverse));
-            Vector3 extents = (ax * s.Half.X) + (ay * s.Half.Y) + (az * s.Half.Z);
-            min = Vector3.Min(min, center - extents);
-            max = Vector3.Max(max, center + extents);
-            shapes++;
-            sphereRadius = s.Kind == ShapeKind.Sphere ? s.Radius : 0f;
-        }
+        Vector3 center = Vector3.Transform(s.Center - t.Position, inverse);
+        Vector3 ax = Vector3.Abs(Vector3.Transform(s.AxisX, inverse)), ay = Vector3.Abs(Vector3.Transform(s.AxisY, inverse)), az = Vector3.Abs(Vector3.Transform(s.AxisZ, inverse));
+        Vector3 extents = (ax * s.Half.X) + (ay * s.Half.Y) + (az * s.Half.Z);
+        int k = b.slot;
+        massMin[k] = Vector3.Min(massMin[k], center - extents);
+        massMax[k] = Vector3.Max(massMax[k], center + extents);
+        massShapes[k]++;
+        massRadius[k] = s.Kind == ShapeKind.Sphere ? s.Radius : 0f;
+    }
 
-        Vector3 localCom = shapes > 0 ? (min + max) * 0.5f : Vector3.Zero;
-        Vector3 size = shapes > 0 ? Vector3.Max(max - min, new Vector3(1e-3f)) : Vector3.One;
+    /// <summary>The centre of mass and inertia of the box around the body's solid colliders (a lone sphere is a sphere).</summary>
+    private void SetMass(Rigidbody b)
+    {
+        int k = b.slot, shapes = massShapes[k];
+        float sphereRadius = shapes == 1 ? massRadius[k] : 0f;
+        Vector3 localCom = shapes > 0 ? (massMin[k] + massMax[k]) * 0.5f : Vector3.Zero;
+        Vector3 size = shapes > 0 ? Vector3.Max(massMax[k] - massMin[k], new Vector3(1e-3f)) : Vector3.One;
         float m = b.Mass;
-        Vector3 inertia = shapes == 1 && sphereRadius > 0f
+        Vector3 inertia = sphereRadius > 0f
             ? new Vector3(0.4f * m * sphereRadius * sphereRadius)
             : new Vector3((size.Y * size.Y) + (size.Z * size.Z), (size.X * size.X) + (size.Z * size.Z), (size.X * size.X) + (size.Y * size.Y)) * (m / 12f);
         b.invInertiaLocal = new Vector3(1f / MathF.Max(inertia.X, 1e-9f), 1f / MathF.Max(inertia.Y, 1e-9f), 1f / MathF.Max(inertia.Z, 1e-9f));
@@ -342,6 +370,10 @@ public sealed class PhysicsWorld
             p.Collider = c;
             p.Body = b;
             p.Shape = c.ComputeShape();
+
+            // The broad phase pairs boxes within the contact offset, so a contact exists before the surfaces meet.
+            p.Shape.Min -= new Vector3(ContactOffset);
+            p.Shape.Max += new Vector3(ContactOffset);
             p.Layer = c.SceneObject.Layer;
             p.IsTrigger = c.IsTrigger;
             p.Active = b != null && (b.IsKinematic ? b.moved : !b.sleeping);
@@ -362,13 +394,14 @@ public sealed class PhysicsWorld
             bool swap = pa.Collider.id > pb.Collider.id;
             ref Proxy first = ref swap ? ref pb : ref pa;
             ref Proxy second = ref swap ? ref pa : ref pb;
-            long key = ((long)first.Collider.id << 32) | (uint)second.Collider.id;
+            // A collider that turns into a trigger (or back) makes a new pair, so the old one exits.
+            long key = ((long)first.Collider.id << 32) | (uint)second.Collider.id | (trigger ? long.MinValue : 0L);
             pairMap.TryGetValue(key, out ContactPair? pair);
 
             // Nothing on either side moved: the pair stays as it was, without a new test.
             if (!first.Active && !second.Active)
             {
-                if (pair != null && pair.IsTrigger == trigger)
+                if (pair != null)
                 {
                     pair.TouchedStep = step;
                     pair.Solving = false;
@@ -390,7 +423,6 @@ public sealed class PhysicsWorld
                 pairs.Add(pair);
             }
 
-            pair.IsTrigger = trigger;
             pair.BodyA = first.Body;
             pair.BodyB = second.Body;
             pair.TouchedStep = step;
