@@ -99,12 +99,6 @@ public class GameControllerTraffic : StaticBehaviour
         else RequestPage([Page.Fail, vehicle.DistancePercent]);
     }
 
-    protected override void OnWake()
-    {
-        base.OnWake();
-        TrafficLayers.Apply();
-    }
-
     protected override void OnStart()
     {
         ExtensionsBase.AddSubscriber(StaticType.UI, this);
