@@ -17,6 +17,22 @@ public static class FrameworkServices
 
     public static void RegisterTemplates() => FrameworkEffects.RegisterTemplates();
 
+    /// <summary>
+    /// Forgets every process-wide piece of the framework: the registry, the main camera, the scale-tween
+    /// counter, the listener, the eased key axes, the cursor and pending screenshots (a fresh game).
+    /// </summary>
+    public static void ResetState()
+    {
+        StaticContainer.Clear();
+        CameraBehaviour.Reset();
+        TweenScale.Reset();
+        SoundListener.Reset();
+        DesktopInput.Shared.Reset();
+        Cursor.Reset();
+        ScreenCapture.Reset();
+        ExtensionsBase.ResetClock();
+    }
+
     /// <summary>Builds the UI root first, so the profile finds it when it starts and asks it for the Base page.</summary>
     public static SceneObject Build()
     {
