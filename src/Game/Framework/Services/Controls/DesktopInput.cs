@@ -71,15 +71,18 @@ public sealed class DesktopInput : IInputReader
     {
         if (!KeyAxes.ContainsKey(name)) return GetAxisRaw(name);
         float target = GetAxisRaw(name);
-        smoothed.TryGetValue(name, out Smoothed state);
-        if (state.Frame != Time.FrameCount)
+        bool known = smoothed.TryGetValue(name, out Smoothed state);
+        if (!known || state.Frame != Time.FrameCount)
         {
             float value = state.Value;
             // Reversing snaps through zero, as a player expects from a key.
             if (target != 0f && MathF.Sign(target) != MathF.Sign(value)) value = 0f;
-            float step = KeySmoothing * Time.UnscaledDelta;
+            // Eased by the real time since the axis was last read, so reading it less often changes nothing.
+            double now = Time.RealTimeSinceStartup;
+            float elapsed = known ? (float)Math.Min(1.0 / 3.0, now - state.ReadAt) : Time.UnscaledDelta;
+            float step = KeySmoothing * elapsed;
             value = value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
-            state = new Smoothed(value, Time.FrameCount);
+            state = new Smoothed(value, Time.FrameCount, now);
             smoothed[name] = state;
         }
 
@@ -98,5 +101,5 @@ public sealed class DesktopInput : IInputReader
     /// <summary>Forgets the eased key axes (a fresh game in tests).</summary>
     public void Reset() => smoothed.Clear();
 
-    private readonly record struct Smoothed(float Value, int Frame);
+    private readonly record struct Smoothed(float Value, int Frame, double ReadAt);
 }
