@@ -17,12 +17,14 @@ public sealed class DesktopInput : IInputReader
     /// <summary>The one map the shipped services read.</summary>
     public static readonly DesktopInput Shared = new();
 
+    [KeptAcrossResets("the input map is fixed; nothing changes it at run time")]
     private static readonly Dictionary<string, (Key Negative, Key Positive, Key AltNegative, Key AltPositive)> KeyAxes = new(StringComparer.Ordinal)
     {
         ["Horizontal"] = (Key.A, Key.D, Key.Left, Key.Right),
         ["Vertical"] = (Key.S, Key.W, Key.Down, Key.Up),
     };
 
+    [KeptAcrossResets("the input map is fixed; nothing changes it at run time")]
     private static readonly Dictionary<string, Key> KeyButtons = new(StringComparer.Ordinal)
     {
         ["Jump"] = Key.Space, ["Space"] = Key.Space, ["Sit"] = Key.LeftControl, ["Use"] = Key.E, ["SwitchCamera"] = Key.C,
@@ -33,6 +35,7 @@ public sealed class DesktopInput : IInputReader
         ["F9"] = Key.F9, ["F10"] = Key.F10, ["F11"] = Key.F11,
     };
 
+    [KeptAcrossResets("the input map is fixed; nothing changes it at run time")]
     private static readonly Dictionary<string, int> MouseButtons = new(StringComparer.Ordinal) { ["Fire1"] = 0, ["Fire2"] = 1 };
 
     private readonly Dictionary<string, Smoothed> smoothed = new(StringComparer.Ordinal);
