@@ -23,6 +23,8 @@ public class FrameworkInTheGameTests : GameStateTestBase
         Assert.Equal(Page.Base, StaticContainer.Get<IUI>(StaticType.UI)!.CurrentPage);
         Assert.True(File.Exists(Data.File(Path.Combine("Profile", "bools.json"))));
         Assert.True(StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon)!.IsLoaded);
+        Assert.Equal("days", ExtensionMethods.Translate("inclination_days_2"));
+        Assert.False(StaticContainer.Get<Sounds>(StaticType.Sounds)!.debug);
     }
 
     [Fact]

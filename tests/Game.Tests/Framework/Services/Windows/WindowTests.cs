@@ -226,6 +226,22 @@ public class WindowTests : ServicesTestBase
         Assert.Equal(1, tweened);
     }
 
+    [Fact]
+    public void The_hub_delivers_each_message_to_the_subscribers_it_had_when_the_message_came()
+    {
+        Start();
+        var journal = new List<string>();
+        var late = new TestSubscriber("late", journal);
+        TestSubscriber? leaver = null;
+        leaver = new TestSubscriber("leaver", journal, () => ui.RemoveSubscriber(leaver!));
+        ui.AddSubscriber(new TestSubscriber("joiner", journal, () => ui.AddSubscriber(late)));
+        ui.AddSubscriber(leaver);
+
+        ui.Reaction(Message.ToGameMode, []);
+
+        Assert.Equal(["joiner:ToGameMode", "leaver:ToGameMode", "joiner:SetPage", "late:SetPage"], journal);
+    }
+
     [Theory]
     [InlineData(1000f, 4, 10f, 0f, 0, 242.5f)]
     [InlineData(1000f, 4, 10f, 20f, 0, 232.5f)]
