@@ -28,6 +28,22 @@ public class FrameworkInTheGameTests : GameStateTestBase
     }
 
     [Fact]
+    public void Building_the_framework_again_keeps_the_one_that_stands()
+    {
+        Boot();
+        Frames(2);
+        var profile = StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon)!;
+
+        SceneObject again = FrameworkServices.Build();
+        Frames(2);
+
+        Assert.Same(profile.SceneObject, again);
+        Assert.Same(profile, StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon));
+        Assert.Same(StaticContainer.Get<UIMain>(StaticType.UI)!.SceneObject, SceneObject.Find(FrameworkServices.UIRootName));
+        Assert.Single(Host.World.Roots, r => r.Name == FrameworkServices.UIRootName);
+    }
+
+    [Fact]
     public void The_merge_sound_switch_silences_the_framework_sounds_and_its_vibration_switch_their_vibrations()
     {
         Boot();
