@@ -64,6 +64,23 @@ public class FrameworkInTheGameTests : GameStateTestBase
     }
 
     [Fact]
+    public void The_vehicle_sound_events_play_the_shipped_horns_and_chime_with_a_little_variation()
+    {
+        Boot();
+        Frames(2);
+        SoundEventsContainer events = FrameworkSounds.VehicleEvents();
+
+        foreach (string id in new[] { "horn_car", "horn_train", "passenger" })
+        {
+            SoundSource source = events.Play(id, [System.Numerics.Vector3.Zero])!;
+            Assert.InRange(source.Pitch, 0.95f, 1.05f);
+            Assert.InRange(source.Volume, 0.9f, 1f);
+        }
+
+        Assert.Equal(["horn_car", "horn_train", "passenger"], Sound.Played.Select(p => p.Clip).TakeLast(3));
+    }
+
+    [Fact]
     public void A_framework_effect_plays_by_id_in_the_running_game_and_returns_to_its_pool()
     {
         Boot();
