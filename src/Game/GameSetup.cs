@@ -21,6 +21,8 @@ public static class GameSetup
         CarGalleryScene.Register(world);
         TrafficGame.RegisterTemplates();
         TrafficScene.Register(world);
+        FrameworkServices.RegisterTemplates();
+        FrameworkDemoScene.Register(world);
         SetTrafficCollisions();
     }
 

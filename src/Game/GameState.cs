@@ -62,6 +62,7 @@ public static class GameState
         ExtensionMethods.Reset();
         RandomRange.Reset();
         DeviceLanguage.Use(null);
+        FrameworkServices.ResetState();
 
         // The mini-games.
         TrafficScene.Reset();
