@@ -25,5 +25,6 @@ public static class GameScenes
         root.AddComponent<GameInit>();
         root.AddComponent<AdTestKey>();
         FrameworkServices.Build();
+        TrafficGame.Build();
     }
 }

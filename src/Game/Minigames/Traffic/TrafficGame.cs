@@ -28,8 +28,10 @@ public static class TrafficGame
         StageTemplates.RegisterTemplates();
     }
 
+    /// <summary>Builds the traffic game once: like the framework it is kept across scenes, so a main scene built again finds it standing.</summary>
     public static GameControllerTraffic Build()
     {
+        if (StaticContainer.Get(StaticType.GameManager) is GameControllerTraffic running && running) return running;
         var root = new SceneObject(RootName);
         var controller = new GameControllerTraffic
         {

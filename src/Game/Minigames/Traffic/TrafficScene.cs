@@ -21,12 +21,10 @@ public static class TrafficScene
 
     public static void Reset() => Demo = false;
 
-    /// <summary>The run without the stand-in panels: the window root, the framework with the traffic game's references and profile, and the traffic game.</summary>
+    /// <summary>The run without the stand-in panels: the framework as the shipping scene builds it, and the traffic game.</summary>
     public static GameControllerTraffic BuildRun()
     {
-        var ui = new SceneObject("FrameworkUI");
-        ui.AddComponent(new UIMain { pathToBase = string.Empty });
-        FrameworkScene.Build<ReferencesContainerTraffic, ProfileTraffic>();
+        FrameworkServices.Build();
         return TrafficGame.Build();
     }
 

@@ -52,8 +52,21 @@ public static class VehicleTemplates
         settings.Set(SettingName.Speed, new Clamper(0f, 0f, 16f));
         settings.Set(SettingName.Accelerate, new Clamper(8f));
         settings.Set(SettingName.Reduction, new Clamper(12f));
+        SoundSettingsSimple sounds = root.AddComponent(new SoundSettingsSimple
+        {
+            selectors =
+            [
+                new SoundPositioner { name = "crash", target = EffectTarget.Hit, randomSounds = [FrameworkSounds.Crash] },
+                new SoundPositioner { name = "skid", target = EffectTarget.Stop, randomSounds = [FrameworkSounds.Skid] },
+            ],
+        });
+        SoundEventsContainerMono events = root.AddComponent(new SoundEventsContainerMono { container = FrameworkSounds.VehicleEvents() });
         var vehicle = new VehicleTraffic
         {
+            soundSettings = sounds,
+            soundContainer = events,
+            effectMoney = FrameworkEffects.Money,
+            effectPassenger = FrameworkEffects.Passenger,
             settings = settings,
             rigidbody = body,
             crashCollider = crashBox,
