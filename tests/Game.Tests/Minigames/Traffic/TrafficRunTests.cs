@@ -9,7 +9,6 @@ public class TrafficRunTests : TrafficTestBase
     public void Holding_through_stage_one_picks_up_the_passenger_reaches_the_finish_and_reports_it_once()
     {
         StartTraffic();
-        Assert.Equal("stages.1(clone)".Length > 0, true);
         StartRun();
 
         Hold(60, () => Requests(Page.Result) > 0 || Requests(Page.Fail) > 0);

@@ -19,6 +19,9 @@ public class RespawnController : StaticBehaviour, IRespawnController
     public Transform? spawnsRoot;
     public readonly Dictionary<int, List<Spawn>> dictionary = new();
 
+    /// <summary>What makes a spawn point taken: bodies on the layers "Player", "Neutral" and "Unit" where a game names them.</summary>
+    public int occupiedMask = Layers.GetMask("Player", "Neutral", "Unit");
+
     public override StaticType StaticType => StaticType.RespawnController;
 
     public void Register(Spawn spawn)
@@ -41,11 +44,10 @@ public class RespawnController : StaticBehaviour, IRespawnController
             return null;
         }
 
-        int mask = Layers.GetMask("Player", "Neutral", "Unit");
         for (int i = 0; i < PointTests; i++)
         {
             Spawn spawn = list[RandomRange.Int(0, list.Count)];
-            if (Physics.OverlapSphere(spawn.transform.Position, checkDistance, mask).Length == 0) return spawn.transform;
+            if (Physics.OverlapSphere(spawn.transform.Position, checkDistance, occupiedMask).Length == 0) return spawn.transform;
         }
 
         return list[RandomRange.Int(0, list.Count)].transform;
