@@ -7,7 +7,7 @@ public class NearMissAndScoreTests : TrafficTestBase
 {
     private double Money => ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.money")!.Value;
 
-    private DataResource Record(string id) => ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, id)!;
+    private static DataResource Score(string id) => ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, id)!;
 
     private static Collider Tagged(string name, VehicleTraffic? owner = null)
     {
@@ -112,14 +112,14 @@ public class NearMissAndScoreTests : TrafficTestBase
     {
         StartTraffic();
         StartRun();
-        Record("resources.scores").Set(score);
-        Record("resources.scores.best").Set(best);
+        Score("resources.scores").Set(score);
+        Score("resources.scores.best").Set(best);
 
         Car.Crash();
         Frames(1);
 
-        Assert.Equal(expectedBest, Record("resources.scores.best").Value);
-        Assert.Equal(0.0, Record("resources.scores").Value);
+        Assert.Equal(expectedBest, Score("resources.scores.best").Value);
+        Assert.Equal(0.0, Score("resources.scores").Value);
         Assert.Contains(Sound.Played, p => p.Clip == "crash");
     }
 }

@@ -5,18 +5,80 @@ namespace Game.Tests.Minigames.Traffic;
 
 public class TrafficRunTests : TrafficTestBase
 {
+    private bool Ended => Requests(Page.Result) > 0 || Requests(Page.Fail) > 0;
+
+    /// <summary>A traffic car parked across the main way at <paramref name="z"/>.</summary>
+    private static VehicleTraffic ParkedCar(float z)
+    {
+        VehicleTraffic parked = Assets.Instantiate(VehicleTemplates.VehiclePath)!.GetComponent<VehicleTraffic>()!;
+        parked.Init(false);
+        parked.SetPosition(new Vector3(0f, 0f, z));
+        parked.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        return parked;
+    }
+
     [Fact]
     public void Holding_through_stage_one_picks_up_the_passenger_reaches_the_finish_and_reports_it_once()
     {
         StartTraffic();
+        Assert.Equal("stages.1", Controller.currentLevel!.Name);
         StartRun();
 
-        Hold(60, () => Requests(Page.Result) > 0 || Requests(Page.Fail) > 0);
+        Hold(60, () => Ended);
         Frames(100);
 
-        Console.WriteLine("result " + Requests(Page.Result) + " fail " + Requests(Page.Fail) + " t=" + GameTime + " pos " + Car.Transform.Position + " score " + Car.moveDistance);
         Assert.Equal(1, Requests(Page.Result));
         Assert.Equal(0, Requests(Page.Fail));
         Assert.NotNull(Car.passenger);
+        Assert.False(Car.InputOn);
+        Assert.True(ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.scores")!.Value > 90);
+    }
+
+    [Fact]
+    public void Crashing_into_a_parked_car_ends_the_run_once_and_later_hits_change_nothing()
+    {
+        StartTraffic();
+        VehicleTraffic parked = ParkedCar(40f);
+        StartRun();
+
+        Hold(30, () => Ended);
+        Frames(150);
+
+        Assert.Equal(1, Requests(Page.Fail));
+        Assert.Equal(0, Requests(Page.Result));
+        Assert.True(Car.IsCrashed);
+        Assert.True(parked.IsCrashed);
+        Assert.Equal(0.0, ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.scores")!.Value);
+        Assert.True(ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.scores.best")!.Value > 20);
+        Assert.Equal(Layers.NameToLayer(TrafficLayers.ParallelWorld), parked.SceneObject.Layer);
+    }
+
+    [Fact]
+    public void A_parked_car_under_the_merge_screen_hit_by_traffic_opens_no_page()
+    {
+        StartTraffic();
+        VehicleTraffic rolling = ParkedCar(Car.Transform.Position.Z + 12f);
+        rolling.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        rolling.rigidbody!.Velocity = new Vector3(0, 0, -20);
+
+        Seconds(3);
+
+        Assert.True(Car.IsCrashed);
+        Assert.DoesNotContain(RequestedPages, p => p is Page.Fail or Page.Result);
+    }
+
+    [Fact]
+    public void The_scripted_crossing_car_sets_off_as_the_player_car_comes_near()
+    {
+        StartTraffic();
+        ScriptedCrossing crossing = Controller.currentLevel!.SceneObject.GetComponentInChildren<ScriptedCrossing>()!;
+        Vector3 parkedAt = crossing.car!.Transform.Position;
+        Seconds(1);
+        Assert.Equal(parkedAt, crossing.car.Transform.Position);
+
+        StartRun();
+        Hold(30, () => crossing.Driving);
+
+        Assert.True(crossing.Driving);
     }
 }

@@ -27,11 +27,17 @@ public abstract class TrafficTestBase : GameStateTestBase
     /// <summary>Builds the run and waits until the profile asked for the Base page and the car waits at its spawn.</summary>
     protected void StartTraffic()
     {
+        BuildTraffic();
+        for (int i = 0; i < BuildFrames && !Ready; i++) Frames(1);
+        Assert.True(Ready, "the stage was not built");
+    }
+
+    /// <summary>Builds the run; its first frame has not run yet, so a test may still change the shipped references.</summary>
+    protected void BuildTraffic()
+    {
         Register();
         Controller = TrafficScene.BuildRun();
         new SceneObject("listener").AddComponent(new Listener(Heard));
-        for (int i = 0; i < BuildFrames && !Ready; i++) Frames(1);
-        Assert.True(Ready, "the stage was not built");
     }
 
     protected bool Ready => Controller.Vehicle && Controller.currentLevel && Controller.begin == null;
