@@ -21,6 +21,7 @@ public static class RoadBlocks
     public const float Length = 24f;
     public const float RoadWidth = 8f;
     public const float GroundWidth = 90f;
+    public const float ApronLength = 48f;
 
     /// <summary>Where a crossing's cross road runs, from the block's origin.</summary>
     public const float CrossingZ = 12f;
@@ -57,10 +58,11 @@ public static class RoadBlocks
             Road(b, crossing: false);
             BusStop(b, new Vector3(6.6f, 0f, 19f));
         }));
+        Apron(block, -ApronLength);
         Waypoint[] points = MainWay(block, 3f, 9f, 15f, 21f);
         points[0].type = WaypointType.Start;
         points[2].type = WaypointType.Stop;
-        Anchor(block, "building", new Vector3(-15f, 0f, 12f));
+        Anchor(block, "building", new Vector3(-12.5f, 0f, 8f));
         Anchor(block, "passenger", new Vector3(6.2f, 0.15f, 17f));
         return block;
     }
@@ -72,10 +74,31 @@ public static class RoadBlocks
             Road(b, crossing: false);
             FinishLine(b, FinishZ);
         }));
+        Apron(block, Length);
         Waypoint[] points = MainWay(block, 4f, FinishZ);
         points[^1].type = WaypointType.Finish;
-        Anchor(block, "building", new Vector3(15f, 0f, 16f));
+        Anchor(block, "building", new Vector3(12f, 0f, 22f));
         return block;
+    }
+
+    /// <summary>
+    /// Road and ground that lead into the start and out of the final block, so the zoomed-out camera at either end
+    /// of a stage sees land rather than the sky. They carry no way points.
+    /// </summary>
+    private static void Apron(SceneObject block, float fromZ)
+    {
+        SceneObject ground = TrafficArt.Part("apron", block.Transform, TrafficArt.Shared("block.apron", b =>
+        {
+            b.Color = TrafficArt.Grass;
+            b.AddBox(new Vector3(0f, -0.5f, ApronLength / 2f), new Vector3(GroundWidth, 1f, ApronLength));
+            b.Color = TrafficArt.Asphalt;
+            b.AddBox(new Vector3(0f, 0.01f, ApronLength / 2f), new Vector3(RoadWidth, 0.02f, ApronLength));
+            b.Color = TrafficArt.Kerb;
+            b.AddBox(new Vector3((RoadWidth / 2f) + 1f, 0.075f, ApronLength / 2f), new Vector3(2f, 0.15f, ApronLength));
+            b.AddBox(new Vector3((-RoadWidth / 2f) - 1f, 0.075f, ApronLength / 2f), new Vector3(2f, 0.15f, ApronLength));
+        }), TrafficArt.Ground, shadows: false);
+        ground.Transform.LocalPosition = new Vector3(0f, 0f, fromZ);
+        ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, ApronLength / 2f), Size = new Vector3(GroundWidth, 1f, ApronLength) });
     }
 
     private static Mesh Shared(string kind, Action<MeshBuilder> build) => TrafficArt.Shared("block." + kind, build);

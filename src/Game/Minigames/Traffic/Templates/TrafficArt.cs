@@ -28,7 +28,7 @@ public static class TrafficArt
 
     public static Material Plain => SharedMaterial("plain", () => Lit("plain", 0.15f));
 
-    public static Material Shadow => SharedMaterial("shadow", () => Decal("shadow", new Color(0f, 0f, 0f, 0.3f)));
+    public static Material Shadow => SharedMaterial("shadow", () => Decal("shadow", new Color(0f, 0f, 0f, 0.22f)));
 
     public static Material SkidMark => SharedMaterial("skid", () => Decal("skid", new Color(0.08f, 0.08f, 0.1f, 0.75f)));
 

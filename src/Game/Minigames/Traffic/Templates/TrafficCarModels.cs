@@ -61,7 +61,7 @@ public static class TrafficCarModels
             b.Color = Color.White;
             b.AddBox(new Vector3(0f, 0.02f, 0f), new Vector3(1f, 0.005f, 1f));
         }), TrafficArt.Shadow, shadows: false);
-        shadow.Transform.LocalScale = new Vector3(width + 0.5f, 1f, length + 0.6f);
+        shadow.Transform.LocalScale = new Vector3(width + 0.2f, 1f, length + 0.3f);
     }
 
     private static void Body(MeshBuilder b, Vector3 size, Color paint, float cabinShare, bool boxy)
