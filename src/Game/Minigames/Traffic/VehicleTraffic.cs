@@ -113,6 +113,8 @@ public class VehicleTraffic : BehaviourBase, ICollisionListener, ITriggerListene
         acceleration = settings[SettingName.Accelerate];
         reduction = settings[SettingName.Reduction];
         InputOn = !isMe;
+        // The role decides what the car meets, also while it has no unit model of its own (a car from a pool was a wreck before).
+        ApplyLayers();
         if (!isMe)
         {
             speed.min = speed.max;
@@ -348,9 +350,15 @@ public class VehicleTraffic : BehaviourBase, ICollisionListener, ITriggerListene
 
         model = value;
         value!.Transform.SetParentEmpty(modelParent ? modelParent : Transform);
-        SceneObject.SetLayer(Layers.NameToLayer(isMe ? "VehiclePlayer" : "VehicleOther"));
-        value.Transform.Find(ShadowChild)?.SceneObject.SetLayer(Layers.NameToLayer("Garage"));
         skidmarks = value.Transform.Find(SkidmarksChild);
+        ApplyLayers();
+    }
+
+    /// <summary>The whole car on its role's layer, the model's shadow on "Garage".</summary>
+    public void ApplyLayers()
+    {
+        SceneObject.SetLayer(Layers.NameToLayer(isMe ? TrafficLayers.Player : TrafficLayers.Other));
+        if (model) model!.Transform.Find(ShadowChild)?.SceneObject.SetLayer(Layers.NameToLayer(TrafficLayers.Garage));
     }
 
     public void OnChangeUnits()

@@ -269,4 +269,15 @@ public class VehicleTrafficTests : GameStateTestBase
         Assert.Equal(16f, traffic.speed.min);
         Assert.NotSame(player.settings, traffic.settings);
     }
+
+    [Fact]
+    public void The_player_car_and_traffic_cars_take_their_layers_and_their_shadows_touch_nothing()
+    {
+        VehicleTraffic player = MakeCar(true);
+        VehicleTraffic traffic = MakeCar(false);
+
+        Assert.Equal(Layers.NameToLayer(TrafficLayers.Player), player.SceneObject.Layer);
+        Assert.Equal(Layers.NameToLayer(TrafficLayers.Other), traffic.Transform.Find("body")!.SceneObject.Layer);
+        Assert.Equal(Layers.NameToLayer(TrafficLayers.Garage), traffic.model!.Transform.Find(VehicleTraffic.ShadowChild)!.SceneObject.Layer);
+    }
 }

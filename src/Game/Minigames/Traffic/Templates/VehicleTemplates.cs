@@ -77,7 +77,7 @@ public static class VehicleTemplates
             bestScores = new ReferenceGetter { referenceType = (int)ReferenceType.Resources, referenceId = "resources.scores.best" },
         };
         root.AddComponent(vehicle);
-        root.SetLayerRecursively(Layers.NameToLayer(TrafficLayers.Other));
+        vehicle.ApplyLayers();
         return root;
     }
 
