@@ -129,13 +129,15 @@ public sealed class BodyTests
         for (int i = 0; i < 5; i++) boxes.Add(PhysicsScene.Box("box" + i, new Vector3(i * 0.15f, 0.5f + (i * 0.1f), 0f)));
 
         float fastest = 0f;
-        for (int i = 0; i < 60; i++)
+        // Five boxes overlapping by 85 % must spread 3.4 units in all; that takes well under a second.
+        for (int i = 0; i < 30; i++)
         {
             scene.Steps();
             foreach (Rigidbody b in boxes) fastest = MathF.Max(fastest, b.Velocity.Length());
         }
 
-        Assert.True(fastest < 5f, "overlap turned into a speed of " + fastest);
+        // Falling the 0.4 of the highest start gives 2.8 units per second; the overlap itself adds none.
+        Assert.True(fastest < 3.5f, "overlap turned into a speed of " + fastest);
         for (int i = 0; i < boxes.Count; i++)
         {
             for (int j = i + 1; j < boxes.Count; j++)
