@@ -33,5 +33,6 @@ public sealed class TipsMgr
         PageMgr.ShowPage<UITips>(list);
     }
 
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
     internal static void Reset() => instance = null;
 }
