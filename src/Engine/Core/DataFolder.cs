@@ -10,14 +10,42 @@ public static class DataFolder
     private static string? chosen;
 
     /// <summary>The folder, created on first use.</summary>
+    /// <exception cref="DataFolderException">The path is a file, or the folder cannot be created.</exception>
     public static string Path
     {
         get
         {
             string path = chosen ??= Resolve(null, Environment.GetEnvironmentVariable);
-            Directory.CreateDirectory(path);
+            Prepare(path);
             return path;
         }
+    }
+
+    /// <summary>Creates <paramref name="path"/> when it is missing; refuses it with one clear line when it cannot be a folder.</summary>
+    /// <exception cref="DataFolderException">The path is a file, or the folder cannot be created.</exception>
+    public static void Prepare(string path)
+    {
+        if (Directory.Exists(path)) return;
+        if (System.IO.File.Exists(path)) throw new DataFolderException(path, "it is a file, not a folder");
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new DataFolderException(path, "permission denied", e);
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
+        {
+            // A file somewhere along the path, a name too long, a read-only disk: the system's reason says which.
+            throw new DataFolderException(path, FirstLine(e.Message), e);
+        }
+    }
+
+    private static string FirstLine(string text)
+    {
+        int end = text.IndexOfAny(['\r', '\n']);
+        return end < 0 ? text : text[..end];
     }
 
     /// <summary>Uses <paramref name="path"/> from now on (tests and the --data option).</summary>

@@ -81,15 +81,27 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes the store to its file if anything changed since the last save.</summary>
+    /// <summary>
+    /// Writes the store to its file if anything changed since the last save. A failed write keeps the last good
+    /// file and is tried again at the next save; a value that cannot be written at all (a text beyond what JSON can
+    /// hold, a broken surrogate pair) is logged and the last good file stays until the next change.
+    /// </summary>
     public void Save()
     {
         byte[] bytes;
         lock (gate)
         {
             if (!dirty || FilePath == null) return;
-            bytes = Serialize();
             dirty = false;
+            try
+            {
+                bytes = Serialize();
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                Log.Error("preferences not saved to " + FilePath + ": a value cannot be written (" + e.Message + "); the last saved file is kept");
+                return;
+            }
         }
 
         try
@@ -99,7 +111,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lock (gate) dirty = true;
-            Log.Error("preferences not saved: " + e.Message);
+            Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
         }
     }
 
@@ -145,24 +157,111 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (FilePath == null || !File.Exists(FilePath)) return;
+        if (FilePath == null) return;
+        byte[]? bytes;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            bytes = SafeFile.ReadForLoad(FilePath);
+        }
+        catch (InvalidDataException e)
+        {
+            Damaged(e.Message);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("preferences file " + FilePath + " could not be read, starting empty: " + e.Message);
+            return;
+        }
+
+        if (bytes == null) return;
+        var dropped = new List<string>();
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             foreach (JsonProperty entry in document.RootElement.EnumerateObject())
             {
-                if (entry.Value.ValueKind != JsonValueKind.Object) continue;
-                if (entry.Value.TryGetProperty("int", out JsonElement i) && i.TryGetInt32(out int iv)) values[entry.Name] = iv;
-                else if (entry.Value.TryGetProperty("float", out JsonElement f) && f.TryGetSingle(out float fv)) values[entry.Name] = fv;
-                else if (entry.Value.TryGetProperty("string", out JsonElement s) && s.ValueKind == JsonValueKind.String) values[entry.Name] = s.GetString()!;
+                string key;
+                try
+                {
+                    key = entry.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    dropped.Add("an entry whose key is not valid text");
+                    continue;
+                }
+
+                string why;
+                try
+                {
+                    if (TryReadEntry(entry.Value, out object? value, out why))
+                    {
+                        values[key] = value!;
+                        continue;
+                    }
+                }
+                catch (InvalidOperationException)
+                {
+                    why = "holds text that is not valid";
+                }
+
+                dropped.Add("'" + (key.Length > 64 ? key[..64] + "..." : key) + "' (" + why + ")");
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or DecoderFallbackException)
         {
-            Log.Error("preferences file is damaged, starting empty: " + e.Message);
-            values.Clear();
-            SafeFile.KeepAside(FilePath);
+            Damaged(e.Message);
+            return;
         }
+
+        if (dropped.Count == 0) return;
+
+        // What was read stays; the file as it was is kept aside so the next save cannot lose what was dropped.
+        foreach (string entry in dropped) Log.Error("preferences file " + FilePath + ": dropped " + entry);
+        SafeFile.CopyAside(FilePath);
+        dirty = true;
+    }
+
+    private void Damaged(string reason)
+    {
+        Log.Error("preferences file " + FilePath + " is damaged, starting empty: " + reason);
+        values.Clear();
+        SafeFile.KeepAside(FilePath!);
+    }
+
+    /// <summary>One entry: an object holding an "int" (32-bit), a finite "float" or a "string".</summary>
+    private static bool TryReadEntry(JsonElement entry, out object? value, out string why)
+    {
+        value = null;
+        why = string.Empty;
+        if (entry.ValueKind != JsonValueKind.Object)
+        {
+            why = "not an entry";
+            return false;
+        }
+
+        if (entry.TryGetProperty("int", out JsonElement i))
+        {
+            if (i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out int number)) value = number;
+            else why = "int is not a whole number in the 32-bit range";
+        }
+        else if (entry.TryGetProperty("float", out JsonElement f))
+        {
+            if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out float real) && float.IsFinite(real)) value = real;
+            else why = "float is not a number in the float range";
+        }
+        else if (entry.TryGetProperty("string", out JsonElement s))
+        {
+            if (s.ValueKind != JsonValueKind.String) why = "string is not a text";
+            else value = s.GetString()!;
+        }
+        else
+        {
+            why = "no int, float or string";
+        }
+
+        return value != null;
     }
 }
