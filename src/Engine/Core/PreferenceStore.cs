@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Engine;
@@ -95,7 +94,7 @@ public sealed class PreferenceStore
             dirty = false;
             try
             {
-                bytes = Serialize();
+                bytes = PreferenceFile.Write(values);
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
@@ -124,37 +123,6 @@ public sealed class PreferenceStore
         }
     }
 
-    private byte[] Serialize()
-    {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                writer.WriteStartObject(key);
-                switch (value)
-                {
-                    case int i:
-                        writer.WriteNumber("int", i);
-                        break;
-                    case float f:
-                        writer.WriteNumber("float", float.IsFinite(f) ? f : 0f);
-                        break;
-                    case string s:
-                        writer.WriteString("string", s);
-                        break;
-                }
-
-                writer.WriteEndObject();
-            }
-
-            writer.WriteEndObject();
-        }
-
-        return stream.ToArray();
-    }
-
     private void Load()
     {
         if (FilePath == null) return;
@@ -178,39 +146,9 @@ public sealed class PreferenceStore
         var dropped = new List<string>();
         try
         {
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
-            foreach (JsonProperty entry in document.RootElement.EnumerateObject())
-            {
-                string key;
-                try
-                {
-                    key = entry.Name;
-                }
-                catch (InvalidOperationException)
-                {
-                    dropped.Add("an entry whose key is not valid text");
-                    continue;
-                }
-
-                string why;
-                try
-                {
-                    if (TryReadEntry(entry.Value, out object? value, out why))
-                    {
-                        values[key] = value!;
-                        continue;
-                    }
-                }
-                catch (InvalidOperationException)
-                {
-                    why = "holds text that is not valid";
-                }
-
-                dropped.Add("'" + (key.Length > 64 ? key[..64] + "..." : key) + "' (" + why + ")");
-            }
+            PreferenceFile.Read(bytes, values, dropped);
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException)
+        catch (JsonException e)
         {
             Damaged(e.Message);
             return;
@@ -229,39 +167,5 @@ public sealed class PreferenceStore
         Log.Error("preferences file " + FilePath + " is damaged, starting empty: " + reason);
         values.Clear();
         SafeFile.KeepAside(FilePath!);
-    }
-
-    /// <summary>One entry: an object holding an "int" (32-bit), a finite "float" or a "string".</summary>
-    private static bool TryReadEntry(JsonElement entry, out object? value, out string why)
-    {
-        value = null;
-        why = string.Empty;
-        if (entry.ValueKind != JsonValueKind.Object)
-        {
-            why = "not an entry";
-            return false;
-        }
-
-        if (entry.TryGetProperty("int", out JsonElement i))
-        {
-            if (i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out int number)) value = number;
-            else why = "int is not a whole number in the 32-bit range";
-        }
-        else if (entry.TryGetProperty("float", out JsonElement f))
-        {
-            if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out float real) && float.IsFinite(real)) value = real;
-            else why = "float is not a number in the float range";
-        }
-        else if (entry.TryGetProperty("string", out JsonElement s))
-        {
-            if (s.ValueKind != JsonValueKind.String) why = "string is not a text";
-            else value = s.GetString()!;
-        }
-        else
-        {
-            why = "no int, float or string";
-        }
-
-        return value != null;
     }
 }
