@@ -82,8 +82,8 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Writes the store to its file if anything changed since the last save. A failed write keeps the last good
-    /// file and is tried again at the next save; a value that cannot be written at all (a text beyond what JSON can
-    /// hold, a broken surrogate pair) is logged and the last good file stays until the next change.
+    /// file and is tried again at the next save; values that cannot be written at all (a text beyond what JSON can
+    /// hold, or more than a start reads back) are logged and the last good file stays until the next change.
     /// </summary>
     public void Save()
     {
@@ -99,6 +99,13 @@ public sealed class PreferenceStore
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
                 Log.Error("preferences not saved to " + FilePath + ": a value cannot be written (" + e.Message + "); the last saved file is kept");
+                return;
+            }
+
+            // A file the next start would refuse as too large must not replace one it can read.
+            if (bytes.Length > SafeFile.MaxLoadBytes)
+            {
+                Log.Error("preferences not saved to " + FilePath + ": " + bytes.Length + " bytes is more than a start reads; the last saved file is kept");
                 return;
             }
         }

@@ -54,6 +54,11 @@ public sealed class FuzzRun
         }
     }
 
+    /// <summary>What the run did, with the first failures in full (a failed test's message).</summary>
+    public string Describe() =>
+        Inputs + " inputs, " + Loaded + " loaded, " + Refused + " refused, " + Failures.Count + " failed"
+        + string.Concat(Failures.Take(3).Select(f => "\n#" + f.Number + " " + f.Error));
+
     /// <summary>An input the reader did not handle as documented, with what happened.</summary>
     public sealed record Failure(long Number, byte[] Input, Exception Error);
 }

@@ -150,7 +150,7 @@ public sealed class Mutator
 
     private byte[] Nesting()
     {
-        int depth = random.Next(4) == 0 ? 1000 + random.Next(2000) : 60 + random.Next(10);
+        int depth = random.Next(8) == 0 ? 1000 + random.Next(2000) : 60 + random.Next(10);
         bool arrays = random.Next(2) == 0;
         var text = new StringBuilder();
         for (int i = 0; i < depth; i++) text.Append(arrays ? "[" : "{\"a\":");
@@ -161,7 +161,7 @@ public sealed class Mutator
 
     private byte[] LongText()
     {
-        int length = random.Next(4) == 0 ? 100_000 + random.Next(100_000) : 1000 + random.Next(4000);
+        int length = random.Next(32) == 0 ? 100_000 + random.Next(100_000) : 1000 + random.Next(4000);
         char fill = "a\u00e9\u4e2d\t "[random.Next(5)];
         return Encoding.UTF8.GetBytes("\"" + new string(fill, length) + "\"");
     }

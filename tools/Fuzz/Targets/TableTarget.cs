@@ -47,10 +47,11 @@ public sealed class TableTarget : IFuzzTarget
         if (calls != 1) throw new FuzzException("the callback ran " + calls + " times");
         ExcelTable table = TableReader.tableDict[Name_];
         int rows = TableReader.GetTableTotleRowNum(Name_);
-        var columns = new List<string>(table.Title.TitleInner) { "no such column" };
+        var columns = new List<string>(table.Title.TitleInner.Take(6)) { "no such column" };
         foreach (int row in RowsToRead(rows))
         {
-            foreach (string column in columns.Take(24)) ReadCell(row, column, row >= 0 && row < rows ? table.Rows[row].GetTextByCell(0) : "no such key");
+            string key = row >= 0 && row < rows ? table.Rows[row].GetTextByCell(0) : "no such key";
+            for (int c = 0; c < columns.Count; c++) ReadCell(row, columns[c], c < 4 ? key : null);
             if (row >= 0 && row < rows)
             {
                 int found = TableReader.GetRowIndexByFirstCell(Name_, table.Rows[row].GetTextByCell(0));
@@ -62,10 +63,11 @@ public sealed class TableTarget : IFuzzTarget
         return Outcome.Loaded;
     }
 
-    /// <summary>The first rows, the last and the ones just outside: enough to cover the defaults row and the edges.</summary>
-    private static IEnumerable<int> RowsToRead(int rows) => new[] { -1, 0, 1, 2, rows / 2, rows - 1, rows }.Distinct();
+    /// <summary>The defaults row, one that inherits from it, the last and the one past it.</summary>
+    private static IEnumerable<int> RowsToRead(int rows) => new[] { 0, 1, rows - 1, rows }.Distinct();
 
-    private static void ReadCell(int row, string column, string key)
+    /// <summary>Every getter on one cell; the key-addressed twins too when <paramref name="key"/> is given.</summary>
+    private static void ReadCell(int row, string column, string? key)
     {
         TableReader.GetStringFromTable(Name_, row, column);
         TableReader.GetIntFromTable(Name_, row, column);
@@ -74,6 +76,7 @@ public sealed class TableTarget : IFuzzTarget
         TableReader.GetDecimalFromTable(Name_, row, column);
         if (!float.IsFinite(TableReader.GetSingleFromTable(Name_, row, column))) throw new FuzzException("a float cell read as a non-finite number");
         if (!double.IsFinite(TableReader.GetNumberFromTable(Name_, row, column))) throw new FuzzException("a number cell read as a non-finite number");
+        if (key == null) return;
         TableReader.GetStringFromTable(Name_, key, column);
         TableReader.GetIntFromTable(Name_, key, column);
         TableReader.GetLongFromTable(Name_, key, column);

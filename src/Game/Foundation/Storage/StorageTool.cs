@@ -16,7 +16,7 @@ public static class StorageTool
     public const int FormatVersion = 1;
 
     /// <summary>A record file is a few kilobytes; anything this large is not one of ours.</summary>
-    public const long MaxFileBytes = 4 * 1024 * 1024;
+    public const long MaxFileBytes = Engine.SafeFile.MaxLoadBytes;
 
     public static readonly object lockObj = new();
 
@@ -186,6 +186,7 @@ public static class StorageTool
         {
             path = FilePath<T>();
             bytes = Snapshot(model);
+            if (bytes.Length > MaxFileBytes) throw new InvalidDataException(bytes.Length + " bytes is more than a load accepts");
             number = Interlocked.Increment(ref snapshotCounter);
             return true;
         }

@@ -278,4 +278,14 @@ public sealed class TableReaderTests : IDisposable
         Assert.Equal("undefined", table.GetRow(0).GetTextByCell(9));
         Assert.Equal(-1, table.GetTitleTable().GetIndexByName("x"));
     }
+
+    [Fact]
+    public void Mutated_tables_load_and_every_getter_answers_every_cell_without_throwing()
+    {
+        var run = new Fuzz.Mutation.FuzzRun(new Fuzz.Targets.TableTarget(), seed: 41);
+
+        run.Run(0, 2000);
+
+        Assert.True(run.Failures.Count == 0, run.Describe());
+    }
 }

@@ -109,6 +109,13 @@ public class FileSettings
             return false;
         }
 
+        if (bytes.Length > SafeFile.MaxLoadBytes)
+        {
+            // The next start would refuse it as damage; the last file it can read is worth more.
+            Log.Error("[Files] '" + path + "' not saved, the last saved file is kept: " + bytes.Length + " bytes is more than a start reads");
+            return false;
+        }
+
         try
         {
             SafeFile.WriteAtomic(full, bytes);

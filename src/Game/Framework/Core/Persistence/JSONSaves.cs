@@ -29,6 +29,12 @@ public sealed class JSONSaves : Saves
             return;
         }
 
+        if (bytes.Length > SafeFile.MaxLoadBytes)
+        {
+            Log.Error("[JSONSaves] '" + FullPath + "' not saved, the last saved file is kept: " + bytes.Length + " bytes is more than a start reads");
+            return;
+        }
+
         try
         {
             SafeFile.WriteAtomic(FullPath, bytes);
