@@ -27,18 +27,24 @@ public static class DataFolder
     {
         if (Directory.Exists(path)) return;
         if (System.IO.File.Exists(path)) throw new DataFolderException(path, "it is a file, not a folder");
+        for (string? above = System.IO.Path.GetDirectoryName(path); above != null; above = System.IO.Path.GetDirectoryName(above))
+        {
+            if (System.IO.File.Exists(above)) throw new DataFolderException(path, above + " is a file, not a folder");
+            if (Directory.Exists(above)) break;
+        }
+
         try
         {
             Directory.CreateDirectory(path);
         }
         catch (UnauthorizedAccessException e)
         {
-            throw new DataFolderException(path, "permission denied", e);
+            throw new DataFolderException(path, "it cannot be created: permission denied", e);
         }
         catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
         {
-            // A file somewhere along the path, a name too long, a read-only disk: the system's reason says which.
-            throw new DataFolderException(path, FirstLine(e.Message), e);
+            // A read-only disk, a name too long, a system folder: the system's own words say which.
+            throw new DataFolderException(path, "it cannot be created: " + FirstLine(e.Message), e);
         }
     }
 

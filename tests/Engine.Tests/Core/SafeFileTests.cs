@@ -42,18 +42,17 @@ public sealed class SafeFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("file")]
-    [InlineData("under a file")]
-    public void A_data_folder_that_cannot_be_a_folder_is_refused_with_one_line_naming_it(string kind)
+    [InlineData("", "it is a file, not a folder")]
+    [InlineData("data", "BLOCKER is a file, not a folder")]
+    [InlineData("data/deeper", "BLOCKER is a file, not a folder")]
+    public void A_data_folder_that_cannot_be_a_folder_is_refused_with_one_line_naming_it_and_the_reason(string below, string reason)
     {
         string blocker = In("blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
-        string folder = kind == "file" ? blocker : Path.Combine(blocker, "data");
+        string folder = below.Length == 0 ? blocker : Path.Combine(blocker, below);
 
         var error = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(folder));
 
-        Assert.StartsWith("cannot use the data folder " + folder + ": ", error.Message);
-        Assert.DoesNotContain('\n', error.Message);
-        if (kind == "file") Assert.EndsWith("it is a file, not a folder", error.Message);
+        Assert.Equal("cannot use the data folder " + folder + ": " + reason.Replace("BLOCKER", blocker), error.Message);
     }
 }
