@@ -21,4 +21,7 @@ public sealed class TipsMgr
             : string.Empty;
         Debugger.Log("tip: " + content + (text.Length > 0 ? " \"" + text + "\"" : string.Empty));
     }
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset() => instance = null;
 }
