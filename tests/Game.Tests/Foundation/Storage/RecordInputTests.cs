@@ -6,28 +6,13 @@ using Fuzz.Targets;
 namespace Game.Tests.Foundation.Storage;
 
 /// <summary>Damaged, hand-edited and out-of-range record files: refused through the documented path or repaired, never lost.</summary>
-public sealed class RecordInputTests : IDisposable
+public sealed class RecordInputTests : GameStateTestBase
 {
-    private readonly TempDataFolder folder = new();
-    private readonly LogCapture log = new();
     private readonly Dictionary<string, string> tables = new();
 
-    public RecordInputTests()
-    {
-        StorageTool.Reset();
-        FoundationState.Reset();
-        FoundationState.UseTables(tables);
-    }
+    public RecordInputTests() => UseTables(tables);
 
-    private string RecordFile => folder.File("PlayerData.data");
-
-    public void Dispose()
-    {
-        StorageTool.Reset();
-        FoundationState.Reset();
-        log.Dispose();
-        folder.Dispose();
-    }
+    private string RecordFile => Data.File("PlayerData.data");
 
     private static byte[] Record(string data) => Encoding.UTF8.GetBytes("{\"type\":\"PlayerData\",\"version\":1,\"data\":{" + data + "}}");
 
@@ -48,7 +33,7 @@ public sealed class RecordInputTests : IDisposable
         Assert.Throws<InvalidDataException>(() => StorageTool.LoadClassFromLocal(ref fresh));
 
         Assert.Equal(bytes, File.ReadAllBytes(RecordFile + ".bad"));
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Line.Contains("the record file " + RecordFile + " was refused", StringComparison.Ordinal));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Line.Contains("the record file " + RecordFile + " was refused", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -93,15 +78,15 @@ public sealed class RecordInputTests : IDisposable
         StorageTool.LoadClassFromLocal(ref record);
 
         string name = line[..line.IndexOf(' ')];
-        Assert.Single(log.Lines, l => l.Contains("player record: " + name + " ", StringComparison.Ordinal));
-        Assert.Contains(log.Lines, l => l.Contains("player record: " + line, StringComparison.Ordinal));
+        Assert.Single(Log.Lines, l => l.Contains("player record: " + name + " ", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.Contains("player record: " + line, StringComparison.Ordinal));
 
         // The repaired record is within range: saving and loading it again repairs nothing.
         StorageTool.SaveClassToLocalNow(record);
-        int before = log.Lines.Count;
+        int before = Log.Lines.Count;
         var again = new PlayerData();
         StorageTool.LoadClassFromLocal(ref again);
-        Assert.Equal(before, log.Lines.Count);
+        Assert.Equal(before, Log.Lines.Count);
     }
 
     [Fact]
@@ -112,7 +97,7 @@ public sealed class RecordInputTests : IDisposable
 
         Assert.Throws<InvalidCastException>(() => StorageTool.LoadClassFromLocal(ref fresh));
 
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning
             && e.Line.Contains("the record file " + RecordFile + " was refused and kept as " + RecordFile + ".bad: the record file holds Other", StringComparison.Ordinal));
     }
 
@@ -123,7 +108,7 @@ public sealed class RecordInputTests : IDisposable
 
         StorageTool.SaveClassToLocalNow(new PlayerData());
 
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error
             && e.Line.Contains("the record was not saved to " + RecordFile + ", the last saved file is kept: Access to the path is denied.", StringComparison.Ordinal));
     }
 

@@ -76,7 +76,7 @@ public sealed class TableMgrTests : GameStateTestBase
         Assert.Equal(new[] { 1, 2, 3 }, list.Select(c => c.ID));
         Assert.Equal(0m, list[2].output_gold);
         Assert.Equal(900m, list[2].buy_gold);
-        Assert.Contains(log.Lines, l => l.Contains("table itemcell row 2 column output_gold: 'lots'", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.Contains("table itemcell row 2 column output_gold: 'lots'", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public sealed class TableReaderTests : GameStateTestBase
 
         Assert.Equal(0m, Convert.ToDecimal(byRow, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(0m, Convert.ToDecimal(byKey, System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Contains(log.Entries, e => e.Level == Engine.LogLevel.Warning && e.Line.Contains("table t row 0 column v: '" + cell + "'", StringComparison.Ordinal));
+        Assert.Contains(Log.Entries, e => e.Level == Engine.LogLevel.Warning && e.Line.Contains("table t row 0 column v: '" + cell + "'", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class TableReaderTests : GameStateTestBase
         Assert.Equal(2, broken.ID);
         Assert.Equal("Broken", broken.name);
         Assert.Equal(0, broken.level);
-        Assert.Contains(log.Lines, l => l.Contains("table itemcell row 1 column level: 'lots' is not a Int32, read as 0", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.Contains("table itemcell row 1 column level: 'lots' is not a Int32, read as 0", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -169,7 +169,7 @@ public sealed class TableReaderTests : GameStateTestBase
         Assert.Equal(0, TableReader.GetRowIndexByFirstCell("nothing", "5"));
         Assert.Equal(0, TableReader.GetIntFromTable("nothing", "5", "id"));
         Assert.Equal(0, TableReader.GetIntFromTable("nothing", 0, "id"));
-        Assert.DoesNotContain(log.Lines, l => l.Contains("nothing", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("nothing", StringComparison.Ordinal));
     }
 
     [Fact]
