@@ -18,9 +18,9 @@ public static class Program
 
         Application.Identity = GameIdentity.Identity;
         HostOptions options = HostOptions.Parse(args);
-        if (options.DataFolder != null) DataFolder.Use(options.DataFolder);
         try
         {
+            if (options.DataFolder != null) DataFolder.Use(options.DataFolder);
             Log.OpenFile(DataFolder.File("game.log"));
         }
         catch (DataFolderException e)

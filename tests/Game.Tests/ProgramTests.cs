@@ -27,6 +27,15 @@ public sealed class ProgramTests : IDisposable
         Assert.EndsWith("is a file, not a folder", line);
     }
 
+    [Fact]
+    public void An_empty_data_folder_option_stops_the_start_with_one_line()
+    {
+        (int code, _, string errors) = Run("--headless", "--frames", "1", "--data", "");
+
+        Assert.Equal(3, code);
+        Assert.Equal("cannot use the data folder '': no folder was given", errors.Trim());
+    }
+
     private static (int Code, string Output, string Errors) Run(params string[] args)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)

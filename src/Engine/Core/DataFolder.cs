@@ -55,7 +55,19 @@ public static class DataFolder
     }
 
     /// <summary>Uses <paramref name="path"/> from now on (tests and the --data option).</summary>
-    public static void Use(string path) => chosen = System.IO.Path.GetFullPath(path);
+    /// <exception cref="DataFolderException">The path is empty or not a path at all.</exception>
+    public static void Use(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new DataFolderException("''", "no folder was given");
+        try
+        {
+            chosen = System.IO.Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new DataFolderException(path, "it is not a usable path: " + FirstLine(e.Message), e);
+        }
+    }
 
     /// <summary>The full path of <paramref name="fileName"/> inside the data folder.</summary>
     public static string File(string fileName) => System.IO.Path.Combine(Path, fileName);
