@@ -38,9 +38,6 @@ public static class SafeFile
         }
     }
 
-    /// <summary>Reads the whole file, or null when it does not exist.</summary>
-    public static byte[]? ReadAll(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
-
     /// <summary>
     /// Reads the whole file without a leading byte-order mark, or null when it does not exist.
     /// A file over <see cref="MaxLoadBytes"/> throws <see cref="InvalidDataException"/> before anything is read.
@@ -121,7 +118,7 @@ public static class SafeFile
             {
                 if (copy) File.Copy(path, bad, overwrite: false);
                 else File.Move(path, bad, overwrite: false);
-                Log.Warning("kept unreadable file as " + bad);
+                Log.Warning(copy ? "kept a copy of partly unreadable file " + path + " as " + bad : "kept unreadable file as " + bad);
                 return bad;
             }
             catch (IOException) when (File.Exists(bad))

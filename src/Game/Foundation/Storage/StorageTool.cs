@@ -152,12 +152,8 @@ public static class StorageTool
     private static string FilePath<T>() => Path.Combine(cfg_BasePath, typeof(T).Name + ".data");
 
     private static T Read<T>(string path)
-        where T : class
-    {
-        long length = new FileInfo(path).Length;
-        if (length > MaxFileBytes) throw new InvalidDataException("the record file is too large (" + length + " bytes)");
-        return Parse<T>(File.ReadAllBytes(path));
-    }
+        where T : class =>
+        Parse<T>(Engine.SafeFile.ReadForLoad(path) ?? throw new FileNotFoundException("the record file is gone", path));
 
     private static T ParseRecord<T>(byte[] bytes, JsonTypeInfo<T> contract)
         where T : class
