@@ -75,7 +75,7 @@ public sealed class StartupInputTests : GameStateTestBase
         Assert.Equal("older damage", File.ReadAllText(RecordFile + ".bad"));
         Assert.Equal("{\"type\":\"PlayerData\",\"version\":\"1\",\"data\":{}}", File.ReadAllText(RecordFile + ".bad.1"));
         Assert.Equal(20000m, Record.nOwnMoney);
-        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Line.Contains("readPlayerData Error=the record file is damaged", StringComparison.Ordinal));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Line.Contains("readPlayerData Error=the record file has an unknown format version", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -163,7 +163,8 @@ public static class StorageTool
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the record file is not a record");
         string? tag = root.TryGetProperty("type", out JsonElement type) && type.ValueKind == JsonValueKind.String ? type.GetString() : null;
         if (tag != typeof(T).Name) throw new InvalidCastException("the record file holds " + (tag ?? "no record type") + ", not " + typeof(T).Name);
-        if (!root.TryGetProperty("version", out JsonElement version) || !version.TryGetInt32(out int v) || v < 1 || v > FormatVersion)
+        if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out int v) || v < 1 || v > FormatVersion)
         {
             throw new InvalidDataException("the record file has an unknown format version");
         }
