@@ -14,7 +14,7 @@ public sealed class RecordInputTests : GameStateTestBase
 
     private string RecordFile => Data.File("PlayerData.data");
 
-    private static byte[] Record(string data) => Encoding.UTF8.GetBytes("{\"type\":\"PlayerData\",\"version\":1,\"data\":{" + data + "}}");
+    private static byte[] RecordText(string data) => Encoding.UTF8.GetBytes("{\"type\":\"PlayerData\",\"version\":1,\"data\":{" + data + "}}");
 
     [Theory]
     [InlineData("{\"type\":\"PlayerData\",\"version\":\"1\",\"data\":{}}")]
@@ -39,7 +39,7 @@ public sealed class RecordInputTests : GameStateTestBase
     [Fact]
     public void A_record_with_a_byte_order_mark_loads_whole()
     {
-        File.WriteAllBytes(RecordFile, [0xEF, 0xBB, 0xBF, .. Record("\"iOwnDiamond\":42,\"m_iMaxLockedCarId\":9")]);
+        File.WriteAllBytes(RecordFile, [0xEF, 0xBB, 0xBF, .. RecordText("\"iOwnDiamond\":42,\"m_iMaxLockedCarId\":9")]);
         var record = new PlayerData();
 
         StorageTool.LoadClassFromLocal(ref record);
@@ -72,7 +72,7 @@ public sealed class RecordInputTests : GameStateTestBase
     {
         tables["Data/conf"] = "key\tvalue\ndefault\t0\nRoleLevelMax\t60\n";
         TableMgr.GetInstance().LoadConfig(null);
-        File.WriteAllBytes(RecordFile, Record(field));
+        File.WriteAllBytes(RecordFile, RecordText(field));
         var record = new PlayerData();
 
         StorageTool.LoadClassFromLocal(ref record);
