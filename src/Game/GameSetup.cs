@@ -15,6 +15,8 @@ public static class GameSetup
         PlaceholderScene.Register(world);
         AdDemoScene.Register(world);
         UiArt.Register();
+        PageTemplates.DeclareAll();
+        PagesScene.Register(world);
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();
         CarGalleryScene.Register(world);
