@@ -122,6 +122,20 @@ public sealed class TextTests
         void Capture(LogLevel level, string text) => drawn.Add((level, text));
     }
 
+    [Fact]
+    public void A_copied_label_lays_out_its_own_text_apart_from_the_original()
+    {
+        var ui = new UiFixture();
+        Text original = UiFactory.CreateText("t", ui.Canvas.Transform, "ab", 30, Vector2.Zero, new Vector2(600, 100));
+        _ = original.LineCount;
+
+        Text copy = EngineObject.Instantiate(original.SceneObject, ui.Canvas.Transform).GetComponent<Text>()!;
+        copy.Value = "wxyz";
+
+        Assert.Equal(4, Layout(copy).Count);
+        Assert.Equal(2, Layout(original).Count);
+    }
+
     private static List<PlacedGlyph> Layout(Text label)
     {
         _ = label.LineCount;

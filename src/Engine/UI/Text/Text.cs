@@ -10,8 +10,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    private readonly TextLayout layout = new();
-    private readonly Func<FontStyle, Font> fontFor;
+    private TextLayout layout = new();
+    private Func<FontStyle, Font> fontFor;
     private string text = string.Empty;
     private Font? font;
     private float fontSize = 32f;
@@ -35,6 +35,17 @@ public sealed class Text : Graphic, ILayoutElement
     public Text()
     {
         fontFor = FontFor;
+    }
+
+    /// <summary>A copy lays its text out on its own and finds its own font: the field copy shared the original's.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        layout = new TextLayout();
+        fontFor = FontFor;
+        parsedVersion = -1;
+        arrangedVersion = -1;
+        preferredVersion = -1;
     }
 
     public string Value

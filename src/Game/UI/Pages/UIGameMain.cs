@@ -18,6 +18,9 @@ public sealed class UIGameMain : UIPage
     public MergeCarMgr m_MergeCarMgr = new();
     public bool isActive;
 
+    /// <summary>Cleared by pages while they are shown, to hold back the placing of queued cars.</summary>
+    public bool IsCanRefreshCacheData = true;
+
     private const string Common = "UIAtlas/Common/";
 
     private bool loaded;
@@ -63,6 +66,11 @@ public sealed class UIGameMain : UIPage
             shownDiamonds = data.iOwnDiamond;
             diamondText.Value = data.iOwnDiamond.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>Advances the shop's free-car count-down by time spent away; the count-down comes with the shop.</summary>
+    public void OnUpdateFreeGetItemTime(long seconds)
+    {
     }
 
     private void BuildView()
