@@ -77,5 +77,6 @@ public abstract class GameStateTestBase : IDisposable
         AdRandom.Source = new Random();
         AdTestKey.RequestWhenReady = false;
         PlayerData.TutorialStarter = null;
+        MergeRulesState.Reset();
     }
 }

@@ -4,7 +4,7 @@ namespace Game.Merge;
 public static class SpinMgr
 {
     /// <summary>The most spins the start-up catch-up fills up to.</summary>
-    public static int maxLuckDrawNum = 3;
+    public static readonly int maxLuckDrawNum = 3;
 
     /// <summary>
     /// The start-up catch-up: the spins earned since the last quit, one every "SPIN_MaxIntervalTimes" seconds,
