@@ -97,6 +97,22 @@ public abstract class GridTestBase : GameStateTestBase
 
     protected void DragSlot(int from, int to) => DragSlot(from, SlotPoint(to));
 
+    /// <summary>The shipped table <paramref name="name"/> with cells of <paramref name="column"/> replaced where <paramref name="cell"/> gives a value for a row's key.</summary>
+    protected void UseShippedWith(string name, string column, Func<int, string?> cell)
+    {
+        string[] lines = File.ReadAllLines(ShippedPath(name));
+        int c = Array.IndexOf(lines[0].Split('\t'), column);
+        for (int i = 1; i < lines.Length; i++)
+        {
+            string[] cells = lines[i].Split('\t');
+            if (!int.TryParse(cells[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int key) || cell(key) is not { } value) continue;
+            cells[c] = value;
+            lines[i] = string.Join("\t", cells);
+        }
+
+        UseTable(name, string.Join("\n", lines));
+    }
+
     /// <summary>A table text from a header and rows of cells.</summary>
     protected static string Table(string header, params string[] rows) => header + "\n" + string.Join("\n", rows);
 
