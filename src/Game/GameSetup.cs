@@ -15,6 +15,7 @@ public static class GameSetup
         PlaceholderScene.Register(world);
         AdDemoScene.Register(world);
         UiArt.Register();
+        PageTemplates.DeclareAll();
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();
         CarGalleryScene.Register(world);

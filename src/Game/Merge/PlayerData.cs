@@ -128,7 +128,7 @@ public sealed class PlayerData : ISavedRecord
     public void ChangeDiamond(int diamond)
     {
         int before = iOwnDiamond;
-        iOwnDiamond = (int)Math.Clamp((long)before + diamond, 0L, int.MaxValue);
+        iOwnDiamond = (int)Math.Clamp((long)before + diamond, int.MinValue, int.MaxValue);
         EventManager.Trigger(EventEnum.RefreshDiamondText, before, diamond);
     }
 

@@ -8,16 +8,18 @@ public sealed class TipsMgr
 {
     private static TipsMgr? instance;
 
-    /// <summary>Set just before some tips: the tips page then shows its medium rectangle only at random.</summary>
+    /// <summary>The page data of every tip: the key and its format arguments.</summary>
+    public readonly List<object?> list = new();
+
+    /// <summary>The next tip shows the ad slot only by chance (the shop's purchase messages set it).</summary>
     public bool IsRandomShowMrec;
 
-    /// <summary>A tip is on screen; the tips page sets and clears it.</summary>
+    /// <summary>A tip is on screen.</summary>
     public bool IsPlayTween;
 
-    /// <summary>The data handed to the tips page: the text key, then its format arguments.</summary>
-    public readonly List<object> list;
-
-    private TipsMgr() => list = new List<object>();
+    private TipsMgr()
+    {
+    }
 
     public static TipsMgr GetInstance() => instance ??= new TipsMgr();
 
@@ -29,9 +31,10 @@ public sealed class TipsMgr
             return;
         }
 
+        Debugger.Log("tip: " + content);
         list.Clear();
         list.Add(content);
-        list.Add(formatStr ?? Array.Empty<object>());
+        list.Add(formatStr);
         PageMgr.ShowPage<UITips>(list);
     }
 

@@ -74,6 +74,7 @@ public sealed class ExperienceTests : GridTestBase
             Slot(0).AddPlayerExp(2);
             if (PageMgr.GetPage<UIStageTip>()?.isActived ?? false) shownAt.Add(gain);
             PageMgr.ClosePage<UIStageTip>();
+            Seconds(1);
         }
 
         Assert.Equal(new[] { 1, 11 }, shownAt);

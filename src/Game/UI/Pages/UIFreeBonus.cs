@@ -1,6 +1,10 @@
 namespace Game.UI.Pages;
 
-/// <summary>The free-bonus offer page. Until the page is built it only records that it was shown, with its data.</summary>
-public sealed class UIFreeBonus : UIPage
+/// <summary>The free-bonus offer page. Until its content is built it shows its title and an OK button.</summary>
+public sealed class UIFreeBonus : PendingPage
 {
+    public UIFreeBonus()
+        : base(nameof(UIFreeBonus))
+    {
+    }
 }

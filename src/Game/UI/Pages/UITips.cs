@@ -1,16 +1,85 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+
 namespace Game.UI.Pages;
 
 /// <summary>
-/// The tip page, reduced to a log line until the page framework draws it: the tip's key and, when the
-/// translation table is loaded, its English text. Its data is [key, format arguments].
+/// The toast: a short message that slides up, stays 3 s and closes, with the medium-rectangle ad slot below
+/// it. While a message is up (<see cref="TipsMgr.IsPlayTween"/>) further tips are dropped.
 /// </summary>
 public sealed class UITips : UIPage
 {
+    public const int StartH = 150;
+    public const int EndH = 200;
+    public const float HoldSeconds = 3f;
+
+    public Text? m_ContentText;
+    public Transform? m_BgGameTrans;
+    public SceneObject? m_MREC;
+    public Tweener<float>? m_FinishTween;
+
+    public UITips()
+        : base(PageCatalogue.Of(nameof(UITips)))
+    {
+    }
+
+    /// <summary>The draw of the ad slot on a shop tip (tests replace it).</summary>
+    public static Random MrecRoll { get; set; } = new();
+
+    public override void OnLoaded(SceneObject go)
+    {
+        base.OnLoaded(go);
+        m_BgGameTrans = transform?.Find("Popup_bg");
+        m_ContentText = RegistCompent<Text>("Popup_bg/Popup/Text");
+        m_MREC = transform?.Find("MREC")?.SceneObject;
+    }
+
+    /// <summary>Page data: the text key and its format arguments (or none).</summary>
     public override void Refresh()
     {
-        if (m_data is not List<object> { Count: > 0 } data || data[0] is not string key) return;
-        object?[] args = data.Count > 1 && data[1] is object?[] given ? given : Array.Empty<object?>();
-        string text = TableReader.tableDict.ContainsKey(TableMgr.cfg_TranslationTableName) ? Util.GetTranslationStr(key, args) : string.Empty;
-        Debugger.Log("tip: " + key + (text.Length > 0 ? " \"" + text + "\"" : string.Empty));
+        TipsMgr tips = TipsMgr.GetInstance();
+        if (!tips.IsRandomShowMrec) m_MREC?.SetActive(true);
+        else if (m_MREC != null && MrecRoll.Next(0, 100) >= 80) m_MREC.SetActive(true);
+
+        string key = string.Empty;
+        object?[]? args = null;
+        if (m_data is IList<object?> list && list.Count > 0)
+        {
+            key = list[0] as string ?? string.Empty;
+            if (list.Count > 1) args = list[1] as object?[];
+        }
+
+        ExtendTool.SetRichText(m_ContentText, key, args is { Length: > 0 } ? args : null);
+        tips.IsPlayTween = true;
+        m_FinishTween?.Kill();
+        if (m_BgGameTrans == null) return;
+        Transform slide = m_BgGameTrans;
+        m_FinishTween = Tweens.FromTo(h => slide.LocalPosition = new Vector3(0f, h, 0f), StartH, EndH, 0.3f)
+            .SetEase(Ease.InSine)
+            .OnComplete(() => TimerMgr.Instance?.AddTimer(TimerNames.DelayHideTips, HoldSeconds, HideTips));
     }
+
+    public void HideTips()
+    {
+        TipsMgr tips = TipsMgr.GetInstance();
+        tips.IsPlayTween = false;
+        tips.IsRandomShowMrec = false;
+        m_MREC?.SetActive(false);
+        PageMgr.ClosePage<UITips>();
+    }
+
+    internal static void DeclareTemplate() => PageTemplate.Declare("UITips", t =>
+    {
+        t.Rect("Popup_bg", new Vector2(0f, EndH), new Vector2(620f, 110f));
+        t.Image("Popup_bg/Popup", "toast", Vector2.Zero, new Vector2(620f, 110f), sliced: true);
+        t.Text("Popup_bg/Popup/Text", string.Empty, 34, Vector2.Zero, new Vector2(570f, 96f));
+        SceneObject slot = t.Image("MREC", "panel", new Vector2(0f, -120f), new Vector2(600f, 500f), sliced: true, color: new Color(0.92f, 0.94f, 0.98f, 0.95f)).SceneObject;
+        t.Text("MREC/Label", "Ad", 30, new Vector2(-260f, 215f), new Vector2(60f, 40f), color: new Color(0.55f, 0.6f, 0.7f));
+        Image loading = t.Image("MREC/Loading", "load", Vector2.Zero, new Vector2(96f, 96f), color: new Color(0.45f, 0.52f, 0.7f));
+        MREC placeholder = slot.AddComponent<MREC>();
+        placeholder._loadingObj = loading.SceneObject;
+        slot.SetActive(false);
+    });
 }

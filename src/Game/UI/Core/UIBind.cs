@@ -1,0 +1,24 @@
+using Engine;
+
+namespace Game.UI.Core;
+
+/// <summary>Installs the page loader once: templates come from the resource store by path.</summary>
+public static class UIBind
+{
+    public static bool isBind;
+    public static Func<string, Template?>? mUIBindCache;
+
+    public static void Bind()
+    {
+        if (isBind) return;
+        isBind = true;
+        mUIBindCache ??= Assets.LoadTemplate;
+        PageMgr.delegateSyncLoadUI = mUIBindCache;
+    }
+
+    internal static void Reset()
+    {
+        isBind = false;
+        mUIBindCache = null;
+    }
+}
