@@ -97,10 +97,10 @@ public abstract class GridTestBase : GameStateTestBase
 
     protected void DragSlot(int from, int to) => DragSlot(from, SlotPoint(to));
 
-    /// <summary>The shipped table <paramref name="name"/> with cells of <paramref name="column"/> replaced where <paramref name="cell"/> gives a value for a row's key.</summary>
+    /// <summary>The shipped table <paramref name="name"/> (with this test's earlier changes) with cells of <paramref name="column"/> replaced where <paramref name="cell"/> gives a value for a row's key.</summary>
     protected void UseShippedWith(string name, string column, Func<int, string?> cell)
     {
-        string[] lines = File.ReadAllLines(ShippedPath(name));
+        string[] lines = tableOverrides.TryGetValue(name, out string? changed) ? changed.Split('\n') : File.ReadAllLines(ShippedPath(name));
         int c = Array.IndexOf(lines[0].Split('\t'), column);
         for (int i = 1; i < lines.Length; i++)
         {
