@@ -22,11 +22,14 @@ public sealed class ShopMgr
     /// The buff of one <see cref="ShopItemEffectType"/>: the value of the highest bought level of that line over
     /// 100 (10 gives 0.1). Lower levels are not added to it.
     /// </summary>
-    public float GetOtherShopBuff(int type)
+    public float GetOtherShopBuff(int type) => GetOtherShopBuffValue(type) / 100f;
+
+    /// <summary>The buff of one line as the whole percentage of its highest bought level (0 with none bought).</summary>
+    public int GetOtherShopBuffValue(int type)
     {
         itemList.Clear();
         Dictionary<int, int> bought = Global.gPlayerData.buyItemDic;
-        if (bought.Count == 0) return 0f;
+        if (bought.Count == 0) return 0;
         TableMgr tables = TableMgr.GetInstance();
         int highest = int.MinValue;
         foreach (int id in bought.Keys)
@@ -36,7 +39,7 @@ public sealed class ShopMgr
             if (id > highest) highest = id;
         }
 
-        return itemList.Count == 0 ? 0f : tables.GetItemDesc(highest).value / 100f;
+        return itemList.Count == 0 ? 0 : tables.GetItemDesc(highest).value;
     }
 
     /// <summary>Coins up to the highest car's coin ceiling, diamonds up to its diamond ceiling, locked above.</summary>
