@@ -118,6 +118,7 @@ public sealed class GridScene : Behaviour
 
     protected override void OnDestroyed()
     {
+        Grid.Release();
         if (ReferenceEquals(PowerUpMgr.Grid, Grid)) PowerUpMgr.Grid = null;
     }
 

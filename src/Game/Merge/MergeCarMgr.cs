@@ -62,6 +62,14 @@ public sealed class MergeCarMgr
         EventManager.Add(EventEnum.RefreshCarList, RefreshCarList);
     }
 
+    /// <summary>Stops listening for new cars; for a grid whose host goes away before the run ends (a test scene).</summary>
+    public void Release()
+    {
+        EventManager.Remove<int, Action<CarItem?>?>(EventEnum.CreateCar, RandIndexCreateItem);
+        EventManager.Remove<CacheCarData, Action<CarItem?>?>(EventEnum.CreateBoxCar, RandIndexCreateItem);
+        EventManager.Remove(EventEnum.RefreshCarList, RefreshCarList);
+    }
+
     /// <summary>Lays the usable slots out in rows, making the ones that do not exist yet; slots are never removed.</summary>
     public void CreateCarItemGrid()
     {

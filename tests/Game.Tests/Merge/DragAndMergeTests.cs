@@ -151,6 +151,32 @@ public sealed class DragAndMergeTests : GridTestBase
     }
 
     [Fact]
+    public void Finishing_merges_at_quit_puts_the_merged_car_in_place_at_once()
+    {
+        StartGrid(5, 5);
+        DragSlot(0, 1);
+
+        Grid.CompleteMerges();
+
+        Assert.Equal(6, Slot(1).curgunid);
+        Assert.False(Slot(1).IsMergeing);
+        Assert.Equal(6, Record.m_iMaxLockedCarId);
+        Assert.Contains(EventEnum.DragCreateCar + " 6", Raised);
+    }
+
+    [Fact]
+    public void A_grid_whose_scene_is_gone_places_no_more_cars()
+    {
+        StartGrid();
+        EngineObject.Destroy(Scene.SceneObject);
+        Frames(1);
+
+        EventManager.Trigger(EventEnum.CreateCar, 3, (Action<CarItem?>?)null);
+
+        Assert.All(Record.curItemCarId, l => Assert.True(l < 1));
+    }
+
+    [Fact]
     public void A_resume_ends_a_drag_in_progress_as_if_the_pointer_lifted()
     {
         StartGrid(2, 4);
