@@ -89,6 +89,27 @@ public sealed class DragAndMergeTests : GridTestBase
     }
 
     [Fact]
+    public void While_dragged_the_car_follows_the_pointer_and_its_slot_shows_it_faded()
+    {
+        StartGrid(4);
+        var target = SlotPoint(0) + new System.Numerics.Vector2(120f, -80f);
+
+        Host.Pointer.Down(SlotPoint(0));
+        Host.Pointer.MoveTo(SlotPoint(0) + new System.Numerics.Vector2(60f, -40f), 2);
+        Host.Pointer.MoveTo(target, 2);
+
+        SceneObject drag = Grid.ItemDrag!.gameObject;
+        Assert.True(drag.ActiveInHierarchy);
+        Assert.Equal(target.X, drag.Transform.Position.X, 0.5f);
+        Assert.Equal(target.Y, drag.Transform.Position.Y, 0.5f);
+        Assert.Equal(0.5f, Slot(0).gunIcon!.Color.A);
+        Assert.Contains(EventEnum.OnBeginDrag + " 4 0", Raised);
+
+        Host.Pointer.Up();
+        Assert.False(drag.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_car_sold_at_the_trash_pays_its_sell_price()
     {
         StartGrid(7);
