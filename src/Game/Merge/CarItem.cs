@@ -102,7 +102,7 @@ public sealed class CarItem
 
         // The drag handlers sit on the object the player presses: the car icon in car mode, else its picture.
         SceneObject? dragObj = AdsManager.isCarMode ? iconObj : raw;
-        if (AdsManager.isCarMode && gunIcon != null) gunIcon.RaycastTarget = true;
+        if (gunIcon != null) gunIcon.RaycastTarget = AdsManager.isCarMode;
         if (dragObj != null)
         {
             EventTriggerListener drag_ = EventTriggerListener.Get(dragObj);
