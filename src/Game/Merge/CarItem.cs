@@ -74,6 +74,9 @@ public sealed class CarItem
     private string earningLabel = string.Empty;
     private decimal earningLabelFor = -1m;
 
+    /// <summary>Back to the start of a run: no reduced gain counted yet.</summary>
+    internal static void ResetCounters() => SUM_POPUP_COUNT = 0;
+
     public CarItem(Transform trans, Transform earningTrans, CarItemDrag drag, int index)
     {
         greycolor = new Color(1f, 1f, 1f, 0.5f);
