@@ -172,6 +172,21 @@ public sealed class DragAndMergeTests : GridTestBase
     }
 
     [Fact]
+    public void A_merge_started_while_another_animates_lets_the_first_finish()
+    {
+        StartGrid(2, 2, 3, 3);
+
+        DragSlot(0, 1);
+        DragSlot(2, 3);
+        Seconds(0.5);
+
+        Assert.Equal(new[] { -1, 3, -1, 4 }, Record.curItemCarId.Take(4));
+        Assert.Equal((3, false), (Slot(1).GunId, Slot(1).IsMergeing));
+        Assert.Equal((4, false), (Slot(3).GunId, Slot(3).IsMergeing));
+        Assert.Equal(2, Raised.Count(e => e.StartsWith(EventEnum.DragCreateCar, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Finishing_merges_at_quit_puts_the_merged_car_in_place_at_once()
     {
         StartGrid(5, 5);
