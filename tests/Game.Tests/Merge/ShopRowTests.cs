@@ -138,6 +138,7 @@ public sealed class ShopRowTests : GridTestBase
         ShopItem row = CarRow(1);
 
         row.onBuyClick();
+        Frames(3);
         row.onBuyClick();
 
         CarItem[] boxes = Boxes();
