@@ -192,6 +192,9 @@ public sealed class CarItem
 
         m_BoxEffectObj = null;
         m_ShowBoxEffectTime = 0f;
+
+        // An empty slot is no longer ticked, so its payout label goes back now rather than staying up.
+        RecycleEarningText();
         m_CurCacheCarData = null;
         Global.gPlayerData.curItemCarId[index] = -1;
         for (int i = 0; i < transform.ChildCount; i++) transform.GetChild(i).SceneObject.SetActive(false);
