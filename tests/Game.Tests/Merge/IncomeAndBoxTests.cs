@@ -61,7 +61,7 @@ public sealed class IncomeAndBoxTests : GridTestBase
         Host.Pointer.Drag(SlotPoint(0), NamedPoint("btn_trash"), steps: 3);
         Seconds(1);
 
-        Assert.Empty(Grid.gunNodeTrans!.SceneObject.GetComponentsInChildren<Text>().Where(t => t.Value.StartsWith("+$", StringComparison.Ordinal)));
+        Assert.DoesNotContain(Grid.gunNodeTrans!.SceneObject.GetComponentsInChildren<Text>(), t => t.Value.StartsWith("+$", StringComparison.Ordinal));
     }
 
     [Fact]
