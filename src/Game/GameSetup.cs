@@ -20,5 +20,7 @@ public static class GameSetup
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();
         CarGalleryScene.Register(world);
+        GridTemplates.Register();
+        GridScene.Register(world);
     }
 }

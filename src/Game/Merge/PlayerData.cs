@@ -124,10 +124,11 @@ public sealed class PlayerData : ISavedRecord
 
     public bool JudgeMoneyIsFull(decimal consumeMoney) => nOwnMoney >= consumeMoney;
 
+    /// <summary>Adds diamonds, saturating at the largest count instead of wrapping to a negative one.</summary>
     public void ChangeDiamond(int diamond)
     {
         int before = iOwnDiamond;
-        iOwnDiamond = before + diamond;
+        iOwnDiamond = (int)Math.Clamp((long)before + diamond, int.MinValue, int.MaxValue);
         EventManager.Trigger(EventEnum.RefreshDiamondText, before, diamond);
     }
 

@@ -25,7 +25,12 @@ public sealed class TipsMgr
 
     public void ShowTips(string content, params object[] formatStr)
     {
-        if (IsPlayTween) return;
+        if (IsPlayTween)
+        {
+            Debugger.Log("tip dropped while another shows: " + content);
+            return;
+        }
+
         Debugger.Log("tip: " + content);
         list.Clear();
         list.Add(content);

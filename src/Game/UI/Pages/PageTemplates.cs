@@ -18,5 +18,6 @@ public static class PageTemplates
         UIScreenHint.DeclareTemplate();
         UIMoneyEffect.DeclareTemplate();
         UITips.DeclareTemplate();
+        PendingPage.DeclareAll();
     }
 }

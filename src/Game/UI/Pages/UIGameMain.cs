@@ -20,6 +20,9 @@ public sealed class UIGameMain : UIPage
     /// <summary>The page is shown: the main loop runs its per-frame update only while it is set.</summary>
     public new bool isActive;
 
+    /// <summary>Cleared by pages while they are shown, to hold back the placing of queued cars.</summary>
+    public bool IsCanRefreshCacheData = true;
+
     private Text? coinText;
     private Text? diamondText;
 
@@ -77,6 +80,11 @@ public sealed class UIGameMain : UIPage
             shownDiamonds = data.iOwnDiamond;
             diamondText.Value = data.iOwnDiamond.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>Advances the shop's free-car count-down by time spent away; the count-down comes with the shop.</summary>
+    public void OnUpdateFreeGetItemTime(long seconds)
+    {
     }
 
     internal static void DeclareTemplate() => PageTemplate.Declare("gameMain", t =>
