@@ -366,10 +366,19 @@ public sealed class PhysicsWorld
             if (c.IsDying) continue;
             Rigidbody? b = c.body;
             if (b != null && (b.IsDying || b.physics != this)) b = null;
+            Shape shape = c.ComputeShape();
+            if (!Rigidbody.Finite(shape.Center) || !Rigidbody.Finite(shape.Half))
+            {
+                // Code put the object somewhere that is not a number; it takes no part until it is back.
+                if (!c.badShapeLogged) Log.Warning("collider on " + c.Name + " is at " + shape.Center + "; left out of the physics");
+                c.badShapeLogged = true;
+                continue;
+            }
+
             ref Proxy p = ref proxies[proxyCount++];
             p.Collider = c;
             p.Body = b;
-            p.Shape = c.ComputeShape();
+            p.Shape = shape;
 
             // The broad phase pairs boxes within the contact offset, so a contact exists before the surfaces meet.
             p.Shape.Min -= new Vector3(ContactOffset);

@@ -233,6 +233,25 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_body_that_code_puts_at_not_a_number_touches_nothing_and_its_neighbours_stay_sound()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        Rigidbody lost = PhysicsScene.Box("lost", new Vector3(0f, 0.5f, 0f));
+        Rigidbody neighbour = PhysicsScene.Box("neighbour", new Vector3(0.9f, 0.5f, 0f));
+        scene.Steps(2);
+        lost.Transform.Position = new Vector3(float.NaN, 0.5f, 0f);
+        scene.Steps(30);
+
+        Assert.True(Finite(neighbour.Transform.Position) && Finite(neighbour.Velocity));
+        Assert.Single(scene.Host.Lines, l => l.Text.Contains("left out of the physics", StringComparison.Ordinal));
+
+        lost.Transform.Position = new Vector3(-3f, 0.5f, 0f);
+        scene.Steps(30);
+        Assert.Equal(0.5f, lost.Transform.Position.Y, 2);
+    }
+
+    [Fact]
     public void A_sleeping_body_wakes_when_something_lands_on_it_or_code_pushes_it()
     {
         using var scene = new PhysicsScene();
