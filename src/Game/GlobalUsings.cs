@@ -35,3 +35,5 @@ global using Game.Minigames.Traffic.Templates;
 global using Game.Minigames.Traffic.Ways;
 global using Game.UI.Core;
 global using Game.UI.Pages;
+global using Game.UI.Widgets;
+global using Game.UI.Tweeners;

@@ -69,7 +69,8 @@ public class PhysicsBenchmarks
             speeds.Add(8f + (lane % 5));
         }
 
-        for (int i = 0; i < 200; i++) Step();
+        // Long enough for the pools of contact pairs to reach their high-water mark.
+        for (int i = 0; i < 1500; i++) Step();
     }
 
     [Benchmark]

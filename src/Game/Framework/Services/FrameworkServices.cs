@@ -25,7 +25,7 @@ public static class FrameworkServices
     {
         StaticContainer.Clear();
         CameraBehaviour.Reset();
-        TweenScale.Reset();
+        Motion.TweenScale.Reset();
         SoundListener.Reset();
         DesktopInput.Shared.Reset();
         Cursor.Reset();

@@ -2,25 +2,35 @@ using Engine;
 
 namespace Game.Merge.Cars;
 
-/// <summary>
-/// The holder of one model per merge car under the traffic game's player car: it shows the car the player
-/// has chosen in the merge game and hides the others. Each model is built the first time it is shown.
-/// </summary>
-public class EnableVehicles : Behaviour
+/// <summary>Holds the scene's car models in car-id order and shows only the one the player has chosen.</summary>
+public sealed class EnableVehicles : Behaviour
 {
-    public List<SceneObject> vehicles = new();
+    private static EnableVehicles? _instanceHeld;
 
-    /// <summary>Shows the chosen car on the scene's holder; without a holder nothing happens.</summary>
-    public static void ResetEnableVehicles() => SceneObject.FindFirst<EnableVehicles>()?.Show(Global.gPlayerData?.iCurUsedCarId ?? 1);
+    public List<SceneObject> mVehiclesObjs = new();
 
-    /// <summary>Shows the model at <paramref name="carId"/> - 1, clamped to the list.</summary>
-    public void Show(int carId)
+    /// <summary>The live component, or none.</summary>
+    public static EnableVehicles? _instance => _instanceHeld ? _instanceHeld : null;
+
+    /// <summary>Shows the model of the record's chosen car (clamped to the list) and hides every other; nothing before a component is live.</summary>
+    public static void ResetEnableVehicles()
     {
-        if (vehicles.Count == 0) return;
-        int index = Math.Clamp(carId - 1, 0, vehicles.Count - 1);
-        for (int i = 0; i < vehicles.Count; i++)
+        EnableVehicles? live = _instance;
+        if (live == null || live.mVehiclesObjs.Count == 0) return;
+        int k = Math.Clamp(Global.gPlayerData.iCurUsedCarId - 1, 0, live.mVehiclesObjs.Count - 1);
+        for (int i = 0; i < live.mVehiclesObjs.Count; i++)
         {
-            if (vehicles[i]) vehicles[i].SetActive(i == index);
+            if (live.mVehiclesObjs[i]) live.mVehiclesObjs[i].SetActive(i == k);
         }
+    }
+
+    /// <summary>Forgets the live component (a test's fresh world).</summary>
+    internal static void Reset() => _instanceHeld = null;
+
+    protected override void OnEnabled() => _instanceHeld = this;
+
+    protected override void OnDisabled()
+    {
+        if (ReferenceEquals(_instanceHeld, this)) _instanceHeld = null;
     }
 }

@@ -209,8 +209,8 @@ public class GameControllerTrafficTests : TrafficTestBase
 
         EnableVehicles holder = Car.model!.GetComponent<EnableVehicles>()!;
 
-        Assert.Equal(["car_7"], holder.vehicles.Where(v => v.ActiveSelf).Select(v => v.Name));
-        Assert.NotNull(holder.vehicles[6].GetComponentInChildren<MeshRenderer>());
+        Assert.Equal(["car_7"], holder.mVehiclesObjs.Where(v => v.ActiveSelf).Select(v => v.Name));
+        Assert.NotNull(holder.mVehiclesObjs[6].GetComponentInChildren<MeshRenderer>());
     }
 
     [Fact]

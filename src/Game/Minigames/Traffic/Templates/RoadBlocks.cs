@@ -7,8 +7,9 @@ namespace Game.Minigames.Traffic.Templates;
 /// <summary>
 /// The road blocks stages are laid from, each <see cref="Length"/> long along +Z from its origin: a straight, a
 /// crossing, the start (with anchors for a building and the waiting passenger) and the final block (with a
-/// building anchor and the finish line). Each carries ground with a collider on "Default", a "MainWay" of
-/// points at road height and an "end_point" where the next block begins.
+/// building anchor and the finish line). Each carries its ground, a "MainWay" of points at road height and an
+/// "end_point" where the next block begins. The ground's collider is the stage's, one box under all its blocks: a
+/// car's box sliding over the seam of two boxes would catch on the second one's edge.
 /// </summary>
 public static class RoadBlocks
 {
@@ -98,7 +99,6 @@ public static class RoadBlocks
             b.AddBox(new Vector3((-RoadWidth / 2f) - 1f, 0.075f, ApronLength / 2f), new Vector3(2f, 0.15f, ApronLength));
         }), TrafficArt.Ground, shadows: false);
         ground.Transform.LocalPosition = new Vector3(0f, 0f, fromZ);
-        ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, ApronLength / 2f), Size = new Vector3(GroundWidth, 1f, ApronLength) });
     }
 
     private static Mesh Shared(string kind, Action<MeshBuilder> build) => TrafficArt.Shared("block." + kind, build);
@@ -111,7 +111,6 @@ public static class RoadBlocks
             b.Color = TrafficArt.Grass;
             b.AddBox(new Vector3(0f, -0.5f, Length / 2f), new Vector3(GroundWidth, 1f, Length));
         }), TrafficArt.Ground, shadows: false);
-        ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, Length / 2f), Size = new Vector3(GroundWidth, 1f, Length) });
         TrafficArt.Part("road", block.Transform, road, TrafficArt.Plain, shadows: false);
         SceneObject.Create("end_point", block.Transform).Transform.LocalPosition = new Vector3(0f, 0f, Length);
         return block;

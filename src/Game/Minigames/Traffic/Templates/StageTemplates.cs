@@ -57,6 +57,7 @@ public static class StageTemplates
         });
         generator.Construct(stage.Plan.Select(kind => Assets.LoadTemplate(kind == 'c' ? RoadBlocks.Crossing : RoadBlocks.Straight)!).ToList());
         FaceAlong(way.Waypoints);
+        Ground(root, generator.instantiated[^1].Transform.Find(BlockGenerator.EndPointChild)!.Position.Z);
 
         Waypoint first = way.Waypoints[0];
         SceneObject spawn = SceneObject.Create("PlayerSpawn", root.Transform);
@@ -74,6 +75,18 @@ public static class StageTemplates
         }
 
         return root;
+    }
+
+    /// <summary>One collider on "Default" under the whole stage, its aprons included, with its top at the road's foot.</summary>
+    private static void Ground(SceneObject root, float length)
+    {
+        float from = -RoadBlocks.ApronLength, to = length + RoadBlocks.ApronLength;
+        SceneObject ground = SceneObject.Create("Ground", root.Transform);
+        ground.AddComponent(new BoxCollider
+        {
+            Center = new Vector3(0f, -0.5f, (from + to) / 2f),
+            Size = new Vector3(RoadBlocks.GroundWidth, 1f, to - from),
+        });
     }
 
     private static void AddCrossing(Transform parent, Vector3 lane, float speed, int index)

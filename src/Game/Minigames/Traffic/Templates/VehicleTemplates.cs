@@ -91,7 +91,7 @@ public static class VehicleTemplates
             SceneObject slot = SceneObject.Create("car_" + id.ToString(CultureInfo.InvariantCulture), root.Transform);
             slot.SetActive(false);
             slot.AddComponent(new CarModelSlot { carId = id });
-            holder.vehicles.Add(slot);
+            holder.mVehiclesObjs.Add(slot);
         }
 
         root.AddComponent(holder);
