@@ -16,6 +16,7 @@ public static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 
+        Application.Identity = GameIdentity.Identity;
         HostOptions options = HostOptions.Parse(args);
         if (options.DataFolder != null) DataFolder.Use(options.DataFolder);
         Log.OpenFile(DataFolder.File("game.log"));

@@ -3,32 +3,48 @@ using Engine;
 namespace Game.Tests;
 
 /// <summary>
-/// A fresh game on a headless host: a temporary data folder and preference file, scripted ad and attribution
-/// stand-ins, and every process-wide piece of the game (event bus, record, tables, pages, managers) forgotten
-/// before and after the test. Frames are one physics step (0.02 s) long.
+/// The one fixture of the game's tests: a fresh game on a headless host. Every process-wide piece of the game is
+/// forgotten through <see cref="GameState.Reset"/> before and after the test; the data folder and preference file
+/// are temporary; ads and attribution are scripted stand-ins; the log is captured. <see cref="Boot"/> starts the
+/// real game the way the program does, <see cref="Restart"/> quits and starts it again on the same data folder.
+/// Frames are one physics step (0.02 s) long unless a test asks for another step.
 /// </summary>
 public abstract class GameStateTestBase : IDisposable
 {
     public const double FrameSeconds = 0.02;
 
+    /// <summary>The longest a boot may take before the test fails, in frames.</summary>
+    private const int BootFrames = 500;
+
     protected GameStateTestBase()
+        : this(FrameSeconds)
     {
-        ForgetGameState();
+    }
+
+    protected GameStateTestBase(double frameSeconds)
+    {
+        GameState.Reset();
+        FrameStep = frameSeconds;
         Data = new TempDataFolder();
-        Preferences.Use(new PreferenceStore(Data.File(Preferences.FileName)));
         Log = new LogCapture();
-        Host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = FrameSeconds, DataFolder = Data.Path });
-        Host.World.Clock.LocalNow = () => LocalNow;
+        Host = StartHost();
         Audio.Use(Sound);
         Ads = Engine.Sdk.UseScripted(Settings);
-        Global.gPlayerData = new PlayerData();
     }
+
+    protected double FrameStep { get; }
 
     protected TempDataFolder Data { get; }
 
     protected LogCapture Log { get; }
 
-    protected HeadlessHost Host { get; }
+    protected HeadlessHost Host { get; private set; }
+
+    /// <summary>Presses, drags and clicks over real frames, as a player's mouse would.</summary>
+    protected PointerScript Pointer => Host.Pointer;
+
+    /// <summary>The player's record as the game holds it now.</summary>
+    protected PlayerData Record => Global.gPlayerData;
 
     protected FakeAudioBackend Sound { get; } = new();
 
@@ -49,34 +65,63 @@ public abstract class GameStateTestBase : IDisposable
 
     protected void Seconds(double seconds) => Host.Seconds(seconds);
 
+    /// <summary>Reads tables from <paramref name="texts"/> (resource path to text) instead of the shipped files.</summary>
+    protected static void UseTables(Dictionary<string, string> texts) =>
+        TableReader.UseResources(path => texts.TryGetValue(path, out string? text) ? text : null);
+
+    /// <summary>An inactive object carrying a <typeparamref name="T"/>, the way a pool's template waits to be copied.</summary>
+    protected static T InactiveTemplate<T>(string name)
+        where T : Component, new()
+    {
+        var prefab = new SceneObject(name);
+        T component = prefab.AddComponent<T>();
+        prefab.SetActive(false);
+        return component;
+    }
+
+    /// <summary>Registers the game's scenes and templates, as the program does before its first frame.</summary>
+    protected void Register() => GameSetup.Register(Host.World);
+
+    /// <summary>Starts the game in its loading scene and runs until the main page is up.</summary>
+    protected void Boot()
+    {
+        Register();
+        Scenes.Load(GameSetup.StartScene);
+        for (int i = 0; i < BootFrames && !(PageMgr.GetPage<UIGameMain>()?.isActived ?? false); i++) Frames(1);
+        Assert.True(PageMgr.GetPage<UIGameMain>()?.isActived, "the main page did not come up");
+    }
+
+    /// <summary>
+    /// Quits the running game (its quit save completes), forgets everything held in memory and boots again on the
+    /// same data folder, as a player closing and reopening the game would.
+    /// </summary>
+    protected void Restart(TimeSpan? away = null)
+    {
+        Host.Loop.Quit();
+        StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10));
+        GameState.Reset();
+        if (away is { } gap) LocalNow += gap;
+        Host = StartHost();
+        Audio.Use(Sound);
+        Boot();
+    }
+
+    private HeadlessHost StartHost()
+    {
+        Preferences.Use(new PreferenceStore(Data.File(Preferences.FileName)));
+        var host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = FrameStep, DataFolder = Data.Path });
+        host.World.Clock.LocalNow = () => LocalNow;
+        return host;
+    }
+
     public virtual void Dispose()
     {
         StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10));
-        ForgetGameState();
+        GameState.Reset();
         Engine.Sdk.UseScripted();
         Audio.Use(new SilentAudioBackend());
         Log.Dispose();
         Data.Dispose();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ForgetGameState()
-    {
-        FoundationState.Reset();
-        Debugger.Reset();
-        StorageTool.Reset();
-        PageMgr.Reset();
-        LoadingMgr.Reset();
-        GameInit.Reset();
-        AdsManager.Reset();
-        AdsBridge.Reset();
-        NativeAdManager.Reset();
-        ThirdPartAttribution.Reset();
-        ThirdPartInstallAttribution.Reset();
-        UIGameMain.Instance = null;
-        AdRandom.Source = new Random();
-        AdTestKey.RequestWhenReady = false;
-        PlayerData.TutorialStarter = null;
-        MergeRulesState.Reset();
     }
 }

@@ -5,10 +5,13 @@ public static class Application
 {
     private static int targetFrameRate = 60;
 
-    /// <summary>The game's identifier, used for its store page.</summary>
-    public static string Identifier { get; set; } = "com.carmerge.idle";
+    /// <summary>The program's name, identifier, version and data folder, as the program handed them over.</summary>
+    public static AppIdentity Identity { get; set; } = AppIdentity.Unnamed;
 
-    public static string Version { get; set; } = "1.0.0";
+    /// <summary>The program's identifier, used for its store page.</summary>
+    public static string Identifier => Identity.Identifier;
+
+    public static string Version => Identity.Version;
 
     public static bool IsQuitRequested { get; private set; }
 

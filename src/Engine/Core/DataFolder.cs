@@ -1,12 +1,12 @@
 namespace Engine;
 
 /// <summary>
-/// Where the player's files live: the command-line choice, else $CAR_MERGE_DATA, else
-/// $XDG_DATA_HOME/car-merge, else ~/.local/share/car-merge.
+/// Where the player's files live: the command-line choice, else the program's own environment variable, else
+/// $XDG_DATA_HOME/&lt;name&gt;, else ~/.local/share/&lt;name&gt;; the name and the variable come from
+/// <see cref="Application.Identity"/>.
 /// </summary>
 public static class DataFolder
 {
-    public const string EnvironmentVariable = "CAR_MERGE_DATA";
     private static string? chosen;
 
     /// <summary>The folder, created on first use.</summary>
@@ -26,15 +26,18 @@ public static class DataFolder
     /// <summary>The full path of <paramref name="fileName"/> inside the data folder.</summary>
     public static string File(string fileName) => System.IO.Path.Combine(Path, fileName);
 
-    /// <summary>Resolves the folder from an explicit choice and the environment.</summary>
-    public static string Resolve(string? option, Func<string, string?> environment)
+    /// <summary>Resolves the folder from an explicit choice and the environment, for the running program.</summary>
+    public static string Resolve(string? option, Func<string, string?> environment) => Resolve(option, environment, Application.Identity);
+
+    /// <summary>Resolves the folder from an explicit choice and the environment, for <paramref name="identity"/>.</summary>
+    public static string Resolve(string? option, Func<string, string?> environment, AppIdentity identity)
     {
         if (!string.IsNullOrWhiteSpace(option)) return System.IO.Path.GetFullPath(option);
-        string? own = environment(EnvironmentVariable);
+        string? own = identity.DataFolderVariable is { Length: > 0 } variable ? environment(variable) : null;
         if (!string.IsNullOrWhiteSpace(own)) return System.IO.Path.GetFullPath(own);
         string? xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "car-merge");
+        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, identity.DataFolderName);
         string home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return System.IO.Path.Combine(home, ".local", "share", "car-merge");
+        return System.IO.Path.Combine(home, ".local", "share", identity.DataFolderName);
     }
 }

@@ -22,7 +22,8 @@ public sealed class HostOptions
     /// <summary>The scene to start in, when the program offers several.</summary>
     public string? Scene { get; set; }
 
-    public string Title { get; set; } = "Car Merge";
+    /// <summary>The window title; null uses the program's own name (<see cref="Application.Identity"/>).</summary>
+    public string? Title { get; set; }
 
     /// <summary>The headless host's frame step.</summary>
     public double FixedFrameTime { get; set; } = 1.0 / 60.0;

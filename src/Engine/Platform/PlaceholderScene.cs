@@ -63,7 +63,7 @@ public static class PlaceholderScene
                 font = RaylibScreenDrawing.LoadFont(SystemFont.Find(), 48);
             }
 
-            string caption = "Car Merge engine";
+            string caption = Application.Identity.Title + " engine";
             Vector2 size = Raylib.MeasureTextEx(font, caption, 40f, 1f);
             Raylib.DrawTextEx(font, caption, new Vector2((device.Width - size.X) / 2f, 60f), 40f, 1f, Raylib_cs.Color.RayWhite);
             Raylib.DrawTextEx(font, "frame " + Time.FrameCount, new Vector2(20f, device.Height - 40f), 24f, 1f, Raylib_cs.Color.LightGray);

@@ -33,9 +33,12 @@ public sealed class ImageData
         Pixels[i + 3] = c.AByte;
     }
 
+    /// <summary>The platform's codec; image files are read and written only through it.</summary>
+    internal static IImageCodec Codec { get; set; } = new ImageCodec();
+
     /// <summary>Decodes a PNG (or other common format) file; null when it cannot be read.</summary>
-    public static ImageData? Decode(byte[] file, string fileType = ".png") => ImageCodec.Decode(file, fileType);
+    public static ImageData? Decode(byte[] file, string fileType = ".png") => Codec.Decode(file, fileType);
 
     /// <summary>Encodes as PNG.</summary>
-    public byte[]? EncodePng() => ImageCodec.EncodePng(this);
+    public byte[]? EncodePng() => Codec.EncodePng(this);
 }

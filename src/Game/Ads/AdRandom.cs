@@ -3,6 +3,9 @@ namespace Game.Ads;
 /// <summary>The draws of the ad code: percent rolls and float ranges. Tests replace the source to fix the rolls.</summary>
 public static class AdRandom
 {
+    /// <summary>Back to an unseeded source.</summary>
+    internal static void Reset() => Source = new Random();
+
     public static Random Source { get; set; } = new();
 
     /// <summary>A whole number from 0 to 99.</summary>

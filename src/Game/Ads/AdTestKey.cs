@@ -52,4 +52,7 @@ public sealed class AdTestKey : Behaviour
         Global.gPlayerData.ChangeDiamond(RewardDiamonds);
         Debugger.Log("test rewarded ad: reward paid, +" + RewardDiamonds + " diamonds, now " + Global.gPlayerData.iOwnDiamond);
     }
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset() => RequestWhenReady = false;
 }

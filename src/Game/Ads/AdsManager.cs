@@ -157,7 +157,11 @@ public sealed partial class AdsManager : Behaviour
     }
 
     /// <summary>Forgets the manager (a test's fresh world).</summary>
-    internal static void Reset() => instanceHeld = null;
+    internal static void Reset()
+    {
+        instanceHeld = null;
+        isCarMode = true;
+    }
 
     /// <summary>Networks to use instead of the process-wide stand-ins; given before the manager wakes (tests).</summary>
     internal void UseNetworks(IMediationAds mediationAds, IAdNetwork adNetwork)

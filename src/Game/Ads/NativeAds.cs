@@ -156,4 +156,7 @@ public sealed class NativeAds : Behaviour
         NativeAdManager.SetNativeHasUsed();
         AdsManager.instance?.HideBanner();
     }
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset() => isNativeAdsEnabled = false;
 }

@@ -30,5 +30,9 @@ public sealed class ThirdPartAttribution : Behaviour
         Debugger.LogError(name);
     }
 
-    internal static void Reset() => attributionInitialized = false;
+    internal static void Reset()
+    {
+        attributionInitialized = false;
+        DeveloperKey = string.Empty;
+    }
 }

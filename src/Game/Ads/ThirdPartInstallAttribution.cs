@@ -38,5 +38,9 @@ public sealed class ThirdPartInstallAttribution : Behaviour
         Debugger.LogError(name);
     }
 
-    internal static void Reset() => installAttributionInitialized = false;
+    internal static void Reset()
+    {
+        installAttributionInitialized = false;
+        ApiKey = string.Empty;
+    }
 }

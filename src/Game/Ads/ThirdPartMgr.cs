@@ -22,4 +22,7 @@ public sealed class ThirdPartMgr
     public void ShowBannerAd() => AdsBridge.ShowBannerAd();
 
     public void HideBannerAd() => AdsBridge.HideBannerAd();
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset() => g_Instance = null;
 }

@@ -15,4 +15,7 @@ public sealed class TaskMgr
     public static TaskMgr GetInstance() => instance ??= new TaskMgr();
 
     public void Init() => Debugger.Log("TaskMgr.Init");
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset() => instance = null;
 }

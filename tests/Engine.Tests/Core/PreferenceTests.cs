@@ -60,12 +60,13 @@ public sealed class PreferenceTests
     [Theory]
     [InlineData("/opt/chosen", "/env", "/xdg", "/home/p", "/opt/chosen")]
     [InlineData(null, "/env", "/xdg", "/home/p", "/env")]
-    [InlineData(null, null, "/xdg", "/home/p", "/xdg/car-merge")]
-    [InlineData(null, null, "relative", "/home/p", "/home/p/.local/share/car-merge")]
-    [InlineData(null, null, null, "/home/p", "/home/p/.local/share/car-merge")]
+    [InlineData(null, null, "/xdg", "/home/p", "/xdg/some-game")]
+    [InlineData(null, null, "relative", "/home/p", "/home/p/.local/share/some-game")]
+    [InlineData(null, null, null, "/home/p", "/home/p/.local/share/some-game")]
     public void The_data_folder_comes_from_the_option_then_the_environment_then_xdg_then_home(string? option, string? own, string? xdg, string home, string expected)
     {
-        var env = new Dictionary<string, string?> { [DataFolder.EnvironmentVariable] = own, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.Resolve(option, k => env.GetValueOrDefault(k)));
+        var identity = new AppIdentity("Some Game", "org.example.some", "1.0", "some-game", "SOME_GAME_DATA");
+        var env = new Dictionary<string, string?> { ["SOME_GAME_DATA"] = own, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, DataFolder.Resolve(option, k => env.GetValueOrDefault(k), identity));
     }
 }

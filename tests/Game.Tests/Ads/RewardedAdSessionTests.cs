@@ -8,9 +8,7 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
     public RewardedAdSessionTests()
     {
         Engine.Sdk.UseDesktop(new AdSettings { LoadDelay = 0.2f, RewardedSeconds = 5f }, attributionFile: null);
-        GameSetup.Register(Host.World);
-        Scenes.Load(GameSetup.StartScene);
-        Seconds(6);
+        Boot();
         Assert.Equal(GameInit.SceneName, Scenes.ActiveName);
     }
 

@@ -9,19 +9,15 @@ namespace Game.Tests.Framework;
 public abstract class FrameworkTestBase : IDisposable
 {
     private readonly Action<LogLevel, string> sink;
+    private readonly TempDataFolder data;
 
     protected FrameworkTestBase()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "framework-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        DataFolder.Use(Folder);
-        Preferences.Use(new PreferenceStore(Path.Combine(Folder, Preferences.FileName)));
-        StaticContainer.Clear();
-        Saves.Use(null);
-        SaveParameter.InsideEditor = false;
+        GameState.Reset();
+        data = new TempDataFolder();
+        Preferences.Use(new PreferenceStore(data.File(Preferences.FileName)));
         Clock = new Clock(() => LocalNow, () => UtcNow);
         Time.Use(Clock);
-        ExtensionsBase.ResetClock();
         DeviceLanguage.Use(SystemLanguage.English);
         RandomRange.Use(new Random(12345));
         ExtensionMethods.UseRandom(new Random(54321));
@@ -33,7 +29,7 @@ public abstract class FrameworkTestBase : IDisposable
         Log.AddSink(sink);
     }
 
-    protected string Folder { get; }
+    protected string Folder => data.Path;
 
     protected Clock Clock { get; }
 
@@ -52,17 +48,9 @@ public abstract class FrameworkTestBase : IDisposable
     public virtual void Dispose()
     {
         Log.RemoveSink(sink);
-        StaticContainer.Clear();
+        GameState.Reset();
         Time.Use(new Clock());
-        ExtensionsBase.ResetClock();
-        DeviceLanguage.Use(null);
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        data.Dispose();
 
         GC.SuppressFinalize(this);
     }

@@ -30,8 +30,6 @@ public abstract class GridTestBase : GameStateTestBase
 
     protected MergeCarMgr Grid => Scene.Grid;
 
-    protected PlayerData Record => Global.gPlayerData;
-
     /// <summary>The grid's events in the order raised, with their arguments: "LockCars 4".</summary>
     protected List<string> Raised { get; } = new();
 
@@ -57,7 +55,6 @@ public abstract class GridTestBase : GameStateTestBase
     protected void LoadTables()
     {
         if (TableReader.tableDict.ContainsKey(TableMgr.cfg_ItemCellTableName)) return;
-        FoundationState.UseTables(new Dictionary<string, string>());
         TableReader.UseResources(path =>
         {
             string name = path.Substring(TableMgr.cfg_ExcelBasePath.Length);

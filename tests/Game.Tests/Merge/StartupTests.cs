@@ -8,19 +8,11 @@ public sealed class StartupTests : GameStateTestBase
 
     public StartupTests()
     {
-        GameSetup.Register(Host.World);
+        Register();
         install = (SimulatedInstallAttribution)Engine.Sdk.InstallAttribution;
     }
 
     private string RecordFile => Data.File("PlayerData.data");
-
-    /// <summary>Starts the game in the loading scene and runs until the main page is up (at most 10 s).</summary>
-    private void Boot()
-    {
-        Scenes.Load(GameSetup.StartScene);
-        for (int i = 0; i < 500 && !(PageMgr.GetPage<UIGameMain>()?.isActived ?? false); i++) Frames(1);
-        Assert.True(PageMgr.GetPage<UIGameMain>()?.isActived, "the main page did not come up");
-    }
 
     /// <summary>Starts the loading manager with no tables at all, so only the time-out can load the main scene; counts the time-outs.</summary>
     private static Func<int> StartWithoutTables()
@@ -33,6 +25,19 @@ public sealed class StartupTests : GameStateTestBase
     }
 
     private static void StartLoadingManagerAlone() => new SceneObject(nameof(LoadingMgr)).AddComponent<LoadingMgr>();
+
+    [Fact]
+    public void Closing_and_reopening_the_game_keeps_the_players_coins_and_diamonds()
+    {
+        Boot();
+        Record.nOwnMoney = 123456m;
+        Record.iOwnDiamond = 77;
+
+        Restart();
+
+        Assert.Equal(123456m, Record.nOwnMoney);
+        Assert.Equal(77, Record.iOwnDiamond);
+    }
 
     [Fact]
     public void The_game_starts_in_the_loading_scene_and_reaches_the_main_scene_with_a_fresh_record()

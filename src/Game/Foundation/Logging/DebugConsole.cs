@@ -78,4 +78,18 @@ public static class DebugConsole
             count = 0;
         }
     }
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset()
+    {
+        lock (Gate)
+        {
+            start = 0;
+            count = 0;
+            version = 0;
+            Array.Clear(Ring);
+        }
+
+        IsOpen = false;
+    }
 }

@@ -11,6 +11,7 @@ public static class StringBuilderCache
     public const int MaxCachedCapacity = 512;
 
     [ThreadStatic]
+    [KeptAcrossResets("a scratch buffer that holds nothing between uses")]
     private static StringBuilder? _cache;
 
     public static StringBuilder Acquire(int capacity)

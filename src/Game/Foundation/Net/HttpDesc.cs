@@ -6,6 +6,7 @@ public sealed class HttpDesc
     /// <summary>The one lock of the HTTP tool: it guards the result queue and the free list.</summary>
     public static readonly object cfg_LockObj = new();
 
+    [KeptAcrossResets("a tuning value nothing changes at run time")]
     public static int cfg_CacheCount = 5;
 
     public string Param = string.Empty;

@@ -227,4 +227,12 @@ public sealed class HttpTool : Behaviour
         using var reader = new StreamReader(body, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return await reader.ReadToEndAsync().ConfigureAwait(false);
     }
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset()
+    {
+        g_Instance = null;
+        transport = StandardTransport;
+        ProbeUrl = string.Empty;
+    }
 }

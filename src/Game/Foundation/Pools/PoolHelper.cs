@@ -42,4 +42,7 @@ public sealed class PoolHelper : Behaviour
         yield return new WaitSeconds(seconds);
         if (copy) TemplatePool.Inst.Recycle(template, copy);
     }
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset() => inst = null;
 }

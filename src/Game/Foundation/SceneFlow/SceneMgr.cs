@@ -42,4 +42,7 @@ public sealed class SceneMgr : Behaviour
 
         callback();
     }
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset() => _inst = null;
 }

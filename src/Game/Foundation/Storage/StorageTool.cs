@@ -25,7 +25,10 @@ public static class StorageTool
 
     private static readonly object PendingGate = new();
     private static readonly Dictionary<string, long> LastWritten = new(StringComparer.Ordinal);
+    [KeptAcrossResets("snapshot numbers only ever grow, so a late write from before a reset still loses to a newer one")]
     private static long snapshotCounter;
+
+    [KeptAcrossResets("counts writes still on the pool; each one takes itself off when it ends")]
     private static int pending;
 
     /// <summary>The persistent data folder.</summary>

@@ -158,4 +158,7 @@ public sealed class TimerMgr : Behaviour
 
     private List<string> NamesWithPrefix(string prefix) =>
         m_TimerList.Where(t => t.m_Name.StartsWith(prefix, StringComparison.Ordinal)).Select(t => t.m_Name).ToList();
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset() => instance = null;
 }

@@ -63,4 +63,7 @@ public sealed class TouchTool : Behaviour
             ClearRecordClick();
         }
     }
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset() => m_Instance = null;
 }

@@ -21,6 +21,7 @@ public static class CarModels
     /// <summary>Field of view of the preview camera, narrow so the car is not distorted.</summary>
     public const float PreviewFieldOfView = 24f;
 
+    [KeptAcrossResets("a car's meshes are the same for every run")]
     private static readonly Dictionary<int, CarMeshes> MeshCache = new();
     private static readonly object Gate = new();
 

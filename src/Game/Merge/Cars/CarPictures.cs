@@ -21,6 +21,7 @@ public static class CarPictures
     private static readonly Dictionary<int, Texture> Avatars = new();
     private static readonly HashSet<Texture> Ready = new();
     private static readonly Stopwatch Batch = new();
+    [KeptAcrossResets("one render target serves every picture batch of the process")]
     private static Texture? target;
     private static SceneObject? stage;
     private static int pending;
@@ -64,6 +65,7 @@ public static class CarPictures
         batchCount = 0;
         Batch.Reset();
         stage = null;
+        Rendered = null;
     }
 
     /// <summary>The texture in <paramref name="cache"/> for car <paramref name="carId"/> (clamped), made see-through and asked for on first use.</summary>

@@ -11,6 +11,7 @@ namespace Game.UI.Core;
 /// </summary>
 public static class PageCatalogue
 {
+    [KeptAcrossResets("the page table is the same for every run")]
     private static readonly Dictionary<string, PageSettings> Pages = new(StringComparer.Ordinal)
     {
         ["UIGameMain"] = new("gameMain", Normal, DoNothing, UITopMode.None, UIAlphaBackground.None),

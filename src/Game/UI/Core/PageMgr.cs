@@ -161,6 +161,8 @@ public static class PageMgr
         UIMask.inst = null;
         MoneyEffectMgr.Reset();
         UIGameMain.Instance = null;
+        UITips.MrecRoll = new Random();
+        IgnoreTimeScale.ResetClock();
     }
 
     /// <summary>The page of class <typeparamref name="T"/>: the registered one, else a new one.</summary>

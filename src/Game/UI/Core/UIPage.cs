@@ -143,6 +143,7 @@ public abstract class UIPage
         {
             Image bg = bgImg;
             tweenShowColor?.Kill();
+            bg.Alpha = 0f;
             tweenShowColor = Tweens.FromTo(a => bg.Alpha = a, 0f, 1f, 0.28f).SetEase(Ease.Linear);
         }
 
@@ -150,6 +151,9 @@ public abstract class UIPage
         {
             tweenShowScale?.Kill();
             tweenShowScale1?.Kill();
+
+            // From nothing at once, so the page never flashes at full size for the frame before the tween runs.
+            target.LocalScale = Vector3.Zero;
             tweenShowScale = Tweens.FromTo(s => target.LocalScale = s, Vector3.Zero, new Vector3(1.15f, 1.15f, 1f), 0.12f)
                 .SetEase(Ease.InOutSine)
                 .OnComplete(() => tweenShowScale1 = Tweens.FromTo(s => target.LocalScale = s, target.LocalScale, Vector3.One, 0.16f).SetEase(Ease.InOutSine));

@@ -80,13 +80,13 @@ public sealed class UIRoot : Behaviour
         SceneObject go = SceneObject.CreateUI("canvas", root);
         go.Layer = Layers.UI;
         go.RectTransform!.Stretch();
+        go.Transform.LocalScale = Vector3.One;
         go.AddComponent<CanvasScaler>();
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = cam;
         canvas.SortingOrder = sort;
         go.AddComponent<TopGraphicRaycaster>();
-        go.Transform.LocalScale = Vector3.One;
         return go;
     }
 

@@ -13,10 +13,14 @@ namespace Game.UI.Core;
 /// </summary>
 public static class UiArt
 {
+    [KeptAcrossResets("the recipes are the same for every run")]
     private static readonly Dictionary<string, Func<float, Sprite>> Recipes = new(StringComparer.Ordinal);
+
+    [KeptAcrossResets("the engine keeps the sprite provider for the whole process")]
     private static bool registered;
 
     /// <summary>Pixels per UI unit the pictures are drawn at; fixed at first use from the window size.</summary>
+    [field: KeptAcrossResets("pictures already drawn keep the density they were drawn at")]
     public static float Density { get; private set; }
 
     /// <summary>Teaches the resource store to answer sprite paths under "UIAtlas/" with generated pictures.</summary>

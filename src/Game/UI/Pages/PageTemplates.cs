@@ -3,6 +3,7 @@ namespace Game.UI.Pages;
 /// <summary>Declares every page template that exists so far, and the currency bar's (idempotent).</summary>
 public static class PageTemplates
 {
+    [KeptAcrossResets("the templates stay registered with the resource store for the whole process")]
     private static bool declared;
 
     public static void DeclareAll()

@@ -20,7 +20,10 @@ public abstract class UITweener : IgnoreTimeScale
     public bool UserAnimationCurve;
     public Func<float, float>? animationCurveCurve;
     public float mDuration;
-    public float mAmountPerDelta = 1f;
+
+    // Starts at the rate of no duration: the rate is recomputed only when the duration differs from mDuration
+    // (0 at first), so a tween made with no duration must already read 1000, not take a second.
+    public float mAmountPerDelta = 1000f;
     public float mFactor;
 
     /// <summary>Factor change per second; a changed duration recomputes it, forward.</summary>

@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Game.Tests.Foundation.Helpers;
 
-public sealed class LabelHelperTests : IDisposable
+public sealed class LabelHelperTests : GameStateTestBase
 {
     private const string Translations = "key\tChinese\tEnglish\tFrançais\tRussian\n"
         + "default\t\t\t\t\n"
@@ -13,25 +13,17 @@ public sealed class LabelHelperTests : IDisposable
         + "Coin\tx\t<color=#FFD700>{0}</color> coins\ty\tz\n"
         + "Plain\tx\tPlain {0} text\ty\tz\n";
 
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly Text label;
     private readonly InputField field;
 
     public LabelHelperTests()
+        : base(1.0 / 60.0)
     {
-        FoundationState.Reset();
-        FoundationState.UseTables(new Dictionary<string, string> { ["Data/translation"] = Translations });
+        UseTables(new Dictionary<string, string> { ["Data/translation"] = Translations });
         TableMgr.GetInstance().LoadTable("Data/translation", TableMgr.cfg_TranslationTableName, null, false);
         Canvas canvas = UiFactory.CreateCanvas("Root", 0);
         label = UiFactory.CreateText("Label", canvas.Transform, "old", 30);
         field = UiFactory.CreateInputField("Field", canvas.Transform, null, "amount", 30);
-    }
-
-    public void Dispose()
-    {
-        FoundationState.Reset();
-        log.Dispose();
     }
 
     [Theory]
@@ -138,7 +130,7 @@ public sealed class LabelHelperTests : IDisposable
         ExtendTool.FormatDistance(label, distance, 0);
 
         Assert.Equal("0m", label.Value);
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Line.Contains("FormatDistance", StringComparison.Ordinal));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Warning && e.Line.Contains("FormatDistance", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -150,6 +142,6 @@ public sealed class LabelHelperTests : IDisposable
         ExtendTool.SetRichText(null, "Plain");
         ExtendTool.FormatDistance(null, 3f, 0);
 
-        Assert.Equal(5, log.Entries.Count(e => e.Level == LogLevel.Error && e.Line.Contains("no label", StringComparison.Ordinal)));
+        Assert.Equal(5, Log.Entries.Count(e => e.Level == LogLevel.Error && e.Line.Contains("no label", StringComparison.Ordinal)));
     }
 }

@@ -3,13 +3,12 @@ using Engine.UI;
 
 namespace Game.Tests.Foundation.Logging;
 
-public sealed class DebugConsoleTests : IDisposable
+public sealed class DebugConsoleTests : GameStateTestBase
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly DebugConsoleToggle console;
 
     public DebugConsoleTests()
+        : base(1.0 / 60.0)
     {
         Debugger.Reset();
         DebugConsole.Clear();
@@ -17,20 +16,20 @@ public sealed class DebugConsoleTests : IDisposable
         console = new SceneObject("Services").AddComponent<DebugConsoleToggle>();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         DebugConsole.IsOpen = false;
         DebugConsole.Clear();
         Debugger.Reset();
-        log.Dispose();
+        base.Dispose();
     }
 
     private void Press(Key key)
     {
-        host.Input.SetKey(key, true);
-        host.Frames(1);
-        host.Input.SetKey(key, false);
-        host.Frames(1);
+        Host.Input.SetKey(key, true);
+        Host.Frames(1);
+        Host.Input.SetKey(key, false);
+        Host.Frames(1);
     }
 
     private string[] Shown() => console.LinesText!.Value.Split('\n');
@@ -39,7 +38,7 @@ public sealed class DebugConsoleTests : IDisposable
     public void The_overlay_is_closed_until_the_player_opens_it()
     {
         Debugger.Log("hello");
-        host.Frames(3);
+        Host.Frames(3);
 
         Assert.False(console.IsShown);
         Assert.False(DebugConsole.IsOpen);
@@ -72,7 +71,7 @@ public sealed class DebugConsoleTests : IDisposable
         Debugger.UseClock(() => new DateTime(2024, 3, 1, 9, 5, 3, 7), () => 1);
         Debugger.Log("a <b>tagged</b> line");
         Debugger.LogWarning("a warning");
-        host.Frames(1);
+        Host.Frames(1);
 
         Assert.Equal("9:5:3.7-1: a <b>tagged</b> line", Shown()[^1]);
         Assert.Equal("line 11", Shown()[0]);
@@ -83,7 +82,7 @@ public sealed class DebugConsoleTests : IDisposable
     public void Lines_logged_while_closed_are_there_when_it_opens()
     {
         DebugConsole.Add("before");
-        host.Frames(1);
+        Host.Frames(1);
         DebugConsole.Add("while closed");
         Press(DebugConsoleToggle.ToggleKey);
 

@@ -6,18 +6,14 @@ using Engine.UI;
 namespace Game.Tests.Foundation.Pools;
 
 /// <summary>Every effect the Effect table names, played the way the game plays it: over a slot image on a canvas.</summary>
-public sealed class EffectTemplateTests : IDisposable
+public sealed class EffectTemplateTests : GameStateTestBase
 {
-    private readonly HeadlessHost host = new(new HostOptions { Headless = true, Width = 540, Height = 960, FixedFrameTime = 1.0 / 60.0 });
-    private readonly LogCapture log = new();
-
-    public EffectTemplateTests() => FoundationState.Reset();
-
-    public void Dispose()
+    public EffectTemplateTests()
+        : base(1.0 / 60.0)
     {
-        FoundationState.Reset();
-        log.Dispose();
     }
+
+
 
     public static TheoryData<string> TableNames() => new(Names());
 
@@ -46,7 +42,7 @@ public sealed class EffectTemplateTests : IDisposable
     {
         Canvas canvas = UiFactory.CreateCanvas("NormalRoot", 0);
         Image slot = UiFactory.CreateImage("slot", canvas.Transform, null, Vector2.Zero, new Vector2(150, 150));
-        host.Frames(1);
+        Host.Frames(1);
         bool done = false;
 
         PlayEffect effect = PlayEffect.PlayGameEffect(name, Vector3.Zero, Vector3.UnitZ, slot.SceneObject, 4f, () => done = true)!;
@@ -55,7 +51,7 @@ public sealed class EffectTemplateTests : IDisposable
         List<ParticleEmitter> emitters = effect.GetComponentsInChildren<ParticleEmitter>();
         Assert.NotEmpty(emitters);
         Assert.All(emitters, e => Assert.NotNull(e.Sprite));
-        host.Frames(3);
+        Host.Frames(3);
         Assert.Contains(emitters, e => e.ParticleCount > 0);
         Assert.All(emitters, e =>
         {
@@ -65,13 +61,13 @@ public sealed class EffectTemplateTests : IDisposable
             Assert.False(drawer.RaycastTarget);
         });
 
-        host.Seconds(2.5);
+        Host.Seconds(2.5);
         if (emitters.Any(e => e.Looping)) Assert.Contains(emitters, e => e.ParticleCount > 0);
         else Assert.DoesNotContain(emitters, e => e.IsAlive);
 
-        host.Seconds(1.6);
+        Host.Seconds(1.6);
         Assert.True(done);
         Assert.False(effect);
-        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 }

@@ -4,24 +4,14 @@ using Engine.Effects;
 
 namespace Game.Tests.Foundation.Pools;
 
-public sealed class PoolAndEffectTests : IDisposable
+public sealed class PoolAndEffectTests : GameStateTestBase
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly Pooled template;
 
     public PoolAndEffectTests()
+        : base(1.0 / 60.0)
     {
-        FoundationState.Reset();
-        var prefab = new SceneObject("IncomeText");
-        template = prefab.AddComponent<Pooled>();
-        prefab.SetActive(false);
-    }
-
-    public void Dispose()
-    {
-        FoundationState.Reset();
-        log.Dispose();
+        template = InactiveTemplate<Pooled>("IncomeText");
     }
 
     [Fact]
@@ -99,7 +89,7 @@ public sealed class PoolAndEffectTests : IDisposable
         PoolHelper.Inst.Recycle(template, a, 0.5f);
         Assert.True(a.SceneObject.ActiveSelf);
 
-        while (a.SceneObject.ActiveSelf && Time.GameTime - start < 2) host.Frames(1);
+        while (a.SceneObject.ActiveSelf && Time.GameTime - start < 2) Host.Frames(1);
         Assert.InRange(Time.GameTime - start, 0.5 - 1e-6, 0.5 + 1.0 / 60 + 1e-6);
         Assert.Equal(1, PoolHelper.Inst.Count(template));
         Assert.Same(ServiceHosts.MainRootObject, PoolHelper.Inst.SceneObject);
@@ -138,7 +128,7 @@ public sealed class PoolAndEffectTests : IDisposable
         Assert.Equal(Quaternion.Identity, effect.Transform.LocalRotation);
         Assert.Equal(Vector3.One, effect.Transform.LocalScale);
 
-        host.Frames(60);
+        Host.Frames(60);
         Assert.NotNull(calledAt);
         Assert.True(destroyedAtCallback);
         Assert.False(effect);
@@ -150,11 +140,11 @@ public sealed class PoolAndEffectTests : IDisposable
     public void An_effect_without_a_running_time_stays_until_released()
     {
         PlayEffect effect = PlayEffect.PlayGameEffect("get_item", Vector3.Zero, Vector3.UnitZ, null, 0, null)!;
-        host.Frames(120);
+        Host.Frames(120);
         Assert.True(effect);
 
         effect.OnReleaseObj();
-        host.Frames(1);
+        Host.Frames(1);
         Assert.False(effect);
     }
 
@@ -163,16 +153,16 @@ public sealed class PoolAndEffectTests : IDisposable
     {
         PlayEffect effect = PlayEffect.PlayGameEffect("drop_item", Vector3.Zero, Vector3.UnitZ, null, 2, null)!;
         List<ParticleEmitter> emitters = effect.GetComponentsInChildren<ParticleEmitter>();
-        host.Frames(60);
+        Host.Frames(60);
         Assert.DoesNotContain(emitters, e => e.IsAlive);
         effect.Init(2);
         Assert.All(emitters, e => Assert.True(e.IsEmitting));
 
         Assert.Null(PlayEffect.PlayGameEffect("no_such_effect", Vector3.Zero, Vector3.UnitZ, null, 2, null));
         Assert.Null(ResourceMgr.LoadEffect("no_such_effect"));
-        Assert.Equal(2, log.Lines.Count(l => l.EndsWith(": 特效不存在:no_such_effect", StringComparison.Ordinal)));
+        Assert.Equal(2, Log.Lines.Count(l => l.EndsWith(": 特效不存在:no_such_effect", StringComparison.Ordinal)));
         Assert.Null(ResourceMgr.LoadCarHeadInfo("any"));
-        Assert.Contains(log.Lines, l => l.EndsWith(": 场景物品不存在:any", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.EndsWith(": 场景物品不存在:any", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -191,17 +181,17 @@ public sealed class PoolAndEffectTests : IDisposable
     public void Preloading_calls_back_once_per_new_row_missing_ones_included_and_never_when_all_are_cached()
     {
         var texts = new Dictionary<string, string> { ["Data/Effect"] = "id\tName\tDebug\n1\tmerge_item\ta\n2\tno_such_effect\tb\n3\tmf_gold\tc\n" };
-        FoundationState.UseTables(texts);
+        UseTables(texts);
         TableMgr.GetInstance().LoadAllTablesNow(null);
         int calls = 0;
         ServiceHosts.Routines.StartRoutine(ResourceMgr.LoadAllEffect(() => calls++));
-        host.Seconds(0.5);
+        Host.Seconds(0.5);
 
         Assert.Equal(3, calls);
-        Assert.Single(log.Lines, l => l.EndsWith("特效不存在:no_such_effect", StringComparison.Ordinal));
+        Assert.Single(Log.Lines, l => l.EndsWith("特效不存在:no_such_effect", StringComparison.Ordinal));
 
         ServiceHosts.Routines.StartRoutine(ResourceMgr.LoadAllEffect(() => calls++));
-        host.Seconds(0.5);
+        Host.Seconds(0.5);
         Assert.Equal(3, calls);
     }
 
@@ -211,11 +201,11 @@ public sealed class PoolAndEffectTests : IDisposable
         TableMgr.GetInstance().LoadAllTablesNow(null);
         int calls = 0;
         ServiceHosts.Routines.StartRoutine(ResourceMgr.LoadAllEffect(() => calls++));
-        host.Seconds(2);
+        Host.Seconds(2);
 
         Assert.Equal(12, calls);
         Assert.All(TableMgr.GetInstance().GeEffectDescList(), e => Assert.NotNull(ResourceMgr.EffectCache[e.Name]));
-        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     /// <summary>Any component will do as a pooled template.</summary>

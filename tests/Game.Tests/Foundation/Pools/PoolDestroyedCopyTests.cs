@@ -3,24 +3,14 @@ using Engine;
 namespace Game.Tests.Foundation.Pools;
 
 /// <summary>Copies that someone destroyed while the pool still knew of them.</summary>
-public sealed class PoolDestroyedCopyTests : IDisposable
+public sealed class PoolDestroyedCopyTests : GameStateTestBase
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly Marker template;
 
     public PoolDestroyedCopyTests()
+        : base(1.0 / 60.0)
     {
-        FoundationState.Reset();
-        var prefab = new SceneObject("FloatingText");
-        template = prefab.AddComponent<Marker>();
-        prefab.SetActive(false);
-    }
-
-    public void Dispose()
-    {
-        FoundationState.Reset();
-        log.Dispose();
+        template = InactiveTemplate<Marker>("FloatingText");
     }
 
     [Theory]
@@ -39,7 +29,7 @@ public sealed class PoolDestroyedCopyTests : IDisposable
         {
             EngineObject.Destroy(a.SceneObject);
             EngineObject.Destroy(b.SceneObject);
-            host.Frames(1);
+            Host.Frames(1);
         }
         else
         {
@@ -56,7 +46,7 @@ public sealed class PoolDestroyedCopyTests : IDisposable
         Assert.NotSame(a, second);
         Assert.NotSame(b, second);
         Assert.Equal(0, PoolHelper.Inst.Count(template));
-        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -67,10 +57,10 @@ public sealed class PoolDestroyedCopyTests : IDisposable
         PoolHelper.Inst.Recycle(template, a, 0.5f);
         EngineObject.Destroy(a.SceneObject);
 
-        host.Seconds(1);
+        Host.Seconds(1);
 
         Assert.Equal(0, PoolHelper.Inst.Count(template));
-        Assert.DoesNotContain(log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
         PoolHelper.Inst.Recycle(template, b);
         Assert.Same(b, PoolHelper.Inst.Spawn(template));
     }

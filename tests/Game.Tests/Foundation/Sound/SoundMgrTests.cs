@@ -2,33 +2,30 @@ using Engine;
 
 namespace Game.Tests.Foundation.Sound;
 
-public sealed class SoundMgrTests : IDisposable
+public sealed class SoundMgrTests : GameStateTestBase
 {
-    private readonly HeadlessHost host = new();
     private readonly FakeAudioBackend audio = new();
     private readonly SceneObject root = new("GameInit");
-    private readonly LogCapture log = new();
 
     public SoundMgrTests()
+        : base(1.0 / 60.0)
     {
         Audio.Use(audio);
-        FoundationState.Reset();
     }
 
     private static SoundMgr Sounds => SoundMgr.GetInstance();
 
-    public void Dispose()
+    public override void Dispose()
     {
-        FoundationState.Reset();
         Audio.Use(new SilentAudioBackend());
-        log.Dispose();
+        base.Dispose();
     }
 
     private void LoadShippedClips()
     {
         TableMgr.GetInstance().LoadAllTablesNow(null);
         ServiceHosts.Routines.StartRoutine(Sounds.LoadMusic(null));
-        host.Seconds(1.5);
+        Host.Seconds(1.5);
     }
 
     [Fact]
@@ -67,7 +64,7 @@ public sealed class SoundMgrTests : IDisposable
         var times = new List<double>();
         double start = Time.GameTime;
         ServiceHosts.Routines.StartRoutine(Sounds.LoadMusic(() => times.Add(Time.GameTime - start)));
-        host.Seconds(1.5);
+        Host.Seconds(1.5);
 
         Assert.Equal(8, times.Count);
         Assert.All(times.Zip(times.Skip(1)), p => Assert.InRange(p.Second - p.First, 0.1 - 1e-6, 0.1 + 1.0 / 60 + 1e-6));
@@ -79,19 +76,19 @@ public sealed class SoundMgrTests : IDisposable
     public void A_sound_table_without_rows_calls_back_never_and_a_missing_clip_is_kept_as_none()
     {
         var texts = new Dictionary<string, string> { ["Data/sound"] = "Type\tName\tDebug\n" };
-        FoundationState.UseTables(texts);
+        UseTables(texts);
         TableMgr.GetInstance().LoadAllTablesNow(null);
         int calls = 0;
         ServiceHosts.Routines.StartRoutine(Sounds.LoadMusic(() => calls++));
-        host.Seconds(0.5);
+        Host.Seconds(0.5);
         Assert.Equal(0, calls);
 
-        FoundationState.Reset();
+        GameState.Reset();
         texts["Data/sound"] = "Type\tName\tDebug\n3\tMerge\ta\n3\tNoSuchClip\tb\n";
-        FoundationState.UseTables(texts);
+        UseTables(texts);
         TableMgr.GetInstance().LoadAllTablesNow(null);
         ServiceHosts.Routines.StartRoutine(Sounds.LoadMusic(() => calls++));
-        host.Seconds(0.5);
+        Host.Seconds(0.5);
         Assert.Equal(2, calls);
         Assert.Null(SoundMgr.m_SoundDict[AudioType.Merge]);
     }
@@ -192,9 +189,9 @@ public sealed class SoundMgrTests : IDisposable
         Sounds.PlayBGMusic(AudioType.maingame);
         for (int i = 0; i < 3; i++) Sounds.Play2DSound(AudioType.Merge);
         Sounds.SetVoice(0.3f);
-        host.Frames(5);
+        Host.Frames(5);
 
         Assert.Equal(0.3f, Sounds.m_BGMusic!.Volume);
-        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

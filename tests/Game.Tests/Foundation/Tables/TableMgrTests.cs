@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Foundation.Tables;
 
-public sealed class TableMgrTests : IDisposable
+public sealed class TableMgrTests : GameStateTestBase
 {
     private const string Cars = "id\tname\tlevel\toutput_gold\tgold_interval\toutput_gold_second\tgold\tunlock_gold_level\tbuy_gold\tadd_gold\t"
         + "unlock_diamond_level\tbuy_diamond\tsell_gold\tbonusItem_level\tmerge_exp\n"
@@ -10,21 +10,14 @@ public sealed class TableMgrTests : IDisposable
         + "2\tScooter\t2\t6\t\t2\t800\t1\t800\t\t1\t13\t200\t-1\t3\n";
 
     private readonly Dictionary<string, string> texts = new();
-    private readonly LogCapture log = new();
 
     public TableMgrTests()
+        : base(1.0 / 60.0)
     {
-        FoundationState.Reset();
-        FoundationState.UseTables(texts);
+        UseTables(texts);
     }
 
     private static TableMgr Tables => TableMgr.GetInstance();
-
-    public void Dispose()
-    {
-        FoundationState.Reset();
-        log.Dispose();
-    }
 
     private void Load(string name, string text)
     {
@@ -170,30 +163,28 @@ public sealed class TableMgrTests : IDisposable
     public void Loading_the_table_list_calls_back_eighteen_times_a_tenth_of_a_second_apart_from_the_start()
     {
         TableReader.Reset();
-        var host = new HeadlessHost();
         var times = new List<double>();
         double start = Time.GameTime;
         Tables.LoadConfig(null);
         new SceneObject("Loading").AddComponent<RoutineHost>().StartRoutine(Tables.LoadTables(() => times.Add(Time.GameTime - start)));
 
-        host.Seconds(1.7);
+        Host.Seconds(1.7);
         Assert.Equal(17, times.Count);
-        host.Seconds(0.5);
+        Host.Seconds(0.5);
 
         Assert.Equal(18, times.Count);
         Assert.True(times[0] >= 0.1 - 1e-6);
         Assert.All(times.Zip(times.Skip(1)), p => Assert.True(p.Second - p.First >= 0.1 - 1e-6));
-        Assert.Single(log.Lines, l => l.EndsWith(": table is exist.TableName=conf", StringComparison.Ordinal));
+        Assert.Single(Log.Lines, l => l.EndsWith(": table is exist.TableName=conf", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_missing_table_gives_no_callback_for_it()
     {
         texts["Data/conf"] = "key\tvalue\ndefault\t0\n";
-        var host = new HeadlessHost();
         int calls = 0;
         new SceneObject("Loading").AddComponent<RoutineHost>().StartRoutine(Tables.LoadTables(() => calls++));
-        host.Seconds(3);
+        Host.Seconds(3);
 
         Assert.Equal(1, calls);
     }

@@ -1,21 +1,13 @@
 
 namespace Game.Tests.Foundation.Tables;
 
-public sealed class TableReaderTests : IDisposable
+public sealed class TableReaderTests : GameStateTestBase
 {
     private readonly Dictionary<string, string> texts = new();
-    private readonly LogCapture log = new();
 
     public TableReaderTests()
     {
-        FoundationState.Reset();
-        FoundationState.UseTables(texts);
-    }
-
-    public void Dispose()
-    {
-        FoundationState.Reset();
-        log.Dispose();
+        UseTables(texts);
     }
 
     private void Load(string text, string name = "t")
@@ -184,7 +176,7 @@ public sealed class TableReaderTests : IDisposable
 
         Assert.Equal(2, calls);
         Assert.Equal("1", TableReader.GetStringFromTable("conf", 0, "value"));
-        Assert.Single(log.Lines, l => l.EndsWith(": table is exist.TableName=conf", StringComparison.Ordinal));
+        Assert.Single(Log.Lines, l => l.EndsWith(": table is exist.TableName=conf", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -8,27 +8,19 @@ namespace Game.Tests.Foundation.Touch;
 /// The event-trigger listener and the topmost-only ray tester on a 540 x 960 headless window with an event
 /// system and one canvas whose tester is a <see cref="TopGraphicRaycaster"/>. Positions are window pixels.
 /// </summary>
-public sealed class PointerAdapterTests : IDisposable
+public sealed class PointerAdapterTests : GameStateTestBase
 {
-    private readonly HeadlessHost host = new(new HostOptions { Headless = true, Width = 540, Height = 960, FixedFrameTime = 1.0 / 60.0 });
-    private readonly LogCapture log = new();
     private readonly EventSystem events;
     private readonly Canvas canvas;
     private readonly TopGraphicRaycaster tester;
     private readonly List<string> calls = new();
 
     public PointerAdapterTests()
+        : base(1.0 / 60.0)
     {
-        FoundationState.Reset();
         events = UiFactory.CreateEventSystem();
         (canvas, tester) = TopCanvas("Canvas", 0);
-        host.Frames(1);
-    }
-
-    public void Dispose()
-    {
-        FoundationState.Reset();
-        log.Dispose();
+        Host.Frames(1);
     }
 
     private Vector2 Middle => new(270, 480);
@@ -39,11 +31,11 @@ public sealed class PointerAdapterTests : IDisposable
         Image image = Box("button", canvas.Transform, Vector2.Zero);
         EventTriggerListener listener = Record(image.SceneObject);
 
-        host.Pointer.Click(Middle);
-        host.Pointer.MoveTo(new Vector2(10, 10));
+        Host.Pointer.Click(Middle);
+        Host.Pointer.MoveTo(new Vector2(10, 10));
 
         Assert.Equal(new[] { "enter button", "down button", "up button", "click button", "exit button" }, calls);
-        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
         Assert.Same(listener, image.SceneObject.GetComponent<EventTriggerListener>());
     }
 
@@ -56,7 +48,7 @@ public sealed class PointerAdapterTests : IDisposable
         listener.onBeginDrag += e => records.Add((e, e.Position));
         listener.onDrag += e => records.Add((e, e.Position));
 
-        host.Pointer.Drag(Middle, Middle + new Vector2(0, 60), steps: 4);
+        Host.Pointer.Drag(Middle, Middle + new Vector2(0, 60), steps: 4);
 
         Assert.Equal(new[] { "enter car", "down car", "begin drag", "drag", "drag", "drag", "drag", "up car", "end drag" }, calls);
         Assert.All(records, r => Assert.Same(events.Pointer, r.Data));
@@ -71,7 +63,7 @@ public sealed class PointerAdapterTests : IDisposable
         Record(image.SceneObject);
 
         events.SetSelected(image.SceneObject);
-        host.Frames(3);
+        Host.Frames(3);
 
         Assert.Equal(new[] { "select field", "update field", "update field", "update field" }, calls);
     }
@@ -84,8 +76,8 @@ public sealed class PointerAdapterTests : IDisposable
         listener.AddListener(EventTriggerType.PointerClick, _ => calls.Add("entry click"));
         listener.AddListener(EventTriggerType.Scroll, _ => calls.Add("entry scroll"));
 
-        host.Pointer.Click(Middle);
-        host.Pointer.Scroll(Middle, 1f);
+        Host.Pointer.Click(Middle);
+        Host.Pointer.Scroll(Middle, 1f);
 
         Assert.Contains("entry click", calls);
         Assert.Contains("click panel", calls);
@@ -111,11 +103,11 @@ public sealed class PointerAdapterTests : IDisposable
         Image upper = Box("upper", canvas.Transform, new Vector2(30, 0));
         Record(lower.SceneObject);
         Record(upper.SceneObject);
-        host.Frames(1);
+        Host.Frames(1);
 
         Assert.Equal(new[] { upper.SceneObject }, Hits(Middle).Select(h => h.SceneObject));
 
-        host.Pointer.Click(Middle);
+        Host.Pointer.Click(Middle);
         Assert.Contains("click upper", calls);
         Assert.DoesNotContain(calls, c => c.EndsWith("lower", StringComparison.Ordinal));
         Assert.Same(tester, events.Pointer.PointerCurrentRaycast.Module);
@@ -127,7 +119,7 @@ public sealed class PointerAdapterTests : IDisposable
         (Canvas popup, TopGraphicRaycaster popupTester) = TopCanvas("Popup", 7);
         Box("under", canvas.Transform, Vector2.Zero);
         Image shade = Box("shade", popup.Transform, Vector2.Zero);
-        host.Frames(1);
+        Host.Frames(1);
         var results = new List<RaycastResult> { default };
 
         popupTester.Raycast(PointerAt(Middle), results);
@@ -145,7 +137,7 @@ public sealed class PointerAdapterTests : IDisposable
         (Canvas other, _) = TopCanvas("Other", 0);
         Image a = Box("a", canvas.Transform, Vector2.Zero);
         Image b = Box("b", other.Transform, Vector2.Zero);
-        host.Frames(1);
+        Host.Frames(1);
         Assert.Equal(a.Depth, b.Depth);
         var results = new List<Graphic>();
 
@@ -174,7 +166,7 @@ public sealed class PointerAdapterTests : IDisposable
         upper.Transform.Position = lower.Transform.Position;
         if (why == "no ray target") upper.RaycastTarget = false;
         if (why == "point rejected") upper.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        host.Frames(1);
+        Host.Frames(1);
 
         Assert.Equal(new[] { lower.SceneObject }, Hits(Middle).Select(h => h.SceneObject));
     }
@@ -186,10 +178,10 @@ public sealed class PointerAdapterTests : IDisposable
         Image upper = Box("upper", canvas.Transform, Vector2.Zero);
         Record(lower.SceneObject);
         upper.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        host.Frames(1);
+        Host.Frames(1);
 
         Assert.Empty(Hits(Middle));
-        host.Pointer.Click(Middle);
+        Host.Pointer.Click(Middle);
         Assert.Empty(calls);
 
         tester.IgnoreReversedGraphics = false;
@@ -205,7 +197,7 @@ public sealed class PointerAdapterTests : IDisposable
     {
         Image big = Box("big", canvas.Transform, Vector2.Zero);
         big.RectTransform!.SizeDelta = new Vector2(4000, 4000);
-        host.Frames(1);
+        Host.Frames(1);
 
         Assert.Empty(Hits(new Vector2(x, y)));
         Assert.Single(Hits(new Vector2(2, 2)));
@@ -220,7 +212,7 @@ public sealed class PointerAdapterTests : IDisposable
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = near;
         Image image = Box("image", canvas.Transform, Vector2.Zero);
-        host.Frames(1);
+        Host.Frames(1);
 
         Assert.Same(near, tester.EventCamera);
         canvas.WorldCamera = other;

@@ -7,7 +7,7 @@ namespace Game.Tests.Resources.Data;
 /// Guards the shipped tables: the counts the loading page waits for, complete car and drop data, paired draws,
 /// readable configuration values, and a translation for every text the game shows.
 /// </summary>
-public sealed class ShippedTablesTests : IDisposable
+public sealed class ShippedTablesTests : GameStateTestBase
 {
     // Configuration keys the game reads, by how they are read.
     private static readonly string[] IntegerKeys =
@@ -33,15 +33,12 @@ public sealed class ShippedTablesTests : IDisposable
 
     public ShippedTablesTests()
     {
-        FoundationState.Reset();
         tables = TableMgr.GetInstance();
         int count = 0;
         tables.LoadConfig(null);
         tables.LoadAllTablesNow(() => count++);
         callbacks = count;
     }
-
-    public void Dispose() => FoundationState.Reset();
 
     [Fact]
     public void All_eighteen_tables_load_and_call_back_once_each()

@@ -165,4 +165,7 @@ public static partial class ExtensionMethods
 
         return RandomElement(parameters);
     }
+
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
+    internal static void Reset() => rnd = null;
 }

@@ -131,7 +131,11 @@ public static class ExtensionsBase
     public static double GetTimestamp(DateTime date) => (date - epochStart).TotalSeconds;
 
     /// <summary>Drops the clock cache (a new clock in tests).</summary>
-    internal static void ResetClock() => lastTimeFrame = null;
+    internal static void ResetClock()
+    {
+        lastTimeFrame = null;
+        lastTime = 0;
+    }
 
     // ---- language codes of the localisation file ----
 

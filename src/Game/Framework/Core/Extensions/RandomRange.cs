@@ -10,6 +10,9 @@ public static class RandomRange
 
     public static void Use(Random replacement) => source = replacement;
 
+    /// <summary>Back to an unseeded source.</summary>
+    internal static void Reset() => source = new Random();
+
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
     public static int Int(int min, int max) => max <= min ? min : source.Next(min, max);
 

@@ -8,6 +8,7 @@ namespace Game.Framework.Core.Translation;
 /// </summary>
 public static class DeviceLanguage
 {
+    [KeptAcrossResets("a fixed lookup table")]
     private static readonly Dictionary<string, SystemLanguage> ByIsoCode = new(StringComparer.OrdinalIgnoreCase)
     {
         ["af"] = SystemLanguage.Afrikaans, ["ar"] = SystemLanguage.Arabic, ["eu"] = SystemLanguage.Basque,

@@ -3,12 +3,12 @@ using Raylib_cs;
 
 namespace Engine;
 
-/// <summary>Image file decoding and encoding. Runs on the CPU only, so it works headless too.</summary>
-internal static unsafe class ImageCodec
+/// <summary>Image file decoding and encoding with the graphics library. Runs on the CPU only, so it works headless too.</summary>
+internal sealed unsafe class ImageCodec : IImageCodec
 {
     static ImageCodec() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-    public static ImageData? Decode(byte[] file, string fileType)
+    public ImageData? Decode(byte[] file, string fileType)
     {
         if (file.Length == 0) return null;
         Image image = Raylib.LoadImageFromMemory(fileType, file);
@@ -26,7 +26,7 @@ internal static unsafe class ImageCodec
         }
     }
 
-    public static byte[]? EncodePng(ImageData data)
+    public byte[]? EncodePng(ImageData data)
     {
         fixed (byte* p = data.Pixels)
         {

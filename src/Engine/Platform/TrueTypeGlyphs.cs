@@ -1,6 +1,8 @@
-namespace Engine.UI;
+using Engine.UI;
 
-/// <summary>Glyphs rasterised from a TrueType file at the exact size asked for.</summary>
+namespace Engine;
+
+/// <summary>Glyphs rasterised from a TrueType file at the exact size asked for, by the graphics library's font loader.</summary>
 internal sealed class TrueTypeGlyphs : IGlyphSource
 {
     private readonly byte[] file;

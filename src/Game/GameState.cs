@@ -1,0 +1,67 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Puts every process-wide piece of the game back to its start: the event bus, the record, the tables, pages,
+/// managers and service hosts, the ad glue and the framework's registry. Each owner resets its own fields; this is
+/// the one list of owners, so a fresh world (a test, a restart) begins from exactly the state a new process has.
+/// A static that is meant to survive carries <see cref="KeptAcrossResetsAttribute"/> with its reason.
+/// </summary>
+public static class GameState
+{
+    public static void Reset()
+    {
+        // Saves still in flight finish before the record they belong to is forgotten.
+        StorageTool.Reset();
+
+        // Foundation.
+        Debugger.Reset();
+        DebugConsole.Reset();
+        EventManager.FuncDict.Clear();
+        TableReader.Reset();
+        TableMgr.Reset();
+        StartupFlags.IsInAlphaDateTime = false;
+        ServiceHosts.Reset();
+        SceneMgr.Reset();
+        TimerMgr.Reset();
+        TouchTool.Reset();
+        SoundMgr.Reset();
+        TemplatePool.Reset();
+        PoolHelper.Reset();
+        ResourceMgr.Reset();
+        HttpTool.Reset();
+
+        // The merge game.
+        Global.gPlayerData = new PlayerData();
+        PlayerData.TutorialStarter = null;
+        LoadingMgr.Reset();
+        GameInit.Reset();
+        TaskMgr.Reset();
+        TipsMgr.Reset();
+        MergeRulesState.Reset();
+        CarPictures.Clear();
+        PageMgr.Reset();
+        UIGameMain.Instance = null;
+
+        // Ads and attribution.
+        AdsManager.Reset();
+        AdsBridge.Reset();
+        NativeAdManager.Reset();
+        NativeAds.Reset();
+        ThirdPartMgr.Reset();
+        ThirdPartAttribution.Reset();
+        ThirdPartInstallAttribution.Reset();
+        AdRandom.Reset();
+        AdTestKey.Reset();
+
+        // The framework.
+        StaticContainer.Clear();
+        Saves.Use(null);
+        SaveParameter.InsideEditor = false;
+        ExtensionsBase.ResetClock();
+        ExtensionMethods.Reset();
+        RandomRange.Reset();
+        DeviceLanguage.Use(null);
+    }
+}
