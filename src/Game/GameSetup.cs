@@ -16,6 +16,7 @@ public static class GameSetup
         AdDemoScene.Register(world);
         UiArt.Register();
         PageTemplates.DeclareAll();
+        PagesScene.Register(world);
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();
         CarGalleryScene.Register(world);

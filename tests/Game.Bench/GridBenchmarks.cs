@@ -45,11 +45,7 @@ public class GridBenchmarks
     {
         Log.ToStandardError = false;
         Preferences.Use(new PreferenceStore(null));
-        TableReader.Reset();
-        TableMgr.Reset();
-        EventManager.FuncDict.Clear();
-        TemplatePool.Reset();
-        MergeRulesState.Reset();
+        GameState.Reset();
         var started = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = frameSeconds });
         TableMgr.GetInstance().LoadAllTablesNow(null);
         var record = new PlayerData { iGuideId = GuideEnum.Complete, m_iPlayerLv = 7, m_iMaxLockedCarId = 12, nOwnMoney = 0m };

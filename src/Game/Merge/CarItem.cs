@@ -74,6 +74,9 @@ public sealed class CarItem
     private string earningLabel = string.Empty;
     private decimal earningLabelFor = -1m;
 
+    /// <summary>Back to the start of a run: no reduced gain counted yet.</summary>
+    internal static void ResetCounters() => SUM_POPUP_COUNT = 0;
+
     public CarItem(Transform trans, Transform earningTrans, CarItemDrag drag, int index)
     {
         greycolor = new Color(1f, 1f, 1f, 0.5f);
@@ -102,7 +105,7 @@ public sealed class CarItem
 
         // The drag handlers sit on the object the player presses: the car icon in car mode, else its picture.
         SceneObject? dragObj = AdsManager.isCarMode ? iconObj : raw;
-        if (AdsManager.isCarMode && gunIcon != null) gunIcon.RaycastTarget = true;
+        if (gunIcon != null) gunIcon.RaycastTarget = AdsManager.isCarMode;
         if (dragObj != null)
         {
             EventTriggerListener drag_ = EventTriggerListener.Get(dragObj);
@@ -189,6 +192,9 @@ public sealed class CarItem
 
         m_BoxEffectObj = null;
         m_ShowBoxEffectTime = 0f;
+
+        // An empty slot is no longer ticked, so its payout label goes back now rather than staying up.
+        RecycleEarningText();
         m_CurCacheCarData = null;
         Global.gPlayerData.curItemCarId[index] = -1;
         for (int i = 0; i < transform.ChildCount; i++) transform.GetChild(i).SceneObject.SetActive(false);

@@ -108,6 +108,8 @@ public sealed class CarItemDrag
     /// </summary>
     public void PlayLevelUpAni(CarItem item, int gunid, RectTransform pos, Action<int> cb)
     {
+        // One set of copies serves every merge: a merge still animating finishes first, so its car is not lost.
+        CompleteMerge();
         Vector3 local = pos.LocalPosition;
         var p = new Vector2(local.X, local.Y);
         Transform? parent = pos.Parent;
@@ -123,8 +125,6 @@ public sealed class CarItemDrag
 
         item.IsMergeing = true;
         Spread(p, 0f);
-        tween?.Kill();
-        tween1?.Kill();
         tween = Tweens.FromTo(v => Spread(p, v), 0f, MergeSpread, MergeHalfSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
             PlayEffect.PlayGameEffect(CarItem.MergeEffect, Vector3.Zero, Vector3.Zero, item.gameObject, 2f, null);

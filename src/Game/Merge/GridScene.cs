@@ -182,7 +182,9 @@ public sealed class GridScene : Behaviour
         RawImage picture = UiFactory.CreateRect(AdsManager.RawImageChild, buyCar.Transform).SceneObject.AddComponent<RawImage>();
         picture.RectTransform!.Fill();
         picture.RaycastTarget = false;
-        buyPrice = UiFactory.CreateText("price", BuyButton.Transform, string.Empty, 32f, new Vector2(60f, 0f), new Vector2(150f, 60f), color: Color.White, style: FontStyle.Bold);
+        Image coin = UiFactory.CreateImage("coin", BuyButton.Transform, Common + "money", new Vector2(20f, 0f), new Vector2(44f, 44f));
+        coin.RaycastTarget = false;
+        buyPrice = UiFactory.CreateText("price", BuyButton.Transform, string.Empty, 32f, new Vector2(84f, 0f), new Vector2(110f, 60f), color: Color.White, style: FontStyle.Bold);
         buyPrice.OutlineWidth = 2f;
         buyPrice.OutlineColor = new Color(0.1f, 0.3f, 0.1f, 0.6f);
 

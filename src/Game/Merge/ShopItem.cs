@@ -222,8 +222,9 @@ public sealed class ShopItem : ItemCell
         SceneObject? icon = slot.gunIconObj;
         if (icon == null) return;
         Transform t = icon.Transform;
-        tweenCreateBox?.Kill();
-        tweenCreateBox1?.Kill();
+        // A car still popping in finishes at full size first; a killed pop-in would leave it shrunk.
+        tweenCreateBox?.Complete();
+        tweenCreateBox1?.Complete();
         tweenCreateBox = Tweens.FromTo(v => t.LocalScale = new Vector3(v), 0f, ArrivalOvershoot, ArrivalSeconds).SetEase(Ease.InSine).OnComplete(() =>
         {
             tweenCreateBox1 = Tweens.FromTo(v => t.LocalScale = new Vector3(v), ArrivalOvershoot, 1f, ArrivalSeconds).SetEase(Ease.InSine);

@@ -38,6 +38,6 @@ public sealed class TipsMgr
         PageMgr.ShowPage<UITips>(list);
     }
 
-    /// <summary>Forgets the instance (a test's fresh state).</summary>
+    /// <summary>Back to the start of a run (a test's fresh world).</summary>
     internal static void Reset() => instance = null;
 }

@@ -16,6 +16,22 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void A_copy_of_a_live_label_lays_out_its_own_text()
+    {
+        var ui = new UiFixture();
+        Text label = UiFactory.CreateText("t", ui.Canvas.Transform, "Level 12 car", 30, Vector2.Zero, new Vector2(600, 100));
+        SceneObject copy = EngineObject.Instantiate(label.SceneObject, ui.Canvas.Transform);
+        Text copied = copy.GetComponent<Text>()!;
+
+        Assert.Equal(label.PreferredWidth, copied.PreferredWidth);
+        int glyphs = Layout(label).Count;
+        copied.Value = "Lv";
+        Assert.Equal(2, Layout(copied).Count);
+        Assert.Equal(glyphs, Layout(label).Count);
+        Assert.True(glyphs > 2);
+    }
+
+    [Fact]
     public void Rich_text_colours_sizes_and_styles_its_characters()
     {
         var ui = new UiFixture();
@@ -120,20 +136,6 @@ public sealed class TextTests
         Assert.Contains(drawn, l => l.Item2 == "no system font found: texts are measured but not drawn");
 
         void Capture(LogLevel level, string text) => drawn.Add((level, text));
-    }
-
-    [Fact]
-    public void A_copied_label_lays_out_its_own_text_apart_from_the_original()
-    {
-        var ui = new UiFixture();
-        Text original = UiFactory.CreateText("t", ui.Canvas.Transform, "ab", 30, Vector2.Zero, new Vector2(600, 100));
-        _ = original.LineCount;
-
-        Text copy = EngineObject.Instantiate(original.SceneObject, ui.Canvas.Transform).GetComponent<Text>()!;
-        copy.Value = "wxyz";
-
-        Assert.Equal(4, Layout(copy).Count);
-        Assert.Equal(2, Layout(original).Count);
     }
 
     private static List<PlacedGlyph> Layout(Text label)

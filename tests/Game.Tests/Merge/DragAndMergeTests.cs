@@ -89,6 +89,27 @@ public sealed class DragAndMergeTests : GridTestBase
     }
 
     [Fact]
+    public void While_dragged_the_car_follows_the_pointer_and_its_slot_shows_it_faded()
+    {
+        StartGrid(4);
+        var target = SlotPoint(0) + new System.Numerics.Vector2(120f, -80f);
+
+        Host.Pointer.Down(SlotPoint(0));
+        Host.Pointer.MoveTo(SlotPoint(0) + new System.Numerics.Vector2(60f, -40f), 2);
+        Host.Pointer.MoveTo(target, 2);
+
+        SceneObject drag = Grid.ItemDrag!.gameObject;
+        Assert.True(drag.ActiveInHierarchy);
+        Assert.Equal(target.X, drag.Transform.Position.X, 0.5f);
+        Assert.Equal(target.Y, drag.Transform.Position.Y, 0.5f);
+        Assert.Equal(0.5f, Slot(0).gunIcon!.Color.A);
+        Assert.Contains(EventEnum.OnBeginDrag + " 4 0", Raised);
+
+        Host.Pointer.Up();
+        Assert.False(drag.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_car_sold_at_the_trash_pays_its_sell_price()
     {
         StartGrid(7);
@@ -148,6 +169,21 @@ public sealed class DragAndMergeTests : GridTestBase
 
         Assert.Equal(-1, saved.curItemCarId[0]);
         Assert.Equal(6, saved.curItemCarId[1]);
+    }
+
+    [Fact]
+    public void A_merge_started_while_another_animates_lets_the_first_finish()
+    {
+        StartGrid(2, 2, 3, 3);
+
+        DragSlot(0, 1);
+        DragSlot(2, 3);
+        Seconds(0.5);
+
+        Assert.Equal(new[] { -1, 3, -1, 4 }, Record.curItemCarId.Take(4));
+        Assert.Equal((3, false), (Slot(1).GunId, Slot(1).IsMergeing));
+        Assert.Equal((4, false), (Slot(3).GunId, Slot(3).IsMergeing));
+        Assert.Equal(2, Raised.Count(e => e.StartsWith(EventEnum.DragCreateCar, StringComparison.Ordinal)));
     }
 
     [Fact]

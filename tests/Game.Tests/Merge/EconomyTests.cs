@@ -186,6 +186,19 @@ public sealed class EconomyTests : GridTestBase
         Assert.All(Record.curItemCarId, l => Assert.Equal(2, l));
     }
 
+    [Theory]
+    [InlineData("7", 3600, "25200")]
+    [InlineData("7e27", 3600, "79228162514264337593543950335")]
+    public void Income_for_a_span_of_time_is_paid_at_the_last_income_per_second_without_overflowing(string perSecond, int seconds, string paid)
+    {
+        StartGrid();
+        PowerUpMgr.m_AllItemEarnings = decimal.Parse(perSecond, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+        PowerUpMgr.FightTimeAddEarnings(LocalNow.Ticks, LocalNow.AddSeconds(seconds).Ticks);
+
+        Assert.Equal(decimal.Parse(paid, CultureInfo.InvariantCulture), Record.nOwnMoney);
+    }
+
     public static TheoryData<string, int, int, long, int, bool> FreeLevelUps => new()
     {
         // case, highest car, bought car, seconds since the offer page last closed (0 = never), draw out of 10000, offered

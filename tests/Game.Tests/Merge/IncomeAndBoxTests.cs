@@ -53,6 +53,18 @@ public sealed class IncomeAndBoxTests : GridTestBase
     }
 
     [Fact]
+    public void A_payout_label_goes_away_when_its_car_leaves_the_slot_at_once()
+    {
+        StartGrid(1);
+        Seconds(3.05);
+
+        Host.Pointer.Drag(SlotPoint(0), NamedPoint("btn_trash"), steps: 3);
+        Seconds(1);
+
+        Assert.DoesNotContain(Grid.gunNodeTrans!.SceneObject.GetComponentsInChildren<Text>(), t => t.Value.StartsWith("+$", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_payout_that_would_pass_the_largest_amount_stops_there()
     {
         StartGrid(r => r.nOwnMoney = decimal.MaxValue - 1m, 1);

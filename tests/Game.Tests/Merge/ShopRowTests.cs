@@ -138,11 +138,16 @@ public sealed class ShopRowTests : GridTestBase
         ShopItem row = CarRow(1);
 
         row.onBuyClick();
+        Frames(3);
         row.onBuyClick();
 
         CarItem[] boxes = Boxes();
         Assert.Equal(2, boxes.Length);
         Assert.NotSame(boxes[0].CurCacheCarData, boxes[1].CurCacheCarData);
+
+        // Both pop in to full size, the first one too although the second purchase came mid-way.
+        Seconds(0.5);
+        Assert.All(boxes, b => Assert.Equal(System.Numerics.Vector3.One, b.gunIconObj!.Transform.LocalScale));
     }
 
     [Theory]

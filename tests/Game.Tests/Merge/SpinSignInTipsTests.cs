@@ -54,6 +54,22 @@ public sealed class SpinSignInTipsTests : GridTestBase
     }
 
     [Fact]
+    public void A_wheel_sector_shows_its_prizes_translated_text_and_picture()
+    {
+        var sector = new SceneObject("sector");
+        SceneObject.Create("label", sector.Transform).AddComponent<Engine.UI.Text>();
+        Engine.UI.Image icon = SceneObject.Create("ItemIcon", sector.Transform).AddComponent<Engine.UI.Image>();
+        PrizeDesc prize = TableMgr.GetInstance().GetPrizeDescList()[1];
+
+        var item = new SpinItem(sector);
+        item.Refresh(prize);
+
+        Assert.Equal(Util.GetTranslationStr(prize.text, null), item.m_NameText!.Value);
+        Assert.False(string.IsNullOrEmpty(item.m_NameText.Value));
+        Assert.Same(icon, item.m_Icon);
+    }
+
+    [Fact]
     public void The_first_sign_in_check_writes_today_and_lets_the_player_sign_in()
     {
         SignInMgr signIn = SignInMgr.GetInstance();

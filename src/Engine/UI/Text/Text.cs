@@ -10,6 +10,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
+    // A copy made by Instantiate gets its own layout and font lookup (see OnCloned), never the original's.
     private TextLayout layout = new();
     private Func<FontStyle, Font> fontFor;
     private string text = string.Empty;
@@ -37,7 +38,7 @@ public sealed class Text : Graphic, ILayoutElement
         fontFor = FontFor;
     }
 
-    /// <summary>A copy lays its text out on its own and finds its own font: the field copy shared the original's.</summary>
+    /// <summary>A copy lays its text out afresh: sharing the original's layout would draw the original's text.</summary>
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);

@@ -78,9 +78,9 @@ public sealed class UILoading : UIPage
     internal static void DeclareTemplate() => PageTemplate.Declare("UILoading", t =>
     {
         t.Backdrop("bg", "bg_sky");
-        Text title = t.Text("Title", "CAR MERGE", 104, new Vector2(0f, -250f), new Vector2(700f, 150f), new Vector2(0.5f, 1f), null);
+        Text title = t.Text("Title", "CAR MERGE", 100, new Vector2(0f, -240f), new Vector2(700f, 150f), new Vector2(0.5f, 1f), null);
         title.OutlineWidth = 5f;
-        t.Text("Subtitle", "merge  -  earn  -  race", 34, new Vector2(0f, -350f), new Vector2(600f, 60f), new Vector2(0.5f, 1f), new Color(1f, 1f, 1f, 0.85f));
+        t.Text("Subtitle", "merge  -  earn  -  race", 34, new Vector2(0f, -345f), new Vector2(600f, 60f), new Vector2(0.5f, 1f), new Color(1f, 1f, 1f, 0.85f));
         t.Image("Glow", "glow", new Vector2(0f, 40f), new Vector2(620f, 620f), color: new Color(1f, 1f, 1f, 0.55f));
         Image avatar = t.Image("avatarImage", "slot", new Vector2(0f, 40f), new Vector2(440f, 440f), sliced: true);
         avatar.Color = new Color(1f, 1f, 1f, 0.0f);
@@ -92,6 +92,13 @@ public sealed class UILoading : UIPage
         t.Text("AlertText", AlertText, 34, new Vector2(0f, 185f), new Vector2(560f, 56f), new Vector2(0.5f, 0f));
         t.Text("versions", "v:", 24, new Vector2(-24f, 28f), new Vector2(300f, 40f), new Vector2(1f, 0f), new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleRight);
     });
+
+    /// <summary>Shows <paramref name="done"/> steps of the boot on the bar (the pages scene plays the boot this way).</summary>
+    internal void ShowProgress(int done)
+    {
+        m_CurCount = done;
+        RefreshProcess();
+    }
 
     private void LoadTableData()
     {

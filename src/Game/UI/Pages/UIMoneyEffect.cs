@@ -116,8 +116,8 @@ public sealed class UIMoneyEffect : UIPage
             float a = (i * MathF.Tau / CoinCount) + 0.3f;
             float reach = 110f + (i % 3 * 35f);
             var ring = new Vector2(MathF.Cos(a) * reach, MathF.Sin(a) * reach);
-            burst.Track("UIHuoBi/" + coin, AnimatedProperty.LocalScale).Key(0f, Vector3.Zero).Key(0.18f, new Vector3(1.25f, 1.25f, 1f), Ease.OutQuad).Key(0.3f, Vector3.One);
-            burst.Track("UIHuoBi/" + coin, AnimatedProperty.AnchoredPosition).Key(0f, Vector2.Zero).Key(0.4f, ring, Ease.OutQuad);
+            burst.Track(coin, AnimatedProperty.LocalScale).Key(0f, Vector3.Zero).Key(0.18f, new Vector3(1.25f, 1.25f, 1f), Ease.OutQuad).Key(0.3f, Vector3.One);
+            burst.Track(coin, AnimatedProperty.AnchoredPosition).Key(0f, Vector2.Zero).Key(0.4f, ring, Ease.OutQuad);
         }
 
         animator.AddState(BurstState, burst);

@@ -104,6 +104,7 @@ public sealed class UICurrency : Behaviour
     /// <summary>"UIPrefab/UICurrency": a strip along the top of its page with the coin and the diamond counter.</summary>
     internal static void DeclareTemplate() => PageTemplate.Declare("UICurrency", t =>
     {
+        t.Image("Band", "panel_dark", new Vector2(0f, -64f), new Vector2(760f, 128f), new Vector2(0.5f, 1f), sliced: true);
         t.Rect("Top", new Vector2(0f, -64f), new Vector2(660f, 76f), new Vector2(0.5f, 1f));
         CurrencyGroup(t, "Top/Money", -165f, "money");
         CurrencyGroup(t, "Top/Diamond", 165f, "diamond");

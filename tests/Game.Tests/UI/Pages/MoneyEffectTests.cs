@@ -27,8 +27,12 @@ public sealed class MoneyEffectTests : GameStateTestBase
         Assert.Equal(10, Page.m_MaxCount);
         Assert.Same(UIRoot.Instance.popupRoot, Page.transform!.Parent);
         float delay = Page.money_delay_time, interval = Page.intervalTime, flight = Page.moveTime;
+        Seconds(0.45);
+        Assert.Equal(UIMoneyEffect.BurstState, Page.m_Animator!.CurrentState);
+        Assert.All(Page.m_MoneyEffectChildList!, c => Assert.True(c.Trans!.AnchoredPosition.Length() > 50f, "the coins burst out of the centre"));
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Warning && e.Line.Contains("finds nothing", StringComparison.Ordinal));
 
-        Seconds(delay + interval + flight + (9 * interval) + 0.3);
+        Seconds(delay + interval + flight + (9 * interval) + 0.3 - 0.45);
         Assert.Equal(10, updates.Count);
         Assert.All(updates, u => Assert.Equal(MoneyType.Money, u.Type));
         double first = updates[0].Time - start;
