@@ -88,8 +88,8 @@ public static class GameMainTemplate
         // The car's podium: the car view draws the turning car into exactly this rectangle.
         Image view = t.Image("centerNode/Image", "glow", new Vector2(-10f, 16f), new Vector2(380f, 280f), BottomCentre, color: new Color(1f, 1f, 1f, 0.55f));
         view.RaycastTarget = false;
-        t.Image("centerNode/Image/podium", "tile", new Vector2(0f, 22f), new Vector2(300f, 56f), BottomCentre, sliced: true, color: new Color(0.55f, 0.62f, 0.8f, 1f));
-        t.Image("centerNode/Image/podiumTop", "tile", new Vector2(0f, 52f), new Vector2(260f, 30f), BottomCentre, sliced: true, color: new Color(0.85f, 0.9f, 1f, 1f));
+        t.Image("centerNode/Image/podium", "tile", new Vector2(0f, 12f), new Vector2(320f, 52f), BottomCentre, sliced: true, color: new Color(0.42f, 0.52f, 0.9f, 1f));
+        t.Image("centerNode/Image/podiumTop", "tile", new Vector2(0f, 34f), new Vector2(290f, 36f), BottomCentre, sliced: true, color: new Color(0.93f, 0.96f, 1f, 1f));
         t.Button("centerNode/Image/ChangeCarBtn", "btn_blue", null, new Vector2(-4f, 6f), new Vector2(74f, 74f), new Vector2(1f, 0f));
         t.Image("centerNode/Image/ChangeCarBtn/icon", "arrow_right", Vector2.Zero, new Vector2(46f, 46f));
 
@@ -171,7 +171,8 @@ public static class GameMainTemplate
     {
         t.Image(path, "bar_bg", position, new Vector2(196f, 44f), TopLeft, sliced: true);
         t.Image(path + "/icon", icon, new Vector2(-14f, 0f), new Vector2(52f, 52f), new Vector2(0f, 0.5f));
-        t.Text(path + "/value", string.Empty, 22f, new Vector2(18f, 0f), new Vector2(160f, 40f));
+        Text value = t.Text(path + "/value", string.Empty, 21f, new Vector2(22f, 0f), new Vector2(160f, 40f));
+        value.HorizontalOverflow = HorizontalWrapMode.Overflow;
     }
 
     private static void SquareButton(PageTemplate t, string path, string face, string icon, Vector2 position)

@@ -60,8 +60,8 @@ public sealed class UICarView : Behaviour
         int id = model.GetComponent<CarPreview>()?.CarId ?? 1;
         Bounds bounds = CarModels.ModelBounds(CarModels.Meshes(id));
         float radius = MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Z, bounds.Extents.Y));
-        float distance = radius / MathF.Tan(FieldOfView * MathF.PI / 360f) * 1.45f;
-        Vector3 target = model.Transform.Position + new Vector3(0f, bounds.Center.Y * 0.9f, 0f);
+        float distance = radius / MathF.Tan(FieldOfView * MathF.PI / 360f) * 1.3f;
+        Vector3 target = model.Transform.Position + new Vector3(0f, bounds.Center.Y + (bounds.Extents.Y * 0.9f), 0f);
         car.Transform.Position = target + (ViewDirection * distance);
     }
 

@@ -105,6 +105,9 @@ public sealed partial class UIGameMain : UIPage
     public int m_oneKeyBuyCarCount;
     public List<SceneObject> TrashObjList = new();
 
+    // The first showing logs how long start-up took.
+    private bool everShown;
+
     public UIGameMain()
         : base(PageCatalogue.Of(nameof(UIGameMain)))
     {
@@ -145,6 +148,12 @@ public sealed partial class UIGameMain : UIPage
     public override void Active()
     {
         base.Active();
+        if (!m_IsShown && !everShown)
+        {
+            everShown = true;
+            Debugger.Log("main screen up: " + (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture) + " s after process start");
+        }
+
         m_IsShown = true;
         if (Global.gPlayerData.speedUp is { durationTime: > 0f }) SpeedUp();
         RefreshFreeCar();

@@ -6,7 +6,38 @@ namespace Game.Tests.UI.Pages;
 /// <summary>The real game booted to its main screen, with ways to find and press what the player sees on it.</summary>
 public abstract class MainScreenTestBase : GameStateTestBase
 {
+    private readonly Dictionary<string, string> confOverrides = new(StringComparer.Ordinal);
+
     protected UIGameMain Main => UIGameMain.Instance!;
+
+    /// <summary>
+    /// Boots on a saved record past the tutorial (quit just now), changed by <paramref name="setUp"/>, with
+    /// <paramref name="cars"/> on the first slots; the record's level must open enough slots for them.
+    /// </summary>
+    protected void BootWith(Action<PlayerData>? setUp = null, params int[] cars)
+    {
+        var record = new PlayerData { iGuideId = GuideEnum.Complete, LastOffLineTime = LocalNow, IsCompleteTrashGuide = true };
+        for (int i = 0; i < cars.Length; i++) record.curItemCarId[i] = cars[i];
+        if (cars.Length > 0) record.m_iMaxLockedCarId = Math.Max(1, cars.Max());
+        setUp?.Invoke(record);
+        StorageTool.SaveClassToLocalNow(record);
+        Boot();
+        Frames(2);
+    }
+
+    /// <summary>A configuration value in place of the shipped one, for the next boot.</summary>
+    protected void UseConf(string key, string value)
+    {
+        confOverrides[key] = value;
+        TableReader.UseResources(path =>
+        {
+            string? text = Engine.Assets.LoadText(path);
+            if (text == null || path != TableMgr.cfg_ExcelBasePath + TableMgr.cfg_ConfTableName) return text;
+            var lines = text.Split('\n').Where(l => !confOverrides.Keys.Any(k => l.StartsWith(k + "\t", StringComparison.Ordinal))).ToList();
+            lines.AddRange(confOverrides.Select(p => p.Key + "\t" + p.Value));
+            return string.Join("\n", lines);
+        });
+    }
 
     protected MergeCarMgr Grid => Main.m_MergeCarMgr;
 
