@@ -75,5 +75,6 @@ public static class GameState
 
         // The mini-games.
         TrafficScene.Reset();
+        PanelFailTraffic.ResetState();
     }
 }

@@ -1,23 +1,23 @@
-using System.Globalization;
 using Engine;
-using Engine.UI;
 
 namespace Game.Minigames.Traffic;
 
 /// <summary>
-/// The test scene's stand-in for the traffic panels: a ready stage starts its run, a finish or a crash is shown
-/// for a moment and then the Base page comes again (after a finish the level record moves on, as the result
-/// panel does).
+/// The test scene's player at the panels: a ready stage is started, a finish or a crash is answered with OK
+/// after <see cref="EndPause"/>. Held on a screen, it stops there: on the start panel, in the run, or (after a
+/// few seconds of driving) on the result or the fail panel.
 /// </summary>
 public class TrafficSceneDriver : Behaviour, ISubscriber
 {
     public const float EndPause = 2.5f;
 
-    public Text? status;
+    /// <summary>How long a held result or fail screen drives before it ends the run.</summary>
+    public const float DriveBeforeEnd = 3f;
+
     public bool demo;
+    public string screen = string.Empty;
     private Page page = Page.None;
-    private float endTime;
-    private string finished = string.Empty;
+    private float timer;
     private GameControllerTraffic? controller;
 
     public string Description
@@ -30,16 +30,7 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
     {
         if (message != Message.SetPage) return;
         page = ExtensionMethods.Get<Page>(parameters, 0);
-        if (page == Page.Result)
-        {
-            finished = StageName();
-            ExtensionsBase.GetDatas<DataLevels>(ReferenceType.Scenes)?.EndLevel(false, 0);
-            endTime = EndPause;
-        }
-        else if (page == Page.Fail)
-        {
-            endTime = EndPause;
-        }
+        timer = page is Page.Result or Page.Fail ? EndPause : DriveBeforeEnd;
     }
 
     protected override void OnStart() => ExtensionsBase.AddSubscriber(StaticType.UI, this);
@@ -50,34 +41,31 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
         if (controller == null) return;
         VehicleTraffic? car = controller.Vehicle;
         if (car && demo && car!.input is not DemoInput) car.input = new DemoInput();
+        timer -= Time.Delta;
         switch (page)
         {
-            case Page.Base when car && controller.currentLevel && controller.begin == null:
+            case Page.Base when screen != "start" && car && controller.currentLevel && controller.begin == null:
                 ExtensionsBase.Reaction(StaticType.UI, Message.ToBattle, []);
                 break;
-            case Page.Result or Page.Fail:
-                endTime -= Time.Delta;
-                if (endTime <= 0f) ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Base]);
+            case Page.GameMode when timer <= 0f && screen == "result":
+                car!.EndWay(true);
+                break;
+            case Page.GameMode when timer <= 0f && screen == "fail":
+                // Shown as a crash past the middle of the way, so the revive offer is on screen.
+                car!.CanMove = false;
+                ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Fail, 0.64f]);
+                break;
+            case Page.Result or Page.Fail when timer <= 0f && screen.Length == 0:
+                Press(page == Page.Result ? SceneObject.FindFirst<PanelResultTraffic>()?.okButton : SceneObject.FindFirst<PanelFailTraffic>()?.okButton);
                 break;
         }
-
-        if (status) status!.Value = StatusLine(car);
     }
 
     protected override void OnDestroyed() => ExtensionsBase.RemoveSubscriber(StaticType.UI, this);
 
-    private static string StageName() => ExtensionsBase.GetDatas<DataLevels>(ReferenceType.Scenes)?.CurrentLevelName ?? "?";
-
-    private string StatusLine(VehicleTraffic? car)
+    private void Press(Engine.UI.Button? button)
     {
-        string stage = StageName();
-        string score = car ? Math.Round(car!.moveDistance).ToString(CultureInfo.InvariantCulture) : "0";
-        return page switch
-        {
-            Page.Result => "Stage " + finished + ": finish!",
-            Page.Fail => "Crash! " + ((int)((car ? car!.DistancePercent : 0f) * 100f)).ToString(CultureInfo.InvariantCulture) + "%",
-            Page.GameMode => "Stage " + stage + "   " + score + " m   hold to drive",
-            _ => "Stage " + stage,
-        };
+        timer = EndPause;
+        if (button) button!.OnClick.Invoke(button.SceneObject);
     }
 }
