@@ -53,6 +53,7 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
             case Page.GameMode when timer <= 0f && screen == "fail":
                 // Shown as a crash past the middle of the way, so the revive offer is on screen.
                 car!.CanMove = false;
+                car.InputOn = false;
                 ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Fail, 0.64f]);
                 break;
             case Page.Result or Page.Fail when timer <= 0f && screen.Length == 0:

@@ -68,17 +68,17 @@ public class TrafficRunTests : TrafficTestBase
     }
 
     [Fact]
-    public void The_scripted_crossing_car_sets_off_as_the_player_car_comes_near()
+    public void The_crossing_spawners_send_cars_across_the_road_from_the_build()
     {
         StartTraffic();
-        ScriptedCrossing crossing = Controller.currentLevel!.SceneObject.GetComponentInChildren<ScriptedCrossing>()!;
-        Vector3 parkedAt = crossing.car!.Transform.Position;
+        Seconds(2);
+
+        SpawnTraffic spawner = Controller.currentLevel!.SceneObject.GetComponentsInChildren<SpawnTraffic>().First(spawn => spawn.Team == 1);
+        VehicleTraffic crossing = Assert.Single(spawner.spawned!);
+        Vector3 from = crossing.Transform.Position;
         Seconds(1);
-        Assert.Equal(parkedAt, crossing.car.Transform.Position);
 
-        StartRun();
-        Hold(30, () => crossing.Driving);
-
-        Assert.True(crossing.Driving);
+        Assert.True(crossing.CanMove);
+        Assert.True(MathF.Abs(crossing.Transform.Position.X - from.X) > 4f);
     }
 }

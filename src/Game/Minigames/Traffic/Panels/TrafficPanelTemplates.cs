@@ -47,7 +47,7 @@ public static class TrafficPanelTemplates
         Text reward = Label(rewardPlate.Transform, "reward", "15", 56f, new Vector2(150f, 0f), new Vector2(120f, 90f), Gold);
 
         Image hint = Plate(root, "HintPlate", new Vector2(0f, -560f), new Vector2(760f, 220f));
-        Label(hint.Transform, "hold", "HOLD TO DRIVE", 84f, new Vector2(0f, 40f), new Vector2(720f, 110f), Color.White);
+        Label(hint.Transform, "hold", "HOLD TO DRIVE", 76f, new Vector2(0f, 40f), new Vector2(740f, 110f), Color.White);
         Label(hint.Transform, "release", "release to brake", 46f, new Vector2(0f, -55f), new Vector2(700f, 70f), new Color(1f, 1f, 1f, 0.8f));
         Icon(root, "finger", new Vector2(250f, -760f), 170f);
 
@@ -59,11 +59,9 @@ public static class TrafficPanelTemplates
     public static SceneObject BuildHud()
     {
         RectTransform root = Root(nameof(PanelMainTraffic));
-        Slider slider = UiFactory.CreateSlider("sliderLevel", root, Art + "capsule", Art + "capsule", null, new Vector2(0f, 830f), new Vector2(600f, 44f));
+        Slider slider = UiFactory.CreateSlider("sliderLevel", root, Art + "bar_bg", Art + "bar_fill", null, new Vector2(0f, 830f), new Vector2(600f, 44f));
         slider.Interactable = false;
         foreach (Graphic graphic in slider.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.RaycastTarget = false;
-        slider.SceneObject.GetComponent<Image>()!.Color = new Color(0.1f, 0.12f, 0.2f, 0.45f);
-        slider.FillRect!.SceneObject.GetComponent<Image>()!.Color = new Color(0.45f, 0.85f, 0.35f);
         Text current = LevelBadge(root, "currentLevel", new Vector2(-360f, 830f), new Color(0.45f, 0.85f, 0.35f));
         Text next = LevelBadge(root, "nextLevel", new Vector2(360f, 830f), new Color(0.55f, 0.6f, 0.72f));
 
@@ -106,9 +104,9 @@ public static class TrafficPanelTemplates
         Text completed = Label(panel, "completedText", "Completed 0%", 60f, new Vector2(0f, 215f), new Vector2(760f, 90f), Ink);
 
         RectTransform revive = UiFactory.CreateRect("reviveParent", panel, new Vector2(0f, 20f), new Vector2(640f, 260f));
-        Image track = UiFactory.CreateImage("track", revive, Art + "capsule", new Vector2(0f, -90f), new Vector2(560f, 30f), new Color(0.8f, 0.83f, 0.9f), sliced: true);
+        Image track = UiFactory.CreateImage("track", revive, Art + "bar_bg", new Vector2(0f, -90f), new Vector2(560f, 30f), sliced: true);
         track.RaycastTarget = false;
-        Image progress = UiFactory.CreateImage("reviveProgress", revive, Art + "tile", new Vector2(0f, -90f), new Vector2(556f, 26f), new Color(0.35f, 0.75f, 0.3f));
+        Image progress = UiFactory.CreateImage("reviveProgress", revive, Art + "bar_fill", new Vector2(0f, -90f), new Vector2(556f, 26f));
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 1f;
@@ -174,7 +172,7 @@ public static class TrafficPanelTemplates
 
     private static Image Plate(Transform parent, string name, Vector2 position, Vector2 size)
     {
-        Image plate = UiFactory.CreateImage(name, parent, Art + "capsule", position, size, new Color(0.1f, 0.12f, 0.22f, 0.6f), sliced: true);
+        Image plate = UiFactory.CreateImage(name, parent, Art + "bar_bg", position, size, sliced: true);
         plate.RaycastTarget = false;
         return plate;
     }
