@@ -35,6 +35,9 @@ public class SpawnTraffic : Spawn
     public Routine? spawnCoroutine;
     public List<VehicleTraffic> crashed = new();
 
+    /// <summary>The template every car of the spawner is made from.</summary>
+    public string vehiclePath = VehiclePath;
+
     public Way? Way => way;
 
     /// <summary>The spawner is frozen by a crash: its routine handle stays held until <see cref="ResetSpawn"/>.</summary>
@@ -116,10 +119,10 @@ public class SpawnTraffic : Spawn
     /// <summary>Makes one car on <paramref name="target"/>; a vehicle template that cannot load makes none.</summary>
     internal VehicleTraffic? Spawn(Way? target)
     {
-        VehicleTraffic? template = ResourcesLoader?.Load<VehicleTraffic>(VehiclePath);
+        VehicleTraffic? template = ResourcesLoader?.Load<VehicleTraffic>(vehiclePath);
         if (template == null)
         {
-            Log.Error("[SpawnTraffic] " + Name + ": the vehicle '" + VehiclePath + "' did not load; no car");
+            Log.Error("[SpawnTraffic] " + Name + ": the vehicle '" + vehiclePath + "' did not load; no car");
             return null;
         }
 

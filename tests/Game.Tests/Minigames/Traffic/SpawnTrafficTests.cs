@@ -6,12 +6,13 @@ namespace Game.Tests.Minigames.Traffic;
 /// <summary>The cross traffic's spawners and signals on the real loop (0.02 s frames), far from the stage's own traffic.</summary>
 public class SpawnTrafficTests : TrafficTestBase
 {
-    private SpawnTraffic Spawner(int count = 1, int cycles = 1, float speedMin = 7f, float speedMax = 10f)
+    private SpawnTraffic Spawner(int count = 1, int cycles = 1, float speedMin = 7f, float speedMax = 10f, float length = 4000f)
     {
         var wayObject = new SceneObject("test.lane");
         wayObject.Transform.Position = new Vector3(500f, 0f, 500f);
+        wayObject.Transform.Rotation = Rotations.LookRotation(Vector3.UnitX, Vector3.UnitY);
         var points = new List<Transform>();
-        foreach (float x in new[] { 0f, 4000f })
+        foreach (float x in new[] { 0f, length })
         {
             SceneObject point = SceneObject.Create("p", wayObject.Transform);
             point.Transform.Position = new Vector3(500f + x, 0.05f, 500f);
@@ -95,6 +96,59 @@ public class SpawnTrafficTests : TrafficTestBase
         spawner.ResetSpawn();
         Seconds(0.1);
         Assert.Single(spawner.spawned!);
+    }
+
+    [Fact]
+    public void A_run_whose_cars_are_all_gone_when_it_ends_starts_the_next_so_the_crossing_never_stays_empty()
+    {
+        StartTraffic();
+        SpawnTraffic spawner = Spawner(count: 1, cycles: 2, length: 6f);
+        var seen = new HashSet<VehicleTraffic>();
+        spawner.Spawn();
+        for (int i = 0; i < 600; i++)
+        {
+            Frames(1);
+            foreach (VehicleTraffic car in spawner.spawned ?? []) seen.Add(car);
+        }
+
+        // Each car leaves its short way long before the run's 1.5 s and 3 s waits are over, so the routine's end
+        // finds the road empty: the next run must start then, or nothing would ever come again.
+        Assert.True(seen.Count >= 3, seen.Count + " cars in 12 s");
+        Assert.NotNull(spawner.spawnCoroutine);
+    }
+
+    [Fact]
+    public void A_vehicle_that_cannot_load_is_logged_and_skipped_and_absent_models_keep_the_vehicle_s_own()
+    {
+        StartTraffic();
+        SpawnTraffic broken = Spawner();
+        broken.vehiclePath = "Prefabs/Vehicles/none";
+        broken.Spawn();
+        SpawnTraffic plain = Spawner();
+        plain.randomModels = null;
+        plain.signalGameObjects = [null, new SceneObject("no signal here")];
+        plain.Spawn();
+        Seconds(0.5);
+
+        Assert.Empty(broken.spawned!);
+        Assert.True(Logged("did not load; no car"));
+        VehicleTraffic car = Assert.Single(plain.spawned!);
+        Assert.NotNull(car.model);
+        Assert.True(Logged("SignalGameObject is null!!!"));
+    }
+
+    [Fact]
+    public void A_signal_without_its_lamp_still_swells_and_rings_without_failing()
+    {
+        StartTraffic();
+        var post = new SceneObject("bare signal");
+        SignalLogic signal = post.AddComponent(new SignalLogic { distanceSound = 0f });
+        signal.Play(Car.Transform);
+        Seconds(3);
+
+        Assert.Null(signal.Lamp);
+        Assert.True(Logged("has no 'prop_Light'"));
+        Assert.Equal(1f, post.Transform.LocalScale.X, 2);
     }
 
     [Theory]
