@@ -14,6 +14,9 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
     /// <summary>How long a held result or fail screen drives before it ends the run.</summary>
     public const float DriveBeforeEnd = 3f;
 
+    /// <summary>The stage (ended count) a held run plays.</summary>
+    public const int BusyStage = 5;
+
     public bool demo;
     public string screen = string.Empty;
     private Page page = Page.None;
@@ -40,8 +43,17 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
         controller ??= ExtensionsBase.Instance<GameControllerTraffic>(StaticType.GameManager);
         if (controller == null) return;
         VehicleTraffic? car = controller.Vehicle;
-        if (car && demo && car!.input is not DemoInput) car.input = new DemoInput();
+        if (car && demo && car!.input is not DemoInput) car.input = new DemoInput { car = car, careful = screen == "run" };
         timer -= Time.Delta;
+        if (screen == "run" && page == Page.Base && controller.begin == null && controller.dataLevels is { Current: 0 } levels)
+        {
+            // The held run plays a busy stage: two-lane crossings with their signals.
+            levels.Current = BusyStage;
+            levels.Send();
+            ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Base]);
+            return;
+        }
+
         switch (page)
         {
             case Page.Base when screen != "start" && car && controller.currentLevel && controller.begin == null:
@@ -51,7 +63,8 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
                 car!.EndWay(true);
                 break;
             case Page.GameMode when timer <= 0f && screen == "fail":
-                // Shown as a crash past the middle of the way, so the revive offer is on screen.
+                // Shown as a crash past the middle of the way, so the revive offer is on screen, and it stays there.
+                if (SceneObject.FindFirst<PanelFailTraffic>(includeInactive: true) is { } fail) fail.reviveTime = 30f;
                 car!.CanMove = false;
                 car.InputOn = false;
                 ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Fail, 0.64f]);

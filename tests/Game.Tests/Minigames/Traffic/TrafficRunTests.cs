@@ -17,11 +17,24 @@ public class TrafficRunTests : TrafficTestBase
         return parked;
     }
 
+    /// <summary>Switches the stage's spawners off and takes their cars away: a blind hold then meets no one.</summary>
+    private void ClearCrossTraffic()
+    {
+        foreach (SpawnTraffic spawner in Controller.currentLevel!.SceneObject.GetComponentsInChildren<SpawnTraffic>().Where(s => s.Team == 1))
+        {
+            spawner.Enabled = false;
+            foreach (VehicleTraffic car in spawner.spawned ?? []) EngineObject.Destroy(car.SceneObject);
+        }
+
+        Frames(1);
+    }
+
     [Fact]
     public void Holding_through_stage_one_picks_up_the_passenger_reaches_the_finish_and_reports_it_once()
     {
         StartTraffic();
         Assert.Equal("stages.1", Controller.currentLevel!.Name);
+        ClearCrossTraffic();
         StartRun();
 
         Hold(60, () => Ended);

@@ -46,10 +46,10 @@ public static class TrafficPanelTemplates
         Icon(rewardPlate.Transform, "diamond", new Vector2(70f, 0f), 80f);
         Text reward = Label(rewardPlate.Transform, "reward", "15", 56f, new Vector2(150f, 0f), new Vector2(120f, 90f), Gold);
 
-        Image hint = Plate(root, "HintPlate", new Vector2(0f, -560f), new Vector2(760f, 220f));
-        Label(hint.Transform, "hold", "HOLD TO DRIVE", 76f, new Vector2(0f, 40f), new Vector2(740f, 110f), Color.White);
+        Image hint = Plate(root, "HintPlate", new Vector2(0f, -560f), new Vector2(860f, 220f));
+        Label(hint.Transform, "hold", "HOLD TO DRIVE", 72f, new Vector2(0f, 40f), new Vector2(900f, 110f), Color.White);
         Label(hint.Transform, "release", "release to brake", 46f, new Vector2(0f, -55f), new Vector2(700f, 70f), new Color(1f, 1f, 1f, 0.8f));
-        Icon(root, "finger", new Vector2(250f, -760f), 170f);
+        Icon(root, "finger", new Vector2(330f, -790f), 170f);
 
         Button close = UiFactory.CreateButton(CloseButton, root, Art + "btn_red", null, 0f, new Vector2(-430f, 820f), new Vector2(130f, 130f));
         Icon(close.Transform, "close", Vector2.Zero, 80f);

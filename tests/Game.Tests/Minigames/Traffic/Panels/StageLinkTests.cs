@@ -6,6 +6,9 @@ namespace Game.Tests.Minigames.Traffic.Panels;
 /// <summary>The traffic game reached from the merge game's main screen, played and left, as a player would.</summary>
 public sealed class StageLinkTests : Game.Tests.UI.Pages.MainScreenTestBase
 {
+    // The cross traffic draws its delays and speeds: one seed makes every run of the test the same.
+    public StageLinkTests() => RandomRange.Use(new Random(21));
+
     private GameControllerTraffic Controller => ExtensionsBase.Instance<GameControllerTraffic>(StaticType.GameManager)!;
 
     private DataLevels Levels => ExtensionsBase.GetDatas<DataLevels>(ReferenceType.Scenes)!;

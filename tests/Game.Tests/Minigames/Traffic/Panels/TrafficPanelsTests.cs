@@ -7,6 +7,9 @@ namespace Game.Tests.Minigames.Traffic.Panels;
 /// <summary>The traffic panels in the booted game, their pages asked for by message as the run controller asks.</summary>
 public sealed class TrafficPanelsTests : Game.Tests.UI.Pages.MainScreenTestBase
 {
+    // The cross traffic draws its delays and speeds: one seed makes every run of the test the same.
+    public TrafficPanelsTests() => RandomRange.Use(new Random(21));
+
     private DataLevels Levels => ExtensionsBase.GetDatas<DataLevels>(ReferenceType.Scenes)!;
 
     private GameControllerTraffic Controller => ExtensionsBase.Instance<GameControllerTraffic>(StaticType.GameManager)!;
