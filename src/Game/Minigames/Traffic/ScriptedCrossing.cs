@@ -5,8 +5,8 @@ namespace Game.Minigames.Traffic;
 
 /// <summary>
 /// A stage's scripted cross traffic: one car waiting beside a crossing sets off along its lane when the
-/// player's running car comes within <see cref="triggerDistance"/>, crosses at <see cref="speed"/> and parks
-/// again beyond the road. It is a traffic spawn point (team 1), so the level resets it with the others and a
+/// player's running car, its passenger aboard, comes within <see cref="triggerDistance"/>, crosses at
+/// <see cref="speed"/> and parks again beyond the road. It is a traffic spawn point (team 1), so the level resets it with the others and a
 /// revive clears its wreck. Full traffic comes from the real spawners; this keeps a stage playable meanwhile.
 /// </summary>
 public class ScriptedCrossing : SpawnTraffic
@@ -59,6 +59,9 @@ public class ScriptedCrossing : SpawnTraffic
     {
         VehicleTraffic? player = ExtensionsBase.Instance<GameControllerTraffic>(StaticType.GameManager)?.Vehicle;
         if (!player || !player!.InputOn || !player.CanMove) return false;
+        // Cross traffic waits for the pick-up at the start: a car that has just stopped for its passenger gets its chance.
+        bool waiting = player.LevelTraffic && player.LevelTraffic!.Passenger && !player.passenger;
+        if (waiting) return false;
         Vector3 toCrossing = Transform.Position - player.Transform.Position;
         float ahead = Vector3.Dot(toCrossing, player.Transform.Forward);
         return ahead > 0f && ahead < triggerDistance;

@@ -34,6 +34,28 @@ public class TrafficRunTests : TrafficTestBase
         Assert.True(ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.scores")!.Value > 90);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Holding_all_the_way_through_a_later_stage_beats_its_cross_traffic(int stage)
+    {
+        StartTraffic();
+        for (int played = 1; played < stage; played++)
+        {
+            Levels.EndLevel(false, 0);
+            Send(Message.RequestPage, Page.Base);
+            Frames(20);
+        }
+
+        Assert.Equal("stages." + stage, Controller.currentLevel!.Name);
+        StartRun();
+        Hold(60, () => Ended);
+
+        Assert.Equal(1, Requests(Page.Result));
+        Assert.Equal(0, Requests(Page.Fail));
+        Assert.All(Controller.currentLevel.SceneObject.GetComponentsInChildren<ScriptedCrossing>(), c => Assert.False(c.car!.IsCrashed));
+    }
+
     [Fact]
     public void Crashing_into_a_parked_car_ends_the_run_once_and_later_hits_change_nothing()
     {
