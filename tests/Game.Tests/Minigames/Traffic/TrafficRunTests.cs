@@ -76,6 +76,25 @@ public class TrafficRunTests : TrafficTestBase
     }
 
     [Fact]
+    public void Driving_past_a_car_parked_just_beside_the_way_pays_one_near_miss_and_honks()
+    {
+        StartTraffic();
+        VehicleTraffic parked = ParkedCar(50f);
+        parked.SetPosition(new Vector3(2.45f, 0f, 50f));
+        parked.Transform.Rotation = Quaternion.Identity;
+        double money = ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.money")!.Value;
+        StartRun();
+
+        Hold(60, () => Ended);
+
+        Assert.Equal(1, Requests(Page.Result));
+        Assert.Single(Heard, h => h.Message == Message.Annoncement);
+        Assert.Equal(money + Controller.currentLevel!.RewardNearMiss!.amount, ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.money")!.Value);
+        Assert.Contains(Sound.Played, p => p.Clip == "horn_car");
+        Assert.False(parked.IsCrashed);
+    }
+
+    [Fact]
     public void A_parked_car_under_the_merge_screen_hit_by_traffic_opens_no_page()
     {
         StartTraffic();
