@@ -30,5 +30,6 @@ global using Game.Framework.Services.Utilities;
 global using Game.Framework.Services.Windows;
 global using Game.Merge;
 global using Game.Merge.Cars;
+global using Game.Minigames.Cells;
 global using Game.UI.Core;
 global using Game.UI.Pages;
