@@ -18,5 +18,6 @@ public static class GameSetup
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();
         CarGalleryScene.Register(world);
+        CellsScene.Register(world);
     }
 }
