@@ -19,5 +19,6 @@ public static class GameSetup
         CarModels.RegisterTemplates();
         CarGalleryScene.Register(world);
         CellsScene.Register(world);
+        CamerasScene.Register(world);
     }
 }

@@ -37,7 +37,8 @@ public static class CellsScene
 
         var game = new SceneObject("Cells");
         GameControllerSplat controller = game.AddComponent<GameControllerSplat>();
-        FixedCamera view = BuildRig(game.Transform);
+        FixedCamera view = FixedCameraRig.Build(game.Transform, FieldOfView);
+        view.SceneObject.AddComponent<CameraSystemSplat>();
         view.mask = Layers.GetMask(CellSplat.PlainLayer, CellSplat.KeyLayer);
 
         SceneObject walker = JointedFigure.Build("Walker", new Color(0.93f, 0.32f, 0.36f), new Color(0.24f, 0.3f, 0.5f));
@@ -46,34 +47,5 @@ public static class CellsScene
 
         UiFactory.CreateEventSystem();
         CellsHud.Build(controller);
-    }
-
-    /// <summary>
-    /// The field camera's rig, facing -z: the rig turns, "Swipe" tilts, and the camera sits at its zoom
-    /// distance on the local z of a half-turned holder, looking back at the rig's centre.
-    /// </summary>
-    public static FixedCamera BuildRig(Transform parent)
-    {
-        var rig = new SceneObject("Camera Rig");
-        rig.Transform.SetParent(parent, false);
-        rig.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        rig.AddComponent<CameraSystemSplat>();
-        var swipe = new SceneObject("Swipe");
-        swipe.Transform.SetParent(rig.Transform, false);
-        var holder = new SceneObject("Holder");
-        holder.Transform.SetParent(swipe.Transform, false);
-        holder.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        var cameraObject = new SceneObject("Field Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.SetParent(holder.Transform, false);
-        cameraObject.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.NearClip = 0.3f;
-        camera.FarClip = 300f;
-        camera.BackgroundColor = new Color(0.8f, 0.85f, 0.93f);
-        FixedCamera view = rig.AddComponent(new FixedCamera { camera = camera, swipeTransform = swipe.Transform });
-        view.SetSwipe(view.swipeConstraints.current);
-        view.SetZoom(view.zoomConstraints.current);
-        return view;
     }
 }
