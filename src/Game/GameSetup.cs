@@ -20,5 +20,7 @@ public static class GameSetup
         CarGalleryScene.Register(world);
         CellsScene.Register(world);
         CamerasScene.Register(world);
+        FrameworkServices.RegisterTemplates();
+        FrameworkDemoScene.Register(world);
     }
 }

@@ -62,5 +62,6 @@ public static class GameState
         ExtensionMethods.Reset();
         RandomRange.Reset();
         DeviceLanguage.Use(null);
+        FrameworkServices.ResetState();
     }
 }

@@ -19,6 +19,7 @@ global using Game.Framework.Core.Profile;
 global using Game.Framework.Core.References;
 global using Game.Framework.Core.Registry;
 global using Game.Framework.Core.Translation;
+global using Game.Framework.Services;
 global using Game.Framework.Services.Characters;
 global using Game.Framework.Services.Controls;
 global using Game.Framework.Services.Fx;

@@ -30,7 +30,7 @@ public static class Program
         var traffic = new (string Name, Func<Track> Make)[]
         {
             ("crossing_bell", TrafficSounds.CrossingBell), ("horn_car", TrafficSounds.CarHorn), ("horn_train", TrafficSounds.TrainHorn),
-            ("passenger", TrafficSounds.PickUpChime), ("crash", TrafficSounds.Crash), ("skid", TrafficSounds.Skid),
+            ("passenger", TrafficSounds.PickUpChime), ("crash", TrafficSounds.Crash), ("skid", TrafficSounds.Skid), ("click", Effects.Click),
         };
         foreach ((string name, Func<Track> make) in traffic)
         {

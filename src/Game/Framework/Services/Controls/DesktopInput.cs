@@ -17,12 +17,14 @@ public sealed class DesktopInput : IInputReader
     /// <summary>The one map the shipped services read.</summary>
     public static readonly DesktopInput Shared = new();
 
+    [KeptAcrossResets("the input map is fixed; nothing changes it at run time")]
     private static readonly Dictionary<string, (Key Negative, Key Positive, Key AltNegative, Key AltPositive)> KeyAxes = new(StringComparer.Ordinal)
     {
         ["Horizontal"] = (Key.A, Key.D, Key.Left, Key.Right),
         ["Vertical"] = (Key.S, Key.W, Key.Down, Key.Up),
     };
 
+    [KeptAcrossResets("the input map is fixed; nothing changes it at run time")]
     private static readonly Dictionary<string, Key> KeyButtons = new(StringComparer.Ordinal)
     {
         ["Jump"] = Key.Space, ["Space"] = Key.Space, ["Sit"] = Key.LeftControl, ["Use"] = Key.E, ["SwitchCamera"] = Key.C,
@@ -33,6 +35,7 @@ public sealed class DesktopInput : IInputReader
         ["F9"] = Key.F9, ["F10"] = Key.F10, ["F11"] = Key.F11,
     };
 
+    [KeptAcrossResets("the input map is fixed; nothing changes it at run time")]
     private static readonly Dictionary<string, int> MouseButtons = new(StringComparer.Ordinal) { ["Fire1"] = 0, ["Fire2"] = 1 };
 
     private readonly Dictionary<string, Smoothed> smoothed = new(StringComparer.Ordinal);
@@ -71,15 +74,18 @@ public sealed class DesktopInput : IInputReader
     {
         if (!KeyAxes.ContainsKey(name)) return GetAxisRaw(name);
         float target = GetAxisRaw(name);
-        smoothed.TryGetValue(name, out Smoothed state);
-        if (state.Frame != Time.FrameCount)
+        bool known = smoothed.TryGetValue(name, out Smoothed state);
+        if (!known || state.Frame != Time.FrameCount)
         {
             float value = state.Value;
             // Reversing snaps through zero, as a player expects from a key.
             if (target != 0f && MathF.Sign(target) != MathF.Sign(value)) value = 0f;
-            float step = KeySmoothing * Time.UnscaledDelta;
+            // Eased by the real time since the axis was last read, so reading it less often changes nothing.
+            double now = Time.RealTimeSinceStartup;
+            float elapsed = known ? (float)Math.Min(1.0 / 3.0, now - state.ReadAt) : Time.UnscaledDelta;
+            float step = KeySmoothing * elapsed;
             value = value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
-            state = new Smoothed(value, Time.FrameCount);
+            state = new Smoothed(value, Time.FrameCount, now);
             smoothed[name] = state;
         }
 
@@ -98,5 +104,5 @@ public sealed class DesktopInput : IInputReader
     /// <summary>Forgets the eased key axes (a fresh game in tests).</summary>
     public void Reset() => smoothed.Clear();
 
-    private readonly record struct Smoothed(float Value, int Frame);
+    private readonly record struct Smoothed(float Value, int Frame, double ReadAt);
 }

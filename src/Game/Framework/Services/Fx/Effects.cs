@@ -135,17 +135,18 @@ public class Effects : ResourcesContainer, IEffects, IStatic, ISender, ISubscrib
     {
         if (debug) Log.Info(string.Format(CultureInfo.InvariantCulture, "Play: [{0}]; position: {1}; rotation: {2}", id, position, rotation));
         if (id < 0) return null;
+        bool rotate = EffectsById.TryGetValue(id, out FXEffect? effect) && effect.Rotate;
         Transform? instance = TakeFromPool(id);
         if (instance == null)
         {
-            SceneObject? made = InstantiateResource(id, position, rotation);
+            SceneObject? made = InstantiateResource(id, position, rotate ? rotation : null);
             if (made == null) return null;
             instance = made.Transform;
         }
 
         if (debug) Log.Info(string.Format(CultureInfo.InvariantCulture, "Play instantiated: [{0}]; position: {1}; rotation: {2}", instance.Name, position, rotation));
         instance.Position = position;
-        if (EffectsById.TryGetValue(id, out FXEffect? effect) && effect.Rotate) instance.Rotation = rotation;
+        if (rotate) instance.Rotation = rotation;
         return instance;
     }
 
