@@ -42,7 +42,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override Shape ComputeShape()
+    private protected override Shape BuildShape()
     {
         Transform t = Transform;
         Vector3 scale = t.LossyScale;

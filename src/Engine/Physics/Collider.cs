@@ -17,6 +17,9 @@ public abstract class Collider : Behaviour
     internal int id;
     internal Rigidbody? body;
     internal bool badShapeLogged;
+    private Shape shape;
+    private Matrix4x4 shapeMatrix;
+    private bool shapeValid;
 
     /// <summary>A trigger pushes nothing; it reports overlaps with solid colliders.</summary>
     public bool IsTrigger
@@ -69,8 +72,19 @@ public abstract class Collider : Behaviour
         return true;
     }
 
-    /// <summary>The collider's solid in world space now.</summary>
-    internal abstract Shape ComputeShape();
+    /// <summary>The collider's solid in world space now; worked out again only when its transform or its shape changed.</summary>
+    internal Shape ComputeShape()
+    {
+        Matrix4x4 world = Transform.LocalToWorld;
+        if (shapeValid && world == shapeMatrix) return shape;
+        shape = BuildShape();
+        shapeMatrix = world;
+        shapeValid = true;
+        return shape;
+    }
+
+    /// <summary>The collider's solid for its transform as it stands.</summary>
+    private protected abstract Shape BuildShape();
 
     /// <summary>The smallest half size a shape may have, so a flattened box still has a direction for every face.</summary>
     internal const float MinHalfSize = 1e-4f;
@@ -90,7 +104,11 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Re-reads the collider's shape next step (centre, size or radius changed).</summary>
-    protected void ShapeChanged() => physics?.StructureChanged();
+    private protected void ShapeChanged()
+    {
+        shapeValid = false;
+        physics?.StructureChanged();
+    }
 
     protected internal override void OnEnabled() => SceneObject.World.Physics.Add(this);
 
@@ -103,6 +121,7 @@ public abstract class Collider : Behaviour
         id = 0;
         body = null;
         badShapeLogged = false;
+        shapeValid = false;
     }
 
     internal static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -14,16 +14,8 @@ internal sealed class ContactPair
     public readonly Collision ViewA = new();
     public readonly Collision ViewB = new();
 
-    // Per contact point: lever arms, effective masses, the target normal speed and the impulses so far.
-    public readonly Vector3[] RA = new Vector3[MaxPoints];
-    public readonly Vector3[] RB = new Vector3[MaxPoints];
-    public readonly float[] NormalMass = new float[MaxPoints];
-    public readonly float[] TangentMass1 = new float[MaxPoints];
-    public readonly float[] TangentMass2 = new float[MaxPoints];
-    public readonly float[] TargetSpeed = new float[MaxPoints];
-    public readonly float[] NormalImpulse = new float[MaxPoints];
-    public readonly float[] TangentImpulse1 = new float[MaxPoints];
-    public readonly float[] TangentImpulse2 = new float[MaxPoints];
+    /// <summary>The solver's rows of each contact point.</summary>
+    public readonly SolverPoint[] Points = new SolverPoint[MaxPoints];
 
     public Collider A = null!;
     public Collider B = null!;
@@ -39,6 +31,9 @@ internal sealed class ContactPair
 
     /// <summary>This step's contact is solved (at least one side is a dynamic body that is awake).</summary>
     public bool Solving;
+
+    /// <summary>A body on either side can turn, so the solver needs the angular terms.</summary>
+    public bool Turns;
     public Vector3 Tangent1;
     public Vector3 Tangent2;
     public float Friction;

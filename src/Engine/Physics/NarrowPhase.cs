@@ -11,7 +11,8 @@ internal sealed class NarrowPhase
 {
     // Edges win over faces only when clearly shallower, so a box lying flat keeps its four face points.
     private const float EdgeBias = 1e-3f;
-    private const float ParallelCross = 1e-4f;
+    // Edge pairs closer to parallel than this (the sine of their angle) give no usable axis; the face axes cover them.
+    private const float ParallelCross = 1e-3f;
 
     private readonly Vector3[] clipA = new Vector3[16];
     private readonly Vector3[] clipB = new Vector3[16];
@@ -35,29 +36,82 @@ internal sealed class NarrowPhase
         if (a.Kind == ShapeKind.Sphere) return SphereBoxSeparation(b, a);
         if (b.Kind == ShapeKind.Sphere) return SphereBoxSeparation(a, b);
 
-        Vector3 d = b.Center - a.Center;
-        float best = float.NegativeInfinity;
-        for (int i = 0; i < 3; i++)
-        {
-            Vector3 axis = a.Axis(i);
-            best = MathF.Max(best, MathF.Abs(Vector3.Dot(d, axis)) - a.HalfAlong(i) - b.Reach(axis));
-            axis = b.Axis(i);
-            best = MathF.Max(best, MathF.Abs(Vector3.Dot(d, axis)) - a.Reach(axis) - b.HalfAlong(i));
-        }
+        Sat(a, b, float.PositiveInfinity, out _, out float face, out _, out float edge);
+        return MathF.Max(face, edge);
+    }
 
+    /// <summary>Whether the two shapes touch or overlap; stops at the first axis that separates two boxes.</summary>
+    public static bool Overlap(in Shape a, in Shape b)
+    {
+        if (a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box) return Sat(a, b, 0f, out _, out _, out _, out _);
+        return Separation(a, b) <= 0f;
+    }
+
+    /// <summary>
+    /// The separating-axis test of two boxes, in the first box's frame with the rotation between them, so each of
+    /// the 15 axes costs a few multiplications. False as soon as an axis separates them by more than
+    /// <paramref name="margin"/>; otherwise the least deep face axis (0-2 of a, 3-5 of b) and edge pair (3 i + j).
+    /// </summary>
+    private static bool Sat(in Shape a, in Shape b, float margin, out int face, out float faceSeparation, out int edge, out float edgeSeparation)
+    {
+        face = edge = -1;
+        faceSeparation = edgeSeparation = float.NegativeInfinity;
+        Span<float> r = stackalloc float[9];
+        Span<float> abs = stackalloc float[9];
         for (int i = 0; i < 3; i++)
         {
+            Vector3 ai = a.Axis(i);
             for (int j = 0; j < 3; j++)
             {
-                Vector3 axis = Vector3.Cross(a.Axis(i), b.Axis(j));
-                float length = axis.Length();
-                if (length < ParallelCross) continue;
-                axis /= length;
-                best = MathF.Max(best, MathF.Abs(Vector3.Dot(d, axis)) - a.Reach(axis) - b.Reach(axis));
+                float v = Vector3.Dot(ai, b.Axis(j));
+                r[(i * 3) + j] = v;
+                abs[(i * 3) + j] = MathF.Abs(v);
             }
         }
 
-        return best;
+        Vector3 d = b.Center - a.Center;
+        Span<float> t = stackalloc float[3] { Vector3.Dot(d, a.AxisX), Vector3.Dot(d, a.AxisY), Vector3.Dot(d, a.AxisZ) };
+        Span<float> ha = stackalloc float[3] { a.Half.X, a.Half.Y, a.Half.Z };
+        Span<float> hb = stackalloc float[3] { b.Half.X, b.Half.Y, b.Half.Z };
+
+        for (int i = 0; i < 3; i++)
+        {
+            float rb = (hb[0] * abs[i * 3]) + (hb[1] * abs[(i * 3) + 1]) + (hb[2] * abs[(i * 3) + 2]);
+            float sep = MathF.Abs(t[i]) - ha[i] - rb;
+            if (sep > margin) return false;
+            if (sep > faceSeparation) { faceSeparation = sep; face = i; }
+        }
+
+        for (int j = 0; j < 3; j++)
+        {
+            float ra = (ha[0] * abs[j]) + (ha[1] * abs[3 + j]) + (ha[2] * abs[6 + j]);
+            float tj = (t[0] * r[j]) + (t[1] * r[3 + j]) + (t[2] * r[6 + j]);
+            float sep = MathF.Abs(tj) - ra - hb[j];
+            if (sep > margin) return false;
+
+            // A face of a wins a tie, so a box lying flat on another keeps the lower box as its reference.
+            if (sep > faceSeparation + (EdgeBias * 0.1f)) { faceSeparation = sep; face = 3 + j; }
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            int i1 = Next(i), i2 = Next(i1);
+            for (int j = 0; j < 3; j++)
+            {
+                float rij = r[(i * 3) + j];
+                float length = MathF.Sqrt(MathF.Max(0f, 1f - (rij * rij)));
+                if (length < ParallelCross) continue;
+                int j1 = Next(j), j2 = Next(j1);
+                float ra = (ha[i1] * abs[(i2 * 3) + j]) + (ha[i2] * abs[(i1 * 3) + j]);
+                float rb = (hb[j1] * abs[(i * 3) + j2]) + (hb[j2] * abs[(i * 3) + j1]);
+                float distance = MathF.Abs((t[i2] * r[(i1 * 3) + j]) - (t[i1] * r[(i2 * 3) + j]));
+                float sep = (distance - ra - rb) / length;
+                if (sep > margin) return false;
+                if (sep > edgeSeparation) { edgeSeparation = sep; edge = (i * 3) + j; }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The first entry of a unit ray into the shape within <paramref name="maxDistance"/>; a ray starting inside hits nothing.</summary>
@@ -121,50 +175,18 @@ internal sealed class NarrowPhase
 
     private bool BoxBox(in Shape a, in Shape b, float margin, ContactManifold m)
     {
-        Vector3 d = b.Center - a.Center;
-        float bestFace = float.NegativeInfinity;
-        int faceAxis = -1;
-        for (int i = 0; i < 3; i++)
+        if (!Sat(a, b, margin, out int face, out float faceSeparation, out int edge, out float edgeSeparation)) return false;
+        if (edge >= 0 && edgeSeparation > faceSeparation + EdgeBias)
         {
-            Vector3 axis = a.Axis(i);
-            float sep = MathF.Abs(Vector3.Dot(d, axis)) - a.HalfAlong(i) - b.Reach(axis);
-            if (sep > margin) return false;
-            if (sep > bestFace) { bestFace = sep; faceAxis = i; }
-        }
-
-        for (int j = 0; j < 3; j++)
-        {
-            Vector3 axis = b.Axis(j);
-            float sep = MathF.Abs(Vector3.Dot(d, axis)) - a.Reach(axis) - b.HalfAlong(j);
-            if (sep > margin) return false;
-            if (sep > bestFace + EdgeBias * 0.1f) { bestFace = sep; faceAxis = 3 + j; }
-        }
-
-        float bestEdge = float.NegativeInfinity;
-        int edgeA = -1, edgeB = -1;
-        Vector3 edgeAxis = default;
-        for (int i = 0; i < 3; i++)
-        {
-            for (int j = 0; j < 3; j++)
-            {
-                Vector3 axis = Vector3.Cross(a.Axis(i), b.Axis(j));
-                float length = axis.Length();
-                if (length < ParallelCross) continue;
-                axis /= length;
-                float sep = MathF.Abs(Vector3.Dot(d, axis)) - a.Reach(axis) - b.Reach(axis);
-                if (sep > margin) return false;
-                if (sep > bestEdge) { bestEdge = sep; edgeA = i; edgeB = j; edgeAxis = axis; }
-            }
-        }
-
-        if (edgeA >= 0 && bestEdge > bestFace + EdgeBias)
-        {
-            EdgeContact(a, b, edgeA, edgeB, Vector3.Dot(d, edgeAxis) < 0f ? -edgeAxis : edgeAxis, bestEdge, m);
+            int i = edge / 3, j = edge % 3;
+            Vector3 axis = Vector3.Normalize(Vector3.Cross(a.Axis(i), b.Axis(j)));
+            if (Vector3.Dot(b.Center - a.Center, axis) < 0f) axis = -axis;
+            EdgeContact(a, b, i, j, axis, edgeSeparation, m);
             return true;
         }
 
-        if (faceAxis < 3) FaceContact(a, b, faceAxis, margin, m, flip: false);
-        else FaceContact(b, a, faceAxis - 3, margin, m, flip: true);
+        if (face < 3) FaceContact(a, b, face, margin, m, flip: false);
+        else FaceContact(b, a, face - 3, margin, m, flip: true);
         return m.Count > 0;
     }
 
@@ -174,7 +196,7 @@ internal sealed class NarrowPhase
         Vector3 axis = reference.Axis(axisIndex);
         Vector3 n = Vector3.Dot(inc.Center - reference.Center, axis) >= 0f ? axis : -axis;
         Vector3 refCenter = reference.Center + (n * reference.HalfAlong(axisIndex));
-        int ui = (axisIndex + 1) % 3, vi = (axisIndex + 2) % 3;
+        int ui = Next(axisIndex), vi = Next(ui);
         Vector3 u = reference.Axis(ui), v = reference.Axis(vi);
         float hu = reference.HalfAlong(ui), hv = reference.HalfAlong(vi);
 
@@ -188,7 +210,7 @@ internal sealed class NarrowPhase
 
         Vector3 incNormal = Vector3.Dot(inc.Axis(best), n) > 0f ? -inc.Axis(best) : inc.Axis(best);
         Vector3 incCenter = inc.Center + (incNormal * inc.HalfAlong(best));
-        int pi = (best + 1) % 3, qi = (best + 2) % 3;
+        int pi = Next(best), qi = Next(pi);
         Vector3 p = inc.Axis(pi) * inc.HalfAlong(pi), q = inc.Axis(qi) * inc.HalfAlong(qi);
         clipA[0] = incCenter + p + q;
         clipA[1] = incCenter - p + q;
@@ -359,6 +381,9 @@ internal sealed class NarrowPhase
         separation = -least - sphere.Radius;
         return true;
     }
+
+    // The next of the three axes, cyclically (cheaper than a remainder in the inner loops).
+    private static int Next(int axis) => axis == 2 ? 0 : axis + 1;
 
     private static float Component(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
 

@@ -25,6 +25,9 @@ public sealed class PhysicsWorld
     private const float SleepSpeedSquared = 0.01f;
     private const float SleepDelay = 0.5f;
 
+    // Solver passes stop once no impulse of a pass changes a velocity by more than this.
+    private const float ConvergedSpeed = 1e-4f;
+
     private readonly World world;
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
@@ -42,6 +45,12 @@ public sealed class PhysicsWorld
     private int seenStructure = -1;
     private int seenHierarchy = -1;
     private int solverIterations = 8;
+
+    // Per body slot, while mass properties are worked out: the box around its solid colliders in its own axes.
+    private Vector3[] massMin = new Vector3[16];
+    private Vector3[] massMax = new Vector3[16];
+    private int[] massShapes = new int[16];
+    private float[] massRadius = new float[16];
 
     public PhysicsWorld(World world)
     {
@@ -141,67 +150,89 @@ public sealed class PhysicsWorld
         if (!float.IsFinite(dt) || dt <= 0f) return;
         if (bodies.Count == 0 && pairs.Count == 0) return;
         step++;
-        if (StructureStale) RefreshStructure();
-        StartBodies(dt);
-        BuildProxies();
-        broad.FindPairs(proxies, proxyCount);
-        FindContacts(dt);
-        Solve();
-        MoveBodies(dt);
-        CorrectPositions();
-        UpdateSleep(dt);
-        WriteTransforms();
-        DispatchEvents();
+        try
+        {
+            if (StructureStale) RefreshStructure();
+            StartBodies(dt);
+            BuildProxies();
+            broad.FindPairs(proxies, proxyCount);
+            FindContacts(dt);
+            Solve();
+            MoveBodies(dt);
+            CorrectPositions();
+            UpdateSleep(dt);
+            WriteTransforms();
+            DispatchEvents();
+        }
+        catch (Exception e)
+        {
+            // A fault in the step itself must not stop the frame; the next step starts from the transforms.
+            Log.Exception(e, "physics step");
+        }
     }
 
-    /// <summary>Finds each collider's body and each body's mass properties again.</summary>
+    /// <summary>Finds each collider's body and each body's mass properties again, in one pass over the colliders.</summary>
     private void RefreshStructure()
     {
         bool wake = seenStructure != structureVersion;
         seenStructure = structureVersion;
         seenHierarchy = world.HierarchyVersion;
+        if (massMin.Length < bodies.Count)
+        {
+            int size = Math.Max(bodies.Count, massMin.Length * 2);
+            Array.Resize(ref massMin, size);
+            Array.Resize(ref massMax, size);
+            Array.Resize(ref massShapes, size);
+            Array.Resize(ref massRadius, size);
+        }
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            massMin[i] = new Vector3(float.MaxValue);
+            massMax[i] = new Vector3(float.MinValue);
+            massShapes[i] = 0;
+        }
+
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
             Rigidbody? found = c.SceneObject.GetComponentInParent<Rigidbody>();
             c.body = found != null && found.physics == this ? found : null;
+            if (c.body != null && !c.IsTrigger) AddToMass(c.body, c.ComputeShape());
         }
 
         for (int i = 0; i < bodies.Count; i++)
         {
             Rigidbody b = bodies[i];
-            ComputeMass(b);
+            SetMass(b);
             if (wake) b.WakeUp();
         }
     }
 
-    /// <summary>The centre of mass and inertia of the box around the body's solid colliders, in the body's axes.</summary>
-    private void ComputeMass(Rigidbody b)
+    /// <summary>Grows the box, in the body's own axes, around the body's solid colliders.</summary>
+    private void AddToMass(Rigidbody b, in Shape s)
     {
         Transform t = b.Transform;
-        Vector3 origin = t.Position;
         Quaternion inverse = Quaternion.Conjugate(t.Rotation);
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        int shapes = 0;
-        float sphereRadius = 0f;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            Collider c = colliders[i];
-            if (!ReferenceEquals(c.body, b) || c.IsTrigger) continue;
-            Shape s = c.ComputeShape();
-            Vector3 center = Vector3.Transform(s.Center - origin, inverse);
-            Vector3 ax = Vector3.Abs(Vector3.Transform(s.AxisX, inverse)), ay = Vector3.Abs(Vector3.Transform(s.AxisY, inverse)), az = Vector3.Abs(Vector3.Transform(s.AxisZ, inverse));
-            Vector3 extents = (ax * s.Half.X) + (ay * s.Half.Y) + (az * s.Half.Z);
-            min = Vector3.Min(min, center - extents);
-            max = Vector3.Max(max, center + extents);
-            shapes++;
-            sphereRadius = s.Kind == ShapeKind.Sphere ? s.Radius : 0f;
-        }
+        Vector3 center = Vector3.Transform(s.Center - t.Position, inverse);
+        Vector3 ax = Vector3.Abs(Vector3.Transform(s.AxisX, inverse)), ay = Vector3.Abs(Vector3.Transform(s.AxisY, inverse)), az = Vector3.Abs(Vector3.Transform(s.AxisZ, inverse));
+        Vector3 extents = (ax * s.Half.X) + (ay * s.Half.Y) + (az * s.Half.Z);
+        int k = b.slot;
+        massMin[k] = Vector3.Min(massMin[k], center - extents);
+        massMax[k] = Vector3.Max(massMax[k], center + extents);
+        massShapes[k]++;
+        massRadius[k] = s.Kind == ShapeKind.Sphere ? s.Radius : 0f;
+    }
 
-        Vector3 localCom = shapes > 0 ? (min + max) * 0.5f : Vector3.Zero;
-        Vector3 size = shapes > 0 ? Vector3.Max(max - min, new Vector3(1e-3f)) : Vector3.One;
+    /// <summary>The centre of mass and inertia of the box around the body's solid colliders (a lone sphere is a sphere).</summary>
+    private void SetMass(Rigidbody b)
+    {
+        int k = b.slot, shapes = massShapes[k];
+        float sphereRadius = shapes == 1 ? massRadius[k] : 0f;
+        Vector3 localCom = shapes > 0 ? (massMin[k] + massMax[k]) * 0.5f : Vector3.Zero;
+        Vector3 size = shapes > 0 ? Vector3.Max(massMax[k] - massMin[k], new Vector3(1e-3f)) : Vector3.One;
         float m = b.Mass;
-        Vector3 inertia = shapes == 1 && sphereRadius > 0f
+        Vector3 inertia = sphereRadius > 0f
             ? new Vector3(0.4f * m * sphereRadius * sphereRadius)
             : new Vector3((size.Y * size.Y) + (size.Z * size.Z), (size.X * size.X) + (size.Z * size.Z), (size.X * size.X) + (size.Y * size.Y)) * (m / 12f);
         b.invInertiaLocal = new Vector3(1f / MathF.Max(inertia.X, 1e-9f), 1f / MathF.Max(inertia.Y, 1e-9f), 1f / MathF.Max(inertia.Z, 1e-9f));
@@ -339,6 +370,10 @@ public sealed class PhysicsWorld
             p.Collider = c;
             p.Body = b;
             p.Shape = c.ComputeShape();
+
+            // The broad phase pairs boxes within the contact offset, so a contact exists before the surfaces meet.
+            p.Shape.Min -= new Vector3(ContactOffset);
+            p.Shape.Max += new Vector3(ContactOffset);
             p.Layer = c.SceneObject.Layer;
             p.IsTrigger = c.IsTrigger;
             p.Active = b != null && (b.IsKinematic ? b.moved : !b.sleeping);
@@ -359,13 +394,14 @@ public sealed class PhysicsWorld
             bool swap = pa.Collider.id > pb.Collider.id;
             ref Proxy first = ref swap ? ref pb : ref pa;
             ref Proxy second = ref swap ? ref pa : ref pb;
-            long key = ((long)first.Collider.id << 32) | (uint)second.Collider.id;
+            // A collider that turns into a trigger (or back) makes a new pair, so the old one exits.
+            long key = ((long)first.Collider.id << 32) | (uint)second.Collider.id | (trigger ? long.MinValue : 0L);
             pairMap.TryGetValue(key, out ContactPair? pair);
 
             // Nothing on either side moved: the pair stays as it was, without a new test.
             if (!first.Active && !second.Active)
             {
-                if (pair != null && pair.IsTrigger == trigger)
+                if (pair != null)
                 {
                     pair.TouchedStep = step;
                     pair.Solving = false;
@@ -375,7 +411,7 @@ public sealed class PhysicsWorld
             }
 
             bool touching = trigger
-                ? NarrowPhase.Separation(first.Shape, second.Shape) <= 0f
+                ? NarrowPhase.Overlap(first.Shape, second.Shape)
                 : narrow.Collide(first.Shape, second.Shape, ContactOffset, scratch);
             if (!touching) continue;
 
@@ -387,7 +423,6 @@ public sealed class PhysicsWorld
                 pairs.Add(pair);
             }
 
-            pair.IsTrigger = trigger;
             pair.BodyA = first.Body;
             pair.BodyB = second.Body;
             pair.TouchedStep = step;
@@ -395,6 +430,9 @@ public sealed class PhysicsWorld
             if (!trigger) PrepareContact(pair, dt);
         }
     }
+
+    private static bool Turns(Rigidbody? b) =>
+        b is not null && (b.IsKinematic ? b.angularVelocity != Vector3.Zero : !b.sleeping && b.angularMask != Vector3.Zero);
 
     private static bool IsDynamic(Rigidbody? b) => b is not null && !b.IsKinematic;
 
@@ -408,6 +446,9 @@ public sealed class PhysicsWorld
         WakeByContact(b, a);
         pair.Solving = Movable(a) || Movable(b);
         pair.PreparedStep = step;
+
+        // Only spin of a moving kinematic body or of a body free to turn needs the angular terms.
+        pair.Turns = Turns(a) || Turns(b);
 
         ContactManifold m = pair.Manifold;
         m.Normal = scratch.Normal;
@@ -428,16 +469,16 @@ public sealed class PhysicsWorld
         if (Movable(a)) a!.touching = true;
         if (Movable(b)) b!.touching = true;
 
+        bool movableA = Movable(a), movableB = Movable(b);
         for (int i = 0; i < m.Count; i++)
         {
             Vector3 p = m.Points[i];
             Vector3 ra = a is null ? Vector3.Zero : p - a.com;
             Vector3 rb = b is null ? Vector3.Zero : p - b.com;
-            pair.RA[i] = ra;
-            pair.RB[i] = rb;
-            pair.NormalMass[i] = InverseOf(EffectiveInverse(a, ra, n) + EffectiveInverse(b, rb, n));
-            pair.TangentMass1[i] = InverseOf(EffectiveInverse(a, ra, pair.Tangent1) + EffectiveInverse(b, rb, pair.Tangent1));
-            pair.TangentMass2[i] = InverseOf(EffectiveInverse(a, ra, pair.Tangent2) + EffectiveInverse(b, rb, pair.Tangent2));
+            ref SolverPoint point = ref pair.Points[i];
+            point.Normal.Prepare(a, b, ra, rb, n, movableA, movableB, pair.Turns);
+            point.Tangent1.Prepare(a, b, ra, rb, pair.Tangent1, movableA, movableB, pair.Turns);
+            point.Tangent2.Prepare(a, b, ra, rb, pair.Tangent2, movableA, movableB, pair.Turns);
             Vector3 dv = VelocityAt(b, rb) - VelocityAt(a, ra);
             if (i == 0) pair.RelativeVelocity = dv;
             float vn = Vector3.Dot(dv, n);
@@ -445,8 +486,7 @@ public sealed class PhysicsWorld
             float target = 0f;
             if (pair.Bounciness > 0f && vn < -BounceThreshold && sep + (vn * dt) < 0f) target = -pair.Bounciness * vn;
             else if (sep > 0f) target = -sep / dt;
-            pair.TargetSpeed[i] = target;
-            pair.NormalImpulse[i] = pair.TangentImpulse1[i] = pair.TangentImpulse2[i] = 0f;
+            point.Target = target;
         }
     }
 
@@ -458,60 +498,118 @@ public sealed class PhysicsWorld
         if (otherMoves) sleeper.WakeUp();
     }
 
-    private static float InverseOf(float k) => k > 1e-12f ? 1f / k : 0f;
-
-    private static float EffectiveInverse(Rigidbody? b, Vector3 r, Vector3 direction)
-    {
-        if (!Movable(b)) return 0f;
-        Vector3 rn = Vector3.Cross(r, direction);
-        return (b!.invMass * Vector3.Dot(direction, direction * b.linearMask)) + Vector3.Dot(rn, Vector3.TransformNormal(rn, b.invInertiaWorld));
-    }
-
     private static Vector3 VelocityAt(Rigidbody? b, Vector3 r) => b is null ? Vector3.Zero : b.velocity + Vector3.Cross(b.angularVelocity, r);
 
-    private static void ApplyImpulse(Rigidbody? b, Vector3 r, Vector3 impulse)
-    {
-        if (!Movable(b)) return;
-        b!.velocity += impulse * b.linearMask * b.invMass;
-        b.angularVelocity += Vector3.TransformNormal(Vector3.Cross(r, impulse), b.invInertiaWorld);
-    }
-
-    /// <summary>Sequential impulses: friction within the cone of the normal impulse, then the normal push.</summary>
+    /// <summary>
+    /// Sequential impulses: per point, the normal push, then friction within the cone of that push. The
+    /// passes stop early once no impulse changes a velocity noticeably.
+    /// </summary>
     private void Solve()
     {
         for (int iteration = 0; iteration < solverIterations; iteration++)
         {
+            float largest = 0f;
             for (int p = 0; p < pairs.Count; p++)
             {
                 ContactPair pair = pairs[p];
                 if (!pair.Solving || pair.TouchedStep != step) continue;
                 Rigidbody? a = pair.BodyA, b = pair.BodyB;
-                Vector3 n = pair.Manifold.Normal, t1 = pair.Tangent1, t2 = pair.Tangent2;
-                for (int i = 0; i < pair.Manifold.Count; i++)
-                {
-                    Vector3 ra = pair.RA[i], rb = pair.RB[i];
-                    float limit = pair.Friction * pair.NormalImpulse[i];
-
-                    Vector3 dv = VelocityAt(b, rb) - VelocityAt(a, ra);
-                    float old = pair.TangentImpulse1[i];
-                    pair.TangentImpulse1[i] = Math.Clamp(old - (Vector3.Dot(dv, t1) * pair.TangentMass1[i]), -limit, limit);
-                    Vector3 impulse = t1 * (pair.TangentImpulse1[i] - old);
-                    old = pair.TangentImpulse2[i];
-                    pair.TangentImpulse2[i] = Math.Clamp(old - (Vector3.Dot(dv, t2) * pair.TangentMass2[i]), -limit, limit);
-                    impulse += t2 * (pair.TangentImpulse2[i] - old);
-                    ApplyImpulse(a, ra, -impulse);
-                    ApplyImpulse(b, rb, impulse);
-
-                    dv = VelocityAt(b, rb) - VelocityAt(a, ra);
-                    old = pair.NormalImpulse[i];
-                    pair.NormalImpulse[i] = MathF.Max(old + ((pair.TargetSpeed[i] - Vector3.Dot(dv, n)) * pair.NormalMass[i]), 0f);
-                    impulse = n * (pair.NormalImpulse[i] - old);
-                    ApplyImpulse(a, ra, -impulse);
-                    ApplyImpulse(b, rb, impulse);
-                }
+                Vector3 va = Vector3.Zero, wa = Vector3.Zero, vb = Vector3.Zero, wb = Vector3.Zero;
+                if (a is not null) { va = a.velocity; wa = a.angularVelocity; }
+                if (b is not null) { vb = b.velocity; wb = b.angularVelocity; }
+                float change = pair.Turns
+                    ? SolveTurning(pair, ref va, ref wa, ref vb, ref wb)
+                    : SolveSliding(pair, ref va, ref vb);
+                if (a is not null && a.invMass > 0f && !a.sleeping) { a.velocity = va; a.angularVelocity = wa; }
+                if (b is not null && b.invMass > 0f && !b.sleeping) { b.velocity = vb; b.angularVelocity = wb; }
+                largest = MathF.Max(largest, change * (InverseMassOf(a) + InverseMassOf(b)));
             }
+
+            if (largest < ConvergedSpeed) break;
         }
     }
+
+    /// <summary>One pass over a pair's points; returns the largest impulse it applied.</summary>
+    private static float SolveTurning(ContactPair pair, ref Vector3 velocityA, ref Vector3 spinA, ref Vector3 velocityB, ref Vector3 spinB)
+    {
+        // Locals, not the caller's variables, so the loop keeps them in registers.
+        Vector3 va = velocityA, wa = spinA, vb = velocityB, wb = spinB;
+        float largest = 0f;
+        SolverPoint[] points = pair.Points;
+        for (int i = 0; i < pair.Manifold.Count; i++)
+        {
+            ref SolverPoint point = ref points[i];
+            ref SolverRow row = ref point.Normal;
+            float old = row.Impulse;
+            row.Impulse = MathF.Max(old + ((point.Target - row.Speed(va, wa, vb, wb)) * row.Mass), 0f);
+            float lambda = row.Impulse - old;
+            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+            float change = MathF.Abs(lambda);
+            float limit = pair.Friction * row.Impulse;
+
+            row = ref point.Tangent1;
+            old = row.Impulse;
+            row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
+            lambda = row.Impulse - old;
+            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+            change = MathF.Max(change, MathF.Abs(lambda));
+
+            row = ref point.Tangent2;
+            old = row.Impulse;
+            row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
+            lambda = row.Impulse - old;
+            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+            largest = MathF.Max(largest, MathF.Max(change, MathF.Abs(lambda)));
+        }
+
+        velocityA = va;
+        spinA = wa;
+        velocityB = vb;
+        spinB = wb;
+        return largest;
+    }
+
+    /// <summary>The same pass for a pair in which neither body can turn (rotation frozen, or kinematic and static sides): linear terms only.</summary>
+    private static float SolveSliding(ContactPair pair, ref Vector3 velocityA, ref Vector3 velocityB)
+    {
+        Vector3 va = velocityA, vb = velocityB;
+        float largest = 0f;
+        SolverPoint[] points = pair.Points;
+        for (int i = 0; i < pair.Manifold.Count; i++)
+        {
+            ref SolverPoint point = ref points[i];
+            ref SolverRow row = ref point.Normal;
+            float old = row.Impulse;
+            row.Impulse = MathF.Max(old + ((point.Target - Vector3.Dot(vb - va, row.Direction)) * row.Mass), 0f);
+            float lambda = row.Impulse - old;
+            va -= row.LinearA * lambda;
+            vb += row.LinearB * lambda;
+            float change = MathF.Abs(lambda);
+            float limit = pair.Friction * row.Impulse;
+
+            row = ref point.Tangent1;
+            old = row.Impulse;
+            row.Impulse = Math.Clamp(old - (Vector3.Dot(vb - va, row.Direction) * row.Mass), -limit, limit);
+            lambda = row.Impulse - old;
+            va -= row.LinearA * lambda;
+            vb += row.LinearB * lambda;
+            change = MathF.Max(change, MathF.Abs(lambda));
+
+            row = ref point.Tangent2;
+            old = row.Impulse;
+            row.Impulse = Math.Clamp(old - (Vector3.Dot(vb - va, row.Direction) * row.Mass), -limit, limit);
+            lambda = row.Impulse - old;
+            va -= row.LinearA * lambda;
+            vb += row.LinearB * lambda;
+            largest = MathF.Max(largest, MathF.Max(change, MathF.Abs(lambda)));
+        }
+
+        velocityA = va;
+        velocityB = vb;
+        return largest;
+    }
+
+    private static float InverseMassOf(Rigidbody? b) => Movable(b) ? b!.invMass : 0f;
 
     /// <summary>
     /// Moves bodies by their velocities. A body in free flight moves exactly as constant acceleration over the step
@@ -634,12 +732,17 @@ public sealed class PhysicsWorld
             {
                 phase = pair.IsNew ? Phase.Enter : Phase.Stay;
                 pair.IsNew = false;
-                if (pair.PreparedStep == step) FillViews(pair, withContacts: true);
             }
             else
             {
                 phase = Phase.Exit;
-                if (!pair.IsTrigger) FillViews(pair, withContacts: false);
+            }
+
+            // The contact details are copied out only for pairs someone listens to.
+            if (!pair.IsTrigger && (ListensForCollisions(pair.A, pair.BodyA) || ListensForCollisions(pair.B, pair.BodyB)))
+            {
+                if (phase == Phase.Exit) FillViews(pair, withContacts: false);
+                else if (pair.PreparedStep == step || pair.ViewA.ContactCount == 0) FillViews(pair, withContacts: true);
             }
 
             if (pair.IsTrigger)
@@ -679,7 +782,7 @@ public sealed class PhysicsWorld
         if (withContacts)
         {
             float sum = 0f;
-            for (int i = 0; i < m.Count; i++) sum += pair.NormalImpulse[i];
+            for (int i = 0; i < m.Count; i++) sum += pair.Points[i].Normal.Impulse;
             total = m.Normal * sum;
         }
 
@@ -691,6 +794,20 @@ public sealed class PhysicsWorld
             pair.ViewA.AddContact(new ContactPoint(m.Points[i], -m.Normal, m.Separations[i], pair.A, pair.B));
             pair.ViewB.AddContact(new ContactPoint(m.Points[i], m.Normal, m.Separations[i], pair.B, pair.A));
         }
+    }
+
+    private static bool ListensForCollisions(Collider self, Rigidbody? body) =>
+        HasCollisionListener(self.SceneObject) || (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject) && HasCollisionListener(body.SceneObject));
+
+    private static bool HasCollisionListener(SceneObject so)
+    {
+        var list = so.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is ICollisionListener && list[i] is Behaviour { IsActiveAndEnabled: true, IsDying: false }) return true;
+        }
+
+        return false;
     }
 
     private static void NotifyTrigger(Collider self, Rigidbody? body, Collider other, Phase phase)

@@ -41,7 +41,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override Shape ComputeShape()
+    private protected override Shape BuildShape()
     {
         Transform t = Transform;
         Vector3 s = Vector3.Abs(t.LossyScale);

@@ -5,12 +5,18 @@ namespace Engine.Tests.Physics;
 
 public sealed class EventTests
 {
+    /// <summary>A ground slab at height 0 that records what it hears.</summary>
+    private static EventRecorder ListeningGround(out BoxCollider ground)
+    {
+        ground = PhysicsScene.Ground();
+        return ground.SceneObject.AddComponent<EventRecorder>();
+    }
+
     [Fact]
     public void A_box_landing_and_lifted_off_raises_enter_once_then_stay_then_exit_on_both_sides()
     {
         using var scene = new PhysicsScene();
-        BoxCollider ground = PhysicsScene.Ground();
-        EventRecorder groundEvents = ground.SceneObject.AddComponent<EventRecorder>();
+        EventRecorder groundEvents = ListeningGround(out BoxCollider ground);
         Rigidbody box = PhysicsScene.Box("box", new Vector3(0f, 3f, 0f));
         EventRecorder boxEvents = box.SceneObject.AddComponent<EventRecorder>();
 
@@ -31,8 +37,7 @@ public sealed class EventTests
     public void The_enter_event_reports_the_impact_velocity_of_the_other_body()
     {
         using var scene = new PhysicsScene();
-        BoxCollider ground = PhysicsScene.Ground();
-        EventRecorder groundEvents = ground.SceneObject.AddComponent<EventRecorder>();
+        EventRecorder groundEvents = ListeningGround(out BoxCollider ground);
         Rigidbody box = PhysicsScene.Box("box", new Vector3(0f, 5.5f, 0f));
         Vector3 impact = Vector3.Zero;
         groundEvents.OnEnter = r => impact = r.LastRelativeVelocity;
@@ -128,8 +133,7 @@ public sealed class EventTests
     public void A_collider_destroying_itself_inside_its_own_enter_callback_is_safe_and_ends_its_pairs(string how)
     {
         using var scene = new PhysicsScene();
-        BoxCollider ground = PhysicsScene.Ground();
-        EventRecorder groundEvents = ground.SceneObject.AddComponent<EventRecorder>();
+        EventRecorder groundEvents = ListeningGround(out BoxCollider ground);
         Rigidbody box = PhysicsScene.Box("box", new Vector3(0f, 1.5f, 0f));
         EventRecorder boxEvents = box.SceneObject.AddComponent<EventRecorder>();
         boxEvents.OnEnter = r =>
@@ -226,6 +230,56 @@ public sealed class EventTests
         Assert.Same(body, shell.GetComponent<BoxCollider>()!.AttachedRigidbody);
         Assert.InRange(car.Transform.Position.Y, -0.01f, 0.01f);
         Assert.Equal(new Vector3(0f, 0.5f, 0f), body.CenterOfMass);
+    }
+
+    [Fact]
+    public void A_step_runs_the_fixed_step_callbacks_first_and_its_contact_events_after_the_bodies_moved()
+    {
+        using var scene = new PhysicsScene();
+        BoxCollider ground = PhysicsScene.Ground();
+        Rigidbody box = PhysicsScene.Box("box", new Vector3(0f, 0.505f, 0f));
+        var order = box.SceneObject.AddComponent<StepOrder>();
+
+        scene.Steps(5);
+
+        // The first step's callback sees the start pose; the enter event already sees the box moved by that step,
+        // as does the next step's callback.
+        Assert.Equal("fixed 0.5050", order.Seen[0]);
+        Assert.StartsWith("enter ", order.Seen[1]);
+        Assert.Equal(order.Seen[1]["enter ".Length..], order.Seen[2]["fixed ".Length..]);
+        Assert.NotEqual("enter 0.5050", order.Seen[1]);
+        Assert.Same(ground, order.Other);
+    }
+
+    [Fact]
+    public void A_collider_turned_into_a_trigger_ends_its_contact_and_starts_a_trigger_overlap()
+    {
+        using var scene = new PhysicsScene();
+        EventRecorder groundEvents = ListeningGround(out BoxCollider ground);
+        Rigidbody box = PhysicsScene.Box("box", new Vector3(0f, 0.5f, 0f));
+        scene.Steps(3);
+        box.UseGravity = false;
+        box.Transform.Position = new Vector3(0f, 0.3f, 0f);
+        box.GetComponent<BoxCollider>()!.IsTrigger = true;
+        scene.Steps(3);
+
+        Assert.Equal(new[] { "Enter box", "Stay box", "Exit box", "TriggerEnter box", "TriggerStay box" }, groundEvents.Folded());
+    }
+
+    /// <summary>Notes the height its body sees in each fixed-step callback and in the contact's enter event.</summary>
+    private sealed class StepOrder : Behaviour, ICollisionListener
+    {
+        public List<string> Seen { get; } = new();
+
+        public Collider? Other { get; private set; }
+
+        protected internal override void OnFixedStep() => Seen.Add("fixed " + Transform.Position.Y.ToString("F4", System.Globalization.CultureInfo.InvariantCulture));
+
+        public void OnCollisionEnter(Collision collision)
+        {
+            Other = collision.Collider;
+            Seen.Add("enter " + Transform.Position.Y.ToString("F4", System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     private sealed class Thrower : Behaviour, ICollisionListener

@@ -155,6 +155,17 @@ public sealed class QueryTests
         }
 
         var broad = new BroadPhase { CellSize = 2.5f };
+        AssertSamePairs(broad, proxies);
+
+        // The grid keeps the bodiless colliders between steps; moving one (or a body) must show in the next pairs.
+        proxies[3].Shape = Shape.Box(proxies[5].Shape.Center, Quaternion.Identity, new Vector3(2f));
+        proxies[7].Shape = Shape.Box(proxies[8].Shape.Center, Quaternion.Identity, new Vector3(2f));
+        AssertSamePairs(broad, proxies);
+        AssertSamePairs(broad, proxies);
+    }
+
+    private static void AssertSamePairs(BroadPhase broad, Proxy[] proxies)
+    {
         broad.FindPairs(proxies, proxies.Length);
         var found = new HashSet<(int, int)>();
         for (int i = 0; i < broad.PairCount; i++)
