@@ -41,7 +41,8 @@ public class FieldSplat : Behaviour
     public void Init()
     {
         var found = new List<CellSplat>();
-        Collect(Transform, found);
+        if (GetComponent<CellSplat>() is { } own) found.Add(own);
+        for (int i = 0; i < Transform.ChildCount; i++) Collect(Transform.GetChild(i), found);
         cells = found.ToArray();
         cameraPosition ??= Transform.Find(CameraPointName);
         foreach (CellSplat a in cells)
