@@ -15,6 +15,9 @@ public class AutoAimer
     public const float ReleaseAngle = 6f;
     public const float TurnSpeed = 4f;
 
+    // Angles come out of a dot product and an arc cosine; a target set at exactly six degrees must read as six.
+    private const float AngleSlack = 1e-3f;
+
     public int mask;
     public Transform? root;
     public Transform? camera;
@@ -83,7 +86,7 @@ public class AutoAimer
         Vector3 aim = place.Position + (Vector3.UnitY * recoil);
         Rotate(aim, camera, Vector3.UnitX);
         Rotate(aim, root, Vector3.UnitY);
-        if (AngleTo(place.Position) >= ReleaseAngle) Target = null;
+        if (AngleTo(place.Position) >= ReleaseAngle - AngleSlack) Target = null;
         else if (Physics.Linecast(camera.Position, place.Position, out hit, mask)) Target = null;
         return Vector2.Zero;
     }
