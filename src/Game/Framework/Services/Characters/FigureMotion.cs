@@ -22,6 +22,7 @@ public class FigureMotion : Behaviour
     public Transform? rightHip;
     public Transform? leftKnee;
     public Transform? rightKnee;
+    public Transform[] rest = [];
     private float phase;
     private float blend;
 
@@ -41,6 +42,8 @@ public class FigureMotion : Behaviour
         Set(rightHip, -swing, 0f);
         Set(leftKnee, MathF.Max(0f, -swing) * 1.2f, 0f);
         Set(rightKnee, MathF.Max(0f, swing) * 1.2f, 0f);
+        // Bones no state moves are put back each frame, so a limb the IK pass let go returns to the pose.
+        foreach (Transform bone in rest) bone.LocalRotation = Quaternion.Identity;
         Set(leftShoulder, -swing * 0.8f, -6f);
         Set(rightShoulder, swing * 0.8f, 6f);
     }

@@ -36,6 +36,7 @@ public static class JointedFigure
         Part(head, material, new Color(0.3f, 0.2f, 0.14f), b => b.AddBox(new Vector3(0f, 0.22f, -0.02f), new Vector3(0.27f, 0.08f, 0.26f)));
 
         var figure = root.AddComponent<FigureMotion>();
+        var rest = new List<Transform>();
         Animator animator = root.AddComponent<Animator>();
         foreach (int side in new[] { -1, 1 })
         {
@@ -53,6 +54,7 @@ public static class JointedFigure
             Transform foot = Joint(s + "Foot", knee, new Vector3(0f, -LowerLeg, 0f));
             Part(foot, material, new Color(0.2f, 0.2f, 0.24f), b => b.AddBox(new Vector3(0f, -0.03f, 0.05f), new Vector3(0.12f, 0.06f, 0.24f)));
 
+            rest.AddRange([elbow, hand, foot]);
             animator.SetLimb(side < 0 ? AvatarIKGoal.LeftHand : AvatarIKGoal.RightHand, shoulder, elbow, hand);
             animator.SetLimb(side < 0 ? AvatarIKGoal.LeftFoot : AvatarIKGoal.RightFoot, hip, knee, foot);
             if (side < 0)
@@ -69,6 +71,7 @@ public static class JointedFigure
             }
         }
 
+        figure.rest = rest.ToArray();
         figure.pelvis = pelvis;
         figure.animator = animator;
         return root;
