@@ -99,7 +99,8 @@ public class TopDownCamera : CameraBehaviour
     /// <summary>Eases the zoom to <paramref name="percent"/> of its range; ZoomPercent goes out only when the half-way mark is crossed (the first call always tells).</summary>
     public void SetZoom(float percent)
     {
-        if (!float.IsFinite(percent)) percent = 0f;
+        // A percentage outside 0..1 would ease past the zoom's range (a negative orthographic size turns the view inside out).
+        percent = float.IsFinite(percent) ? Math.Clamp(percent, 0f, 1f) : 0f;
         if (zoomRoutine != null) StopRoutine(zoomRoutine);
         zoomRoutine = StartRoutine(mode == CameraMode.Perspective ? PerspectiveZoom(percent) : OrthographicZoom(percent));
         bool first = oldPercent < 0f;
