@@ -16,9 +16,13 @@ public static class GameSetup
         AdDemoScene.Register(world);
         PhysicsDemoScene.Register(world);
         UiArt.Register();
+        PageTemplates.DeclareAll();
+        PagesScene.Register(world);
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();
         CarGalleryScene.Register(world);
+        GridTemplates.Register();
+        GridScene.Register(world);
         CellsScene.Register(world);
         CamerasScene.Register(world);
         FrameworkServices.RegisterTemplates();

@@ -39,6 +39,15 @@ public static class GameState
         GameInit.Reset();
         TaskMgr.Reset();
         TipsMgr.Reset();
+        MergeRandom.Reset();
+        PowerUpMgr.Reset();
+        ShopMgr.Reset();
+        ItemMgr.Reset();
+        SignInMgr.Reset();
+        CarItem.ResetCounters();
+        CarItemDrag.AllListGame.Clear();
+        EnableVehicles.Reset();
+        GuideMgr.Reset();
         CarPictures.Clear();
         PageMgr.Reset();
         UIGameMain.Instance = null;

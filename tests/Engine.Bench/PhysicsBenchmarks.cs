@@ -7,8 +7,8 @@ namespace Engine.Bench;
 /// One physics step of a traffic scene: vehicle bodies (a solid box and a wider near-miss trigger each) driving
 /// along parallel lanes over a ground slab, among 200 static boxes by the roadside. Neighbouring lanes are close
 /// enough for the triggers to sweep the next lane's cars, so near-miss triggers enter and leave all the time;
-/// a car that leaves the far end is put back at the start. More vehicles make more lanes, so the traffic
-/// around each car stays the same.
+/// a car that leaves the far end is put back at the start. Each car listens to its contacts and triggers, as
+/// the traffic vehicle does. More vehicles make more lanes, so the traffic around each car stays the same.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
@@ -64,11 +64,13 @@ public class PhysicsBenchmarks
             body.Mass = 1000f;
             body.Drag = 0.5f;
             body.Constraints = RigidbodyConstraints.FreezeRotation;
+            car.AddComponent<NearMissCounter>();
             vehicles.Add(body);
             speeds.Add(8f + (lane % 5));
         }
 
-        for (int i = 0; i < 200; i++) Step();
+        // Long enough for the pools of contact pairs to reach their high-water mark.
+        for (int i = 0; i < 1500; i++) Step();
     }
 
     [Benchmark]
@@ -85,5 +87,17 @@ public class PhysicsBenchmarks
         }
 
         physics.Step(Clock.FixedStep);
+    }
+
+    /// <summary>Hears every contact and trigger of its car, as the traffic vehicle does.</summary>
+    private sealed class NearMissCounter : Behaviour, ICollisionListener, ITriggerListener
+    {
+        public int NearMisses { get; private set; }
+
+        public int Contacts { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => NearMisses++;
+
+        public void OnCollisionStay(Collision collision) => Contacts += collision.ContactCount;
     }
 }

@@ -36,7 +36,7 @@ public class CarDrawingBenchmarks
         car.SetLayerRecursively(Layers.UICar);
         car.Transform.LocalEulerAngles = new Vector3(0f, 270f, 0f);
         car.AddComponent<SelfRotateSpeedV3>();
-        CarModels.ApplyShadow(car, light.Direction);
+        PlanShadowItem.AddTo(car, light);
         preview.SetActive(false);
 
         Camera camera = new SceneObject("UICar camera").AddComponent<Camera>();

@@ -34,3 +34,5 @@ global using Game.Merge.Cars;
 global using Game.Minigames.Cells;
 global using Game.UI.Core;
 global using Game.UI.Pages;
+global using Game.UI.Widgets;
+global using Game.UI.Tweeners;

@@ -40,6 +40,10 @@ internal sealed class ContactPair
     public float Bounciness;
     public Vector3 RelativeVelocity;
 
+    /// <summary>The relative velocity seen while the pair was closing in, and the step it was seen.</summary>
+    public Vector3 Approach;
+    public int ApproachStep = -1;
+
     public void Begin(Collider a, Collider b, long key, bool trigger)
     {
         A = a;
@@ -61,5 +65,6 @@ internal sealed class ContactPair
         ViewB.Clear();
         TouchedStep = -1;
         PreparedStep = -1;
+        ApproachStep = -1;
     }
 }

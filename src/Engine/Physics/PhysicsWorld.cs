@@ -45,6 +45,7 @@ public sealed class PhysicsWorld
     private int seenStructure = -1;
     private int seenHierarchy = -1;
     private int solverIterations = 8;
+    private float stepTime = Clock.FixedStep;
 
     // Per body slot, while mass properties are worked out: the box around its solid colliders in its own axes.
     private Vector3[] massMin = new Vector3[16];
@@ -153,6 +154,7 @@ public sealed class PhysicsWorld
         try
         {
             if (StructureStale) RefreshStructure();
+            stepTime = dt;
             StartBodies(dt);
             BuildProxies();
             broad.FindPairs(proxies, proxyCount);
@@ -366,14 +368,25 @@ public sealed class PhysicsWorld
             if (c.IsDying) continue;
             Rigidbody? b = c.body;
             if (b != null && (b.IsDying || b.physics != this)) b = null;
+            Shape shape = c.ComputeShape();
+            if (!Rigidbody.Finite(shape.Center) || !Rigidbody.Finite(shape.Half))
+            {
+                // Code put the object somewhere that is not a number; it takes no part until it is back.
+                if (!c.badShapeLogged) Log.Warning("collider on " + c.Name + " is at " + shape.Center + "; left out of the physics");
+                c.badShapeLogged = true;
+                continue;
+            }
+
             ref Proxy p = ref proxies[proxyCount++];
             p.Collider = c;
             p.Body = b;
-            p.Shape = c.ComputeShape();
+            p.Shape = shape;
 
-            // The broad phase pairs boxes within the contact offset, so a contact exists before the surfaces meet.
-            p.Shape.Min -= new Vector3(ContactOffset);
-            p.Shape.Max += new Vector3(ContactOffset);
+            // The broad phase pairs boxes within the contact offset and the step's motion, so a contact exists
+            // before the surfaces meet and a fast body cannot step over a thin one.
+            Vector3 reach = b is null ? Vector3.Zero : b.velocity * stepTime;
+            p.Shape.Min += Vector3.Min(reach, Vector3.Zero) - new Vector3(ContactOffset);
+            p.Shape.Max += Vector3.Max(reach, Vector3.Zero) + new Vector3(ContactOffset);
             p.Layer = c.SceneObject.Layer;
             p.IsTrigger = c.IsTrigger;
             p.Active = b != null && (b.IsKinematic ? b.moved : !b.sleeping);
@@ -398,10 +411,10 @@ public sealed class PhysicsWorld
             long key = ((long)first.Collider.id << 32) | (uint)second.Collider.id | (trigger ? long.MinValue : 0L);
             pairMap.TryGetValue(key, out ContactPair? pair);
 
-            // Nothing on either side moved: the pair stays as it was, without a new test.
+            // Nothing on either side moved: a touching pair stays as it was, without a new test.
             if (!first.Active && !second.Active)
             {
-                if (pair != null)
+                if (pair != null && !pair.IsNew)
                 {
                     pair.TouchedStep = step;
                     pair.Solving = false;
@@ -410,10 +423,12 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            bool touching = trigger
+            // Solid pairs are solved from as far apart as they can close this step (speculative contacts), but
+            // they only count as touching within the contact offset.
+            bool found = trigger
                 ? NarrowPhase.Overlap(first.Shape, second.Shape)
-                : narrow.Collide(first.Shape, second.Shape, ContactOffset, scratch);
-            if (!touching) continue;
+                : narrow.Collide(first.Shape, second.Shape, ContactOffset + (ClosingSpeed(first.Body, second.Body) * dt), scratch);
+            if (!found) continue;
 
             if (pair == null)
             {
@@ -425,11 +440,14 @@ public sealed class PhysicsWorld
 
             pair.BodyA = first.Body;
             pair.BodyB = second.Body;
-            pair.TouchedStep = step;
             pair.Solving = false;
+            if (trigger || scratch.MinSeparation <= ContactOffset) pair.TouchedStep = step;
             if (!trigger) PrepareContact(pair, dt);
         }
     }
+
+    private static float ClosingSpeed(Rigidbody? a, Rigidbody? b) =>
+        ((a is null ? Vector3.Zero : a.velocity) - (b is null ? Vector3.Zero : b.velocity)).Length();
 
     private static bool Turns(Rigidbody? b) =>
         b is not null && (b.IsKinematic ? b.angularVelocity != Vector3.Zero : !b.sleeping && b.angularMask != Vector3.Zero);
@@ -470,6 +488,7 @@ public sealed class PhysicsWorld
         if (Movable(b)) b!.touching = true;
 
         bool movableA = Movable(a), movableB = Movable(b);
+        Vector3 pullA = movableA ? a!.flightAcceleration : Vector3.Zero, pullB = movableB ? b!.flightAcceleration : Vector3.Zero;
         for (int i = 0; i < m.Count; i++)
         {
             Vector3 p = m.Points[i];
@@ -480,14 +499,33 @@ public sealed class PhysicsWorld
             point.Tangent1.Prepare(a, b, ra, rb, pair.Tangent1, movableA, movableB, pair.Turns);
             point.Tangent2.Prepare(a, b, ra, rb, pair.Tangent2, movableA, movableB, pair.Turns);
             Vector3 dv = VelocityAt(b, rb) - VelocityAt(a, ra);
-            if (i == 0) pair.RelativeVelocity = dv;
+            if (i == 0) pair.RelativeVelocity = ImpactVelocity(pair, dv);
             float vn = Vector3.Dot(dv, n);
             float sep = m.Separations[i];
             float target = 0f;
-            if (pair.Bounciness > 0f && vn < -BounceThreshold && sep + (vn * dt) < 0f) target = -pair.Bounciness * vn;
+
+            // A bounce gives back the speed the bodies met with before this step's gravity, and gravity then
+            // acts on the way out; bouncing the speed gravity has just added would gain height at every bounce.
+            float pull = Vector3.Dot(pullB - pullA, n) * dt;
+            float met = vn - pull;
+            if (pair.Bounciness > 0f && met < -BounceThreshold && sep + (vn * dt) < 0f) target = (-pair.Bounciness * met) + pull;
             else if (sep > 0f) target = -sep / dt;
             point.Target = target;
         }
+    }
+
+    /// <summary>
+    /// The relative velocity the pair reports. Until it first touches it is the velocity before this step's
+    /// impulses; on the step it first touches, a speculative contact has usually already stopped the bodies, so
+    /// it keeps the speed they met with one step before.
+    /// </summary>
+    private Vector3 ImpactVelocity(ContactPair pair, Vector3 now)
+    {
+        if (!pair.IsNew) return now;
+        bool touchingNow = pair.Manifold.MinSeparation <= ContactOffset;
+        if (!touchingNow || pair.ApproachStep != step - 1) pair.Approach = now;
+        pair.ApproachStep = step;
+        return pair.Approach;
     }
 
     /// <summary>A sleeping body wakes when a body that is really moving touches it.</summary>
@@ -512,7 +550,7 @@ public sealed class PhysicsWorld
             for (int p = 0; p < pairs.Count; p++)
             {
                 ContactPair pair = pairs[p];
-                if (!pair.Solving || pair.TouchedStep != step) continue;
+                if (!pair.Solving || pair.PreparedStep != step) continue;
                 Rigidbody? a = pair.BodyA, b = pair.BodyB;
                 Vector3 va = Vector3.Zero, wa = Vector3.Zero, vb = Vector3.Zero, wb = Vector3.Zero;
                 if (a is not null) { va = a.velocity; wa = a.angularVelocity; }
@@ -655,7 +693,7 @@ public sealed class PhysicsWorld
             for (int p = 0; p < pairs.Count; p++)
             {
                 ContactPair pair = pairs[p];
-                if (!pair.Solving || pair.TouchedStep != step || pair.Manifold.Count == 0) continue;
+                if (!pair.Solving || pair.PreparedStep != step || pair.Manifold.Count == 0) continue;
                 Rigidbody? a = pair.BodyA, b = pair.BodyB;
                 Vector3 n = pair.Manifold.Normal;
                 Vector3 moveA = a is null ? Vector3.Zero : a.com - a.stepStart;
@@ -733,6 +771,11 @@ public sealed class PhysicsWorld
                 phase = pair.IsNew ? Phase.Enter : Phase.Stay;
                 pair.IsNew = false;
             }
+            else if (pair.IsNew)
+            {
+                // Closing in but not touching yet: solved, not reported.
+                continue;
+            }
             else
             {
                 phase = Phase.Exit;
@@ -761,7 +804,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < pairs.Count; i++)
         {
             ContactPair pair = pairs[i];
-            if (i < count && pair.TouchedStep != step)
+            bool closing = pair.IsNew && pair.PreparedStep == step;
+            if (i < count && pair.TouchedStep != step && !closing)
             {
                 pairMap.Remove(pair.Key);
                 pair.Release();

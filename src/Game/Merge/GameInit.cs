@@ -85,6 +85,9 @@ public sealed class GameInit : Behaviour
 
     protected override void OnQuit()
     {
+        // Merges finish before the quit save so a car cannot be lost mid-animation.
+        UIGameMain.Instance?.m_MergeCarMgr.CompleteMerges();
+
         // The process ends right after this callback, so the save is written here, not handed to the pool.
         Global.gPlayerData.LastOffLineTime = Time.Now;
         StorageTool.SaveClassToLocalNow(Global.gPlayerData);

@@ -1,12 +1,21 @@
 namespace Game.Merge;
 
 /// <summary>
-/// Shows one short tip at a time by text key. Until the tips page exists the tip is only written to the log,
-/// with its English text when the translation table is loaded.
+/// Shows one short tip at a time by text key through the tips page. A tip asked for while another is on screen
+/// is dropped, not queued.
 /// </summary>
 public sealed class TipsMgr
 {
     private static TipsMgr? instance;
+
+    /// <summary>The page data of every tip: the key and its format arguments.</summary>
+    public readonly List<object?> list = new();
+
+    /// <summary>The next tip shows the ad slot only by chance (the shop's purchase messages set it).</summary>
+    public bool IsRandomShowMrec;
+
+    /// <summary>A tip is on screen.</summary>
+    public bool IsPlayTween;
 
     private TipsMgr()
     {
@@ -16,10 +25,17 @@ public sealed class TipsMgr
 
     public void ShowTips(string content, params object[] formatStr)
     {
-        string text = TableReader.tableDict.ContainsKey(TableMgr.cfg_TranslationTableName)
-            ? TableMgr.GetInstance().GetTranslationDescDesc(content).english ?? string.Empty
-            : string.Empty;
-        Debugger.Log("tip: " + content + (text.Length > 0 ? " \"" + text + "\"" : string.Empty));
+        if (IsPlayTween)
+        {
+            Debugger.Log("tip dropped while another shows: " + content);
+            return;
+        }
+
+        Debugger.Log("tip: " + content);
+        list.Clear();
+        list.Add(content);
+        list.Add(formatStr);
+        PageMgr.ShowPage<UITips>(list);
     }
 
     /// <summary>Back to the start of a run (a test's fresh world).</summary>

@@ -75,6 +75,70 @@ public sealed class BodyTests
         Assert.True(a.AngularVelocity.Length() < 0.05f && b.AngularVelocity.Length() < 0.05f, "a straight hit made the boxes spin");
     }
 
+    public static TheoryData<float, float, float> Bounces => new()
+    {
+        // bounciness of ball and ground, then the least and the most of the drop height it climbs back
+        { 1f, 0.95f, 1.01f },
+        { 0.5f, 0.2f, 0.3f },
+        { 0f, 0f, 0.01f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bounces))]
+    public void A_ball_dropped_on_the_ground_bounces_back_by_its_bounciness_and_comes_to_rest_on_its_surface(float bounciness, float least, float most)
+    {
+        using var scene = new PhysicsScene();
+        BoxCollider ground = PhysicsScene.Ground();
+        PhysicsScene.Slippery(ground, bounciness);
+        var so = new SceneObject("ball");
+        so.Transform.Position = new Vector3(0f, 3.5f, 0f);
+        SphereCollider sphere = so.AddComponent<SphereCollider>();
+        PhysicsScene.Slippery(sphere, bounciness);
+        Rigidbody ball = so.AddComponent<Rigidbody>();
+
+        bool rising = false;
+        float peak = 0f;
+        for (int i = 0; i < 150; i++)
+        {
+            scene.Steps();
+            if (ball.Velocity.Y > 0.5f) rising = true;
+            if (rising && ball.Velocity.Y <= 0f) break;
+            if (rising) peak = MathF.Max(peak, ball.Transform.Position.Y - 0.5f);
+        }
+
+        // Squared: the height goes with the square of the speed the bounce gives back.
+        Assert.InRange(peak / 3f, least, most);
+        if (bounciness < 1f)
+        {
+            scene.Steps(400);
+            Assert.Equal(0.5f, ball.Transform.Position.Y, 2);
+        }
+    }
+
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(100f)]
+    [InlineData(400f)]
+    public void A_fast_body_stops_at_a_thin_wall_instead_of_stepping_over_it(float speed)
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.StaticBox("wall", new Vector3(10f, 5f, 0f), new Vector3(0.05f, 4f, 4f));
+        Rigidbody bullet = PhysicsScene.Box("bullet", new Vector3(0f, 5f, 0f), new Vector3(0.2f));
+        bullet.UseGravity = false;
+        EventRecorder events = bullet.SceneObject.AddComponent<EventRecorder>();
+        Vector3 impact = Vector3.Zero;
+        events.OnEnter = r => impact = r.LastRelativeVelocity;
+        bullet.Velocity = new Vector3(speed, 0f, 0f);
+
+        scene.Steps(50);
+
+        Assert.True(bullet.Transform.Position.X < 10f, "passed through to " + bullet.Transform.Position);
+        Assert.Equal("Enter wall", events.Events[0]);
+
+        // The wall's velocity minus the bullet's, as they met.
+        Assert.InRange(impact.X, -speed * 1.01f, -speed * 0.99f);
+    }
+
     [Fact]
     public void A_body_with_frozen_rotation_is_not_turned_by_an_off_centre_hit_but_a_free_one_spins()
     {
@@ -129,13 +193,15 @@ public sealed class BodyTests
         for (int i = 0; i < 5; i++) boxes.Add(PhysicsScene.Box("box" + i, new Vector3(i * 0.15f, 0.5f + (i * 0.1f), 0f)));
 
         float fastest = 0f;
-        for (int i = 0; i < 60; i++)
+        // Five boxes overlapping by 85 % must spread 3.4 units in all; that takes well under a second.
+        for (int i = 0; i < 30; i++)
         {
             scene.Steps();
             foreach (Rigidbody b in boxes) fastest = MathF.Max(fastest, b.Velocity.Length());
         }
 
-        Assert.True(fastest < 5f, "overlap turned into a speed of " + fastest);
+        // Falling the 0.4 of the highest start gives 2.8 units per second; the overlap itself adds none.
+        Assert.True(fastest < 3.5f, "overlap turned into a speed of " + fastest);
         for (int i = 0; i < boxes.Count; i++)
         {
             for (int j = i + 1; j < boxes.Count; j++)
@@ -228,6 +294,25 @@ public sealed class BodyTests
         Assert.Equal(1, scene.Host.Lines.Count - before);
         Assert.Equal(LogLevel.Warning, scene.Host.Lines[^1].Level);
         Assert.True(body.Velocity.Length() <= Rigidbody.MaxSpeed);
+    }
+
+    [Fact]
+    public void A_body_that_code_puts_at_not_a_number_touches_nothing_and_its_neighbours_stay_sound()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        Rigidbody lost = PhysicsScene.Box("lost", new Vector3(0f, 0.5f, 0f));
+        Rigidbody neighbour = PhysicsScene.Box("neighbour", new Vector3(0.9f, 0.5f, 0f));
+        scene.Steps(2);
+        lost.Transform.Position = new Vector3(float.NaN, 0.5f, 0f);
+        scene.Steps(30);
+
+        Assert.True(Finite(neighbour.Transform.Position) && Finite(neighbour.Velocity));
+        Assert.Single(scene.Host.Lines, l => l.Text.Contains("left out of the physics", StringComparison.Ordinal));
+
+        lost.Transform.Position = new Vector3(-3f, 0.5f, 0f);
+        scene.Steps(30);
+        Assert.Equal(0.5f, lost.Transform.Position.Y, 2);
     }
 
     [Fact]

@@ -16,6 +16,22 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void A_copy_of_a_live_label_lays_out_its_own_text()
+    {
+        var ui = new UiFixture();
+        Text label = UiFactory.CreateText("t", ui.Canvas.Transform, "Level 12 car", 30, Vector2.Zero, new Vector2(600, 100));
+        SceneObject copy = EngineObject.Instantiate(label.SceneObject, ui.Canvas.Transform);
+        Text copied = copy.GetComponent<Text>()!;
+
+        Assert.Equal(label.PreferredWidth, copied.PreferredWidth);
+        int glyphs = Layout(label).Count;
+        copied.Value = "Lv";
+        Assert.Equal(2, Layout(copied).Count);
+        Assert.Equal(glyphs, Layout(label).Count);
+        Assert.True(glyphs > 2);
+    }
+
+    [Fact]
     public void Rich_text_colours_sizes_and_styles_its_characters()
     {
         var ui = new UiFixture();

@@ -78,6 +78,20 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(new[] { report }, raised);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 5, 100, int.MaxValue)]
+    [InlineData(10, int.MaxValue, int.MaxValue)]
+    [InlineData(10, 5, 15)]
+    public void Added_diamonds_stop_at_the_largest_count_instead_of_turning_negative(int owned, int added, int after)
+    {
+        var record = new PlayerData { iOwnDiamond = owned };
+
+        record.ChangeDiamond(added);
+
+        Assert.Equal(after, record.iOwnDiamond);
+    }
+
     [Fact]
     public void Diamonds_floor_at_zero_only_when_spent()
     {

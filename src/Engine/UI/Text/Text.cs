@@ -10,8 +10,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    private readonly TextLayout layout = new();
-    private readonly Func<FontStyle, Font> fontFor;
+    // A copy made by Instantiate gets its own layout and font lookup (see OnCloned), never the original's.
+    private TextLayout layout = new();
+    private Func<FontStyle, Font> fontFor;
     private string text = string.Empty;
     private Font? font;
     private float fontSize = 32f;
@@ -35,6 +36,17 @@ public sealed class Text : Graphic, ILayoutElement
     public Text()
     {
         fontFor = FontFor;
+    }
+
+    /// <summary>A copy lays its text out afresh: sharing the original's layout would draw the original's text.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        layout = new TextLayout();
+        fontFor = FontFor;
+        parsedVersion = -1;
+        arrangedVersion = -1;
+        preferredVersion = -1;
     }
 
     public string Value

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.UI;
 
 namespace Game.Foundation.Pools;
 
@@ -23,8 +24,11 @@ public static class ResourceMgr
 
     public static SceneObject? LoadCarHeadInfo(string name) => Load(CarHeadInfoCache, CarHeadInfoFolder, name, "场景物品不存在:");
 
-    /// <summary>The picture at <paramref name="path"/>, or none when there is no such picture.</summary>
-    public static Texture? LoadSprite(string path) => Assets.Load<Texture>(path);
+    /// <summary>
+    /// The sprite at <paramref name="path"/> ("UIAtlas/Common/money"): the game's generated art first, then a
+    /// picture file, with its nine-slice borders; none (logged by the store) when there is no such sprite.
+    /// </summary>
+    public static Sprite? LoadSprite(string path) => Assets.Load<Sprite>(path);
 
     /// <summary>Preloads the Effect table's templates, calling back 0.1 s after each newly loaded row (missing ones included).</summary>
     public static IEnumerator LoadAllEffect(Action? LoadCallBack)

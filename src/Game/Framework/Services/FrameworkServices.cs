@@ -25,7 +25,7 @@ public static class FrameworkServices
     {
         StaticContainer.Clear();
         CameraBehaviour.Reset();
-        TweenScale.Reset();
+        Motion.TweenScale.Reset();
         SoundListener.Reset();
         DesktopInput.Shared.Reset();
         Cursor.Reset();
@@ -33,9 +33,13 @@ public static class FrameworkServices
         ExtensionsBase.ResetClock();
     }
 
-    /// <summary>Builds the UI root first, so the profile finds it when it starts and asks it for the Base page.</summary>
+    /// <summary>
+    /// Builds the UI root first, so the profile finds it when it starts and asks it for the Base page. The framework
+    /// is kept across scenes, so a main scene built again finds it standing and builds nothing twice.
+    /// </summary>
     public static SceneObject Build()
     {
+        if (StaticContainer.Get(StaticType.ProfileCommon) is StaticBehaviour { } running && running) return running.SceneObject;
         BuildUI();
         SceneObject root = FrameworkScene.Build();
         root.AddComponent<TweenAnimation>();

@@ -29,6 +29,22 @@ public static class FrameworkSounds
         new SFXEffect { id = Click, resource = "click", path = "click", mixer = SoundMixer.UI, time = 0.05f },
     ];
 
+    /// <summary>
+    /// The traffic vehicle's sound events by id: each a slightly varied pitch and volume over one sound, so
+    /// repeated horns do not sound mechanical.
+    /// </summary>
+    public static SoundEventsContainer VehicleEvents() => new("VehicleSounds")
+    {
+        settingsList =
+        [
+            new SoundEventSetting("horn_car", Varied(HornCar)),
+            new SoundEventSetting("horn_train", Varied(HornTrain)),
+            new SoundEventSetting("passenger", Varied(PassengerChime)),
+        ],
+    };
+
+    private static SoundEventBase Varied(int id) => new SoundEventRandomPitch(new SoundEventVolume(new SoundEventOneShot(id)));
+
     /// <summary>Adds the channel templates as children of <paramref name="sounds"/> and wires the mixer.</summary>
     public static void Configure(Sounds sounds)
     {

@@ -38,7 +38,7 @@ public static class CarGalleryScene
             : CarModels.Build(TurningCarId);
         car.Transform.GetChild(0).SceneObject.SetActive(false);
         car.Transform.GetChild(1).SceneObject.SetActive(false);
-        CarModels.ApplyShadow(car, light.Direction, darkness: 0.42f);
+        PlanShadowItem.AddTo(car, light, darkness: 0.42f);
         car.AddComponent<SelfRotateSpeedV3>();
 
         Bounds bounds = CarModels.ModelBounds(CarModels.Meshes(TurningCarId));

@@ -137,24 +137,6 @@ public static class CarModels
         return material;
     }
 
-    /// <summary>Writes planar shadow values for the ground under a model root into every car material below it.</summary>
-    public static void ApplyShadow(SceneObject modelRoot, Vector3 lightDirection, float darkness = 0.32f, float fadeLength = 0f)
-    {
-        Vector3 foot = modelRoot.Transform.Position;
-        var shadow = new PlanarShadow(
-            new Vector4(foot, 0f),
-            new Vector4(lightDirection, 0f),
-            PlanarShadow.GroundAt(foot.Y),
-            new Vector4(0f, -1.5f, darkness, 0f),
-            1.35f,
-            fadeLength > 0f ? 1f / fadeLength : 0f);
-        foreach (MeshRenderer r in modelRoot.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            Material? material = r.Material;
-            if (material?.Shader.ShadowPass != null) shadow.WriteTo(material);
-        }
-    }
-
     private static void AddPart(SceneObject model, string name, Mesh mesh, float gloss, float emission)
     {
         SceneObject part = SceneObject.Create(name, model.Transform);

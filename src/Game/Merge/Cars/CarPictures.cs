@@ -101,7 +101,7 @@ public static class CarPictures
 
             // The shadow drops almost straight down and a little to the picture's right, so it grounds the car
             // where the camera can see it instead of hiding behind the body.
-            CarModels.ApplyShadow(car, PictureShadowDirection, darkness: 0.42f, fadeLength: bounds.Extents.Length() * 1.9f);
+            PlanShadowItem.AddTo(car, null, PictureShadowDirection, darkness: 0.42f, fadeLength: bounds.Extents.Length() * 1.9f);
             StartBatch();
             pending++;
 

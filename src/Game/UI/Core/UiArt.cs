@@ -29,6 +29,7 @@ public static class UiArt
         if (registered) return;
         registered = true;
         UiArtRecipes.AddAll(Recipes);
+        UiArtIcons.AddAll(Recipes);
         Sprite.RegisterProvider(Provide);
     }
 

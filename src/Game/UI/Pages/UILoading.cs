@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Reflection;
 using Engine;
 using Engine.UI;
 
@@ -7,38 +8,55 @@ namespace Game.UI.Pages;
 
 /// <summary>
 /// The boot page: has the tables, the sounds and the effect templates loaded one by one on the start-up
-/// manager, counts the steps, and then loads the main scene. Until the page framework and its template exist it
-/// builds its own plain view: the sky, the title, the player's car and a progress bar fed by <see cref="Progress"/>.
+/// manager, shows the progress as a bar and a percentage, and then loads the main scene. The scene load itself
+/// is not a step, so the bar stops one step short of full.
 /// </summary>
 public sealed class UILoading : UIPage
 {
+    public const string AlertText = "Loading...";
+
+    public Slider? m_Slider;
+    public Text? m_AlertText;
+    public Text? m_ValueText;
+    public Image? avatarImage;
     public int m_CurCount;
     public int m_MaxCount;
     public int TableCount;
     public int SoundCount;
     public int EffectCount;
+    public Text? m_VersionText;
 
-    private const string Common = "UIAtlas/Common/";
-
-    private bool loaded;
-    private Slider? bar;
-    private Text? percent;
-
-    /// <summary>Completed steps over all steps; the scene load itself is not counted.</summary>
-    public float Progress { get; private set; }
-
-    public override void Active()
+    public UILoading()
+        : base(PageCatalogue.Of(nameof(UILoading)))
     {
-        base.Active();
-        if (loaded) return;
-        loaded = true;
-        BuildView();
-        OnLoaded();
     }
 
-    private void OnLoaded()
+    /// <summary>Completed steps over all steps.</summary>
+    public float Progress { get; private set; }
+
+    /// <summary>The application's version, without build metadata.</summary>
+    public static string Version
     {
+        get
+        {
+            string? version = typeof(UILoading).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            if (string.IsNullOrEmpty(version)) return "1.0.0";
+            int plus = version.IndexOf('+', StringComparison.Ordinal);
+            return plus < 0 ? version : version[..plus];
+        }
+    }
+
+    public override void OnLoaded(SceneObject go)
+    {
+        base.OnLoaded(go);
         EventManager.Add(EventEnum.LoadSceneTimeOut, LoadSceneTimeOut);
+        m_Slider = RegistCompent<Slider>("Slider");
+        m_Slider?.SetValueWithoutNotify(0f);
+        m_AlertText = RegistCompent<Text>("AlertText");
+        m_ValueText = RegistCompent<Text>("Slider/FillArea/ValueText");
+        avatarImage = RegistCompent<Image>("avatarImage");
+        m_VersionText = RegistCompent<Text>("versions");
+        if (m_VersionText != null) m_VersionText.Value = string.Format(CultureInfo.InvariantCulture, "v:{0}", Version);
         m_CurCount = 0;
         TableCount = TableMgr.GetInstance().TableNameList.Count;
         SoundCount = 8;
@@ -46,6 +64,40 @@ public sealed class UILoading : UIPage
         m_MaxCount += TableCount + 21;
         Debugger.Log("m_MaxCount=" + m_MaxCount.ToString(CultureInfo.InvariantCulture));
         LoadTableData();
+        if (m_AlertText != null) m_AlertText.Value = AlertText;
+        RefreshProcess();
+    }
+
+    /// <summary>Shows a random car in the avatar.</summary>
+    public override void Refresh()
+    {
+        int r = Random.Shared.Next(1, 40);
+        if (avatarImage != null) AdsManager.instance?.GetCarItemIcon(r, avatarImage.SceneObject);
+    }
+
+    internal static void DeclareTemplate() => PageTemplate.Declare("UILoading", t =>
+    {
+        t.Backdrop("bg", "bg_sky");
+        Text title = t.Text("Title", "CAR MERGE", 100, new Vector2(0f, -240f), new Vector2(700f, 150f), new Vector2(0.5f, 1f), null);
+        title.OutlineWidth = 5f;
+        t.Text("Subtitle", "merge  -  earn  -  race", 34, new Vector2(0f, -345f), new Vector2(600f, 60f), new Vector2(0.5f, 1f), new Color(1f, 1f, 1f, 0.85f));
+        t.Image("Glow", "glow", new Vector2(0f, 40f), new Vector2(620f, 620f), color: new Color(1f, 1f, 1f, 0.55f));
+        Image avatar = t.Image("avatarImage", "slot", new Vector2(0f, 40f), new Vector2(440f, 440f), sliced: true);
+        avatar.Color = new Color(1f, 1f, 1f, 0.0f);
+        RawImage car = t.Rect("avatarImage/RawImage", Vector2.Zero, new Vector2(440f, 440f)).SceneObject.AddComponent<RawImage>();
+        car.RaycastTarget = false;
+        car.SceneObject.SetActive(false);
+        t.Bar("Slider", new Vector2(0f, 250f), new Vector2(560f, 44f), new Vector2(0.5f, 0f));
+        t.Text("Slider/FillArea/ValueText", "0.00%", 28, Vector2.Zero, new Vector2(560f, 44f));
+        t.Text("AlertText", AlertText, 34, new Vector2(0f, 185f), new Vector2(560f, 56f), new Vector2(0.5f, 0f));
+        t.Text("versions", "v:", 24, new Vector2(-24f, 28f), new Vector2(300f, 40f), new Vector2(1f, 0f), new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleRight);
+    });
+
+    /// <summary>Shows <paramref name="done"/> steps of the boot on the bar (the pages scene plays the boot this way).</summary>
+    internal void ShowProgress(int done)
+    {
+        m_CurCount = done;
+        RefreshProcess();
     }
 
     private void LoadTableData()
@@ -64,13 +116,14 @@ public sealed class UILoading : UIPage
     private void LoadBGMusicCallBack()
     {
         m_CurCount++;
-        if (m_CurCount == TableCount + SoundCount)
-        {
-            Debugger.Log("加载特效。。。");
-            LoadingMgr.Inst?.StartRoutine(ResourceMgr.LoadAllEffect(LoadEffectCallBack));
-        }
-
+        if (m_CurCount == TableCount + SoundCount) LoadEffect();
         RefreshProcess();
+    }
+
+    private void LoadEffect()
+    {
+        Debugger.Log("加载特效。。。");
+        LoadingMgr.Inst?.StartRoutine(ResourceMgr.LoadAllEffect(LoadEffectCallBack));
     }
 
     private void LoadEffectCallBack()
@@ -99,40 +152,8 @@ public sealed class UILoading : UIPage
 
     private void RefreshProcess()
     {
-        Progress = m_MaxCount > 0 ? Math.Clamp(m_CurCount / (float)m_MaxCount, 0f, 1f) : 0f;
-        if (bar != null) bar.SetValueWithoutNotify(Progress);
-        if (percent != null) percent.Value = ((int)(Progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
-    }
-
-    /// <summary>The page's view, made in the loading scene so the main scene's load clears it.</summary>
-    private void BuildView()
-    {
-        UiArt.Register();
-        Canvas canvas = UiFactory.CreateCanvas("LoadingRoot", 0, rayTester: false);
-        Transform root = canvas.Transform;
-
-        Image sky = UiFactory.CreateImage("bg", root, Common + "bg_sky");
-        sky.RectTransform!.Fill();
-        sky.RaycastTarget = false;
-
-        Text title = UiFactory.CreateText("Title", root, "Car Merge", 96f, color: Color.White, style: FontStyle.Bold);
-        title.OutlineWidth = 4f;
-        title.OutlineColor = new Color(0.1f, 0.12f, 0.3f, 0.6f);
-        title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(680f, 140f));
-
-        RawImage avatar = UiFactory.CreateRect("Avatar", root).SceneObject.AddComponent<RawImage>();
-        avatar.Texture = CarPictures.GetAvatar(Global.gPlayerData?.iCurUsedCarId ?? 1);
-        avatar.RaycastTarget = false;
-        avatar.RectTransform!.PlaceCentered(new Vector2(0f, 40f), new Vector2(420f, 420f));
-
-        bar = UiFactory.CreateSlider("Progress", root, Common + "bar_bg", Common + "bar_fill", null, size: new Vector2(520f, 36f));
-        bar.Interactable = false;
-        bar.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(520f, 36f));
-        bar.SetValueWithoutNotify(0f);
-
-        percent = UiFactory.CreateText("Percent", root, "0%", 34f, color: Color.White, style: FontStyle.Bold);
-        percent.OutlineWidth = 2f;
-        percent.OutlineColor = title.OutlineColor;
-        percent.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(400f, 50f));
+        Progress = m_MaxCount > 0 ? m_CurCount / (float)m_MaxCount : 0f;
+        m_Slider?.SetValueWithoutNotify(Progress);
+        if (m_ValueText != null) m_ValueText.Value = (Progress * 100f).ToString("0.00", CultureInfo.InvariantCulture) + "%";
     }
 }

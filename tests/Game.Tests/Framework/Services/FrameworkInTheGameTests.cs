@@ -28,6 +28,22 @@ public class FrameworkInTheGameTests : GameStateTestBase
     }
 
     [Fact]
+    public void Building_the_framework_again_keeps_the_one_that_stands()
+    {
+        Boot();
+        Frames(2);
+        var profile = StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon)!;
+
+        SceneObject again = FrameworkServices.Build();
+        Frames(2);
+
+        Assert.Same(profile.SceneObject, again);
+        Assert.Same(profile, StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon));
+        Assert.Same(StaticContainer.Get<UIMain>(StaticType.UI)!.SceneObject, SceneObject.Find(FrameworkServices.UIRootName));
+        Assert.Single(Host.World.Roots, r => r.Name == FrameworkServices.UIRootName);
+    }
+
+    [Fact]
     public void The_merge_sound_switch_silences_the_framework_sounds_and_its_vibration_switch_their_vibrations()
     {
         Boot();
@@ -45,6 +61,23 @@ public class FrameworkInTheGameTests : GameStateTestBase
         Record.PlaySound = true;
         Frames(1);
         Assert.False(sounds.Muted);
+    }
+
+    [Fact]
+    public void The_vehicle_sound_events_play_the_shipped_horns_and_chime_with_a_little_variation()
+    {
+        Boot();
+        Frames(2);
+        SoundEventsContainer events = FrameworkSounds.VehicleEvents();
+
+        foreach (string id in new[] { "horn_car", "horn_train", "passenger" })
+        {
+            SoundSource source = events.Play(id, [System.Numerics.Vector3.Zero])!;
+            Assert.InRange(source.Pitch, 0.95f, 1.05f);
+            Assert.InRange(source.Volume, 0.9f, 1f);
+        }
+
+        Assert.Equal(["horn_car", "horn_train", "passenger"], Sound.Played.Select(p => p.Clip).TakeLast(3));
     }
 
     [Fact]

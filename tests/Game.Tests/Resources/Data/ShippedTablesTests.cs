@@ -276,6 +276,23 @@ public sealed class ShippedTablesTests : GameStateTestBase
     }
 
     [Fact]
+    public void Every_icon_a_table_or_the_pages_name_is_drawn_art()
+    {
+        UiArt.Register();
+        var paths = new List<string> { "UIAtlas/Common/money", "UIAtlas/Common/diamond", "UIAtlas/NewMain/money", "UIAtlas/NewMain/diamond" };
+        paths.AddRange(tables.GetHintDescList().Select(h => "UIAtlas/Common/" + h.icon));
+        paths.AddRange(tables.GetPrizeDescList().Select(p => "UIAtlas/Common/" + p.icon));
+        paths.AddRange(tables.GetItemDescList().Select(i => "UIAtlas/NewMain/" + i.icon));
+        paths.AddRange(tables.GetBoostPriceDescList().Select(b => "UIAtlas/NewMain/" + b.icon));
+        paths.AddRange(tables.GetTaskDescList().Select(t => "UIAtlas/Task/" + t.mission_icon));
+
+        string[] missing = paths.Distinct().Where(p => ResourceMgr.LoadSprite(p) == null).ToArray();
+
+        Assert.True(missing.Length == 0, "no art for " + string.Join(", ", missing));
+        Assert.True(ResourceMgr.LoadSprite("UIAtlas/Common/panel")!.HasBorder, "nine-slice borders are kept");
+    }
+
+    [Fact]
     public void Task_conditions_and_rewards_are_two_integers_and_achievements_count_only_cars()
     {
         foreach (TaskDesc task in tables.GetTaskDescList())

@@ -49,7 +49,8 @@ public class SoundSource : Behaviour
         get => volume;
         set
         {
-            volume = Math.Clamp(value, 0f, 1f);
+            // A volume that is not a number (a broken fade) would reach the device as noise; it is silence instead.
+            volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
             Apply();
         }
     }

@@ -173,6 +173,9 @@ public class UIMain : Behaviour, IUI
     /// <summary>Builds the windows under <paramref name="path"/> once: asking again for the current set does nothing.</summary>
     public void Instantiate(string path)
     {
+#if DEBUG
+        Log.Info(Name + " Instantiate: " + path);
+#endif
         if (path == currentPath) return;
         currentPath = path;
         instantiator?.DestroyAll();

@@ -111,6 +111,7 @@ public class Window : UIBase, ISubscriber, ISender
     public virtual void AfterHide(object?[] parameters)
     {
         if (type != WindowType.None) ExtensionsBase.Event(StaticType.UI, Message.WindowClosed, [type]);
+        ExtensionsBase.Instance<IEventsQueue>(StaticType.EventsQueue)?.SendFromQueue();
         if (soundHide >= 0 && firstHideComplete) Sounds?.Play(soundHide, []);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using TweenPosition = Game.Framework.Services.Motion.TweenPosition;
+using TweenScale = Game.Framework.Services.Motion.TweenScale;
 
 namespace Game.Tests.Framework.Services.Motion;
 

@@ -245,4 +245,23 @@ public class SoundEventGraphTests : ServicesTestBase
         foreach (string kind in SoundEventKinds.Names) Assert.Equal(kind, SoundEventKinds.Create(kind)!.GetType().Name);
         Assert.Null(SoundEventKinds.Create("System.IO.File"));
     }
+
+    [Fact]
+    public void An_event_player_plays_once_while_it_holds_a_source_and_fades_it_out_when_destroyed()
+    {
+        Register();
+        var car = new SceneObject("car");
+        SoundEventPlayer player = car.AddComponent(new SoundEventPlayer { soundEvent = new SoundEventOneShot(8) });
+        Host.Frames(1);
+        player.Reaction(Message.ProfileLoaded, []);
+        Assert.Equal([8], Played);
+        SoundSource source = player.source!;
+
+        EngineObject.Destroy(car);
+        Host.Frames(3);
+        Assert.InRange(source.Volume, 0.01f, 0.6f);
+        Host.Frames(4);
+
+        Assert.False(source);
+    }
 }

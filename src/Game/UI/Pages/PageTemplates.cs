@@ -1,0 +1,23 @@
+namespace Game.UI.Pages;
+
+/// <summary>Declares every page template that exists so far, and the currency bar's (idempotent).</summary>
+public static class PageTemplates
+{
+    [KeptAcrossResets("the templates stay registered with the resource store for the whole process")]
+    private static bool declared;
+
+    public static void DeclareAll()
+    {
+        if (declared) return;
+        declared = true;
+        UiArt.Register();
+        UICurrency.DeclareTemplate();
+        UIGameMain.DeclareTemplate();
+        UILoading.DeclareTemplate();
+        UIMask.DeclareTemplate();
+        UIScreenHint.DeclareTemplate();
+        UIMoneyEffect.DeclareTemplate();
+        UITips.DeclareTemplate();
+        PendingPage.DeclareAll();
+    }
+}

@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Game.UI.Widgets;
+
+/// <summary>
+/// The coin and diamond strip on top of some pages: counts up to a new balance, pulses its icons as fly-in
+/// coins arrive, and offers its counters as fly-in targets. Balance events are heard while its page is shown;
+/// fly-in arrivals while the bar is enabled.
+/// </summary>
+public sealed class UICurrency : Behaviour
+{
+    /// <summary>How long a diamond change waits before counting: the diamonds' fly-in lands first.</summary>
+    public const float DiamondDelay = 0.83f;
+
+    public static UICurrency? Instance;
+
+    public Text? MoneyText;
+    public Text? DiamondText;
+    public RectTransform? MoneyTrans;
+    public RectTransform? DiamondTrans;
+    public RectTransform? DiamondIconTrans;
+    public RectTransform? MoneyIconTrans;
+    public SceneObject? MoneyEffectObj;
+    public Vector3 moneyTextValue = new(0.2f, 0.2f, 0.2f);
+    public Tween? punchScale;
+    public Tweener<float>? tweenChange;
+    public Tweener<float>? tweenChangeDiamond;
+    public Vector3 diamondTextValue = new(0.2f, 0.2f, 0.2f);
+    public Tween? diamondScale;
+    public Tween? moneyScale;
+
+    public void Refresh()
+    {
+        PlayerData data = Global.gPlayerData;
+        if (MoneyText != null) MoneyText.Value = ExtendTool.GetFormatCoin(data.nOwnMoney, 2);
+        if (DiamondText != null) DiamondText.Value = ExtendTool.GetFormatCoin(data.iOwnDiamond, 2);
+    }
+
+    public void Active()
+    {
+        EventManager.Add<decimal, decimal>(EventEnum.RefreshOwnMoneyText, UpdateMoneyText);
+        EventManager.Add<int, int>(EventEnum.RefreshDiamondText, UpdateDiamondText);
+    }
+
+    public void Hide()
+    {
+        EventManager.Remove<decimal, decimal>(EventEnum.RefreshOwnMoneyText, UpdateMoneyText);
+        EventManager.Remove<int, int>(EventEnum.RefreshDiamondText, UpdateDiamondText);
+    }
+
+    /// <summary>Counts the coin counter from the old balance to old + change in 0.2 s and punches it.</summary>
+    public void UpdateMoneyText(decimal oldMoneyData, decimal changeMoneyData)
+    {
+        if (MoneyText == null) return;
+        Text label = MoneyText;
+        decimal cur = oldMoneyData;
+        tweenChange?.Kill();
+        tweenChange = Tweens.FromTo(
+                num =>
+                {
+                    cur = MoneyMath.Add(oldMoneyData, MoneyMath.Multiply(changeMoneyData, num));
+                    label.Value = ExtendTool.GetFormatCoin(cur, 2);
+                },
+                0f,
+                1f,
+                0.2f)
+            .OnComplete(() => label.Value = ExtendTool.GetFormatCoin(cur, 2));
+        punchScale = Pulse(punchScale, label.Transform, moneyTextValue);
+    }
+
+    public void UpdateDiamondText(int oldDiamond, int changeDiamond) => ServiceHosts.Routines.StartRoutine(StartChangeDiamond(oldDiamond, changeDiamond));
+
+    public IEnumerator StartChangeDiamond(int oldDiamond, int changeDiamond)
+    {
+        yield return new WaitSeconds(DiamondDelay);
+        if (DiamondText == null) yield break;
+        Text label = DiamondText;
+        tweenChangeDiamond?.Kill();
+        tweenChangeDiamond = Tweens.FromTo(num => label.Value = ExtendTool.GetFormatCoin((decimal)oldDiamond + (decimal)Math.Truncate(num), 2), 0f, changeDiamond, 0.3f);
+    }
+
+    public void MoneyEffectPlayUpdate(MoneyType type)
+    {
+        if (type == MoneyType.Diamond) PlayDiamondIconScaleAnimation();
+        else PlayMoneyIconScaleAnimation();
+    }
+
+    public void PlayDiamondIconScaleAnimation()
+    {
+        if (DiamondIconTrans != null) diamondScale = Pulse(diamondScale, DiamondIconTrans, diamondTextValue);
+    }
+
+    public void PlayMoneyIconScaleAnimation()
+    {
+        if (MoneyIconTrans != null) moneyScale = Pulse(moneyScale, MoneyIconTrans, diamondTextValue);
+    }
+
+    public void PlayMoneyEffect() => MoneyEffectObj?.SetActive(true);
+
+    /// <summary>"UIPrefab/UICurrency": a strip along the top of its page with the coin and the diamond counter.</summary>
+    internal static void DeclareTemplate() => PageTemplate.Declare("UICurrency", t =>
+    {
+        t.Image("Band", "panel_dark", new Vector2(0f, -64f), new Vector2(760f, 128f), new Vector2(0.5f, 1f), sliced: true);
+        t.Rect("Top", new Vector2(0f, -64f), new Vector2(660f, 76f), new Vector2(0.5f, 1f));
+        CurrencyGroup(t, "Top/Money", -165f, "money");
+        CurrencyGroup(t, "Top/Diamond", 165f, "diamond");
+        SceneObject effect = t.Image("Top/Money/Effect", "glow", new Vector2(-120f, 0f), new Vector2(150f, 150f), color: new Color(1f, 0.9f, 0.4f, 0.8f)).SceneObject;
+        effect.SetActive(false);
+        UICurrency bar = t.Root.AddComponent<UICurrency>();
+        bar.MoneyTrans = t["Top/Money"] as RectTransform;
+        bar.MoneyIconTrans = t["Top/Money/Icon"] as RectTransform;
+        bar.MoneyText = t["Top/Money/Text"].SceneObject.GetComponent<Text>();
+        bar.DiamondTrans = t["Top/Diamond"] as RectTransform;
+        bar.DiamondIconTrans = t["Top/Diamond/Icon"] as RectTransform;
+        bar.DiamondText = t["Top/Diamond/Text"].SceneObject.GetComponent<Text>();
+        bar.MoneyEffectObj = effect;
+    });
+
+    private static void CurrencyGroup(PageTemplate t, string path, float x, string icon)
+    {
+        t.Image(path, "bar_bg", new Vector2(x, 0f), new Vector2(290f, 64f), sliced: true);
+        t.Image(path + "/Icon", icon, new Vector2(-130f, 0f), new Vector2(80f, 80f));
+        t.Text(path + "/Text", "0", 32, new Vector2(20f, 0f), new Vector2(220f, 60f));
+    }
+
+    protected override void OnWake() => Instance = this;
+
+    protected override void OnEnabled()
+    {
+        Refresh();
+        MoneyEffectObj?.SetActive(false);
+        EventManager.Add<MoneyType>(EventEnum.MoneyEffectPlayUpdate, MoneyEffectPlayUpdate);
+    }
+
+    protected override void OnDisabled()
+    {
+        EventManager.Remove<MoneyType>(EventEnum.MoneyEffectPlayUpdate, MoneyEffectPlayUpdate);
+        MoneyEffectMgr.GetInstance().CloseMoneyEffect();
+    }
+
+    /// <summary>A punch of <paramref name="target"/>'s scale that restarts from (1, 1, 1) and ends there.</summary>
+    private static Tween Pulse(Tween? running, Transform target, Vector3 strength)
+    {
+        if (running != null)
+        {
+            running.Kill();
+            target.LocalScale = Vector3.One;
+        }
+
+        return target.PunchScale(strength, 0.2f, 10, 1f).OnComplete(() => target.LocalScale = Vector3.One);
+    }
+}
