@@ -6,7 +6,7 @@ namespace Game.Tests.Framework.Services.Windows;
 
 public class WindowTests : ServicesTestBase
 {
-    private const string Folder = "UI/Parts/TestWindows";
+    private const string WindowFolder = "UI/Parts/TestWindows";
     private const int ShowSound = 11;
     private const int HideSound = 12;
 
@@ -14,8 +14,8 @@ public class WindowTests : ServicesTestBase
 
     static WindowTests()
     {
-        Assets.RegisterTemplate(Folder + "/StartPanel", () => Panel("StartPanel", [Page.Base], WindowType.Main, Page.GameMode));
-        Assets.RegisterTemplate(Folder + "/ResultPanel", () => Panel("ResultPanel", [Page.Result], WindowType.Result, Page.Fail));
+        Assets.RegisterTemplate(WindowFolder + "/StartPanel", () => Panel("StartPanel", [Page.Base], WindowType.Main, Page.GameMode));
+        Assets.RegisterTemplate(WindowFolder + "/ResultPanel", () => Panel("ResultPanel", [Page.Result], WindowType.Result, Page.Fail));
     }
 
     private static SceneObject Panel(string name, List<Page> pages, WindowType type, Page onClose)
@@ -39,7 +39,7 @@ public class WindowTests : ServicesTestBase
         sounds = new RecordingSounds();
         sounds.SaveInstance();
         ui = FrameworkServices.BuildUI();
-        ui.pathToBase = Folder;
+        ui.pathToBase = WindowFolder;
         ui.AddSubscriber(hub);
         new SceneObject("cursor").AddComponent<CursorController>();
         Host.Frames(1);
