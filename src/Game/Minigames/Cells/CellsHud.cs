@@ -30,7 +30,7 @@ public class CellsHud : Behaviour, ISubscriber
         RectTransform header = UiFactory.CreateImage("Header", root, "UIAtlas/Common/panel_dark", new Vector2(0f, 560f), new Vector2(660f, 130f), sliced: true).RectTransform!;
         hud.title = UiFactory.CreateText("Title", header, "Cells", 44f, new Vector2(0f, 22f), new Vector2(620f, 60f), color: Color.White, style: FontStyle.Bold);
         hud.status = UiFactory.CreateText("Status", header, string.Empty, 30f, new Vector2(0f, -30f), new Vector2(620f, 44f), color: new Color(0.82f, 0.88f, 1f));
-        UiFactory.CreateText("Hint", root, "Click a cell in line with the walker to slide there.\nDrag to turn and tilt, scroll to zoom.", 26f, new Vector2(0f, -585f), new Vector2(680f, 90f), color: new Color(0.2f, 0.24f, 0.36f));
+        UiFactory.CreateText("Hint", root, "Slide the walker over every yellow key cell:\nclick a cell in line with it.\nDrag to turn the view, scroll to zoom.", 25f, new Vector2(0f, -560f), new Vector2(680f, 130f), color: new Color(0.2f, 0.24f, 0.36f));
 
         RectTransform panel = UiFactory.CreateImage("Result", root, "UIAtlas/Common/panel", new Vector2(0f, 330f), new Vector2(520f, 240f), sliced: true).RectTransform!;
         hud.resultText = UiFactory.CreateText("Text", panel, string.Empty, 36f, new Vector2(0f, 50f), new Vector2(480f, 110f), color: new Color(0.16f, 0.2f, 0.32f), style: FontStyle.Bold);

@@ -12,7 +12,7 @@ namespace Game.Minigames.Cells;
 public static class CellsScene
 {
     public const string Name = "cells";
-    public const float FieldOfView = 36f;
+    public const float FieldOfView = 31f;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 

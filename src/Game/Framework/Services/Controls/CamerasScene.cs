@@ -23,7 +23,7 @@ public static class CamerasScene
         settings.AmbientLight = new Color(0.52f, 0.56f, 0.64f);
         settings.Fog = false;
         var sun = new SceneObject("Sun");
-        sun.Transform.LocalRotation = Rotations.LookRotation(new Vector3(-0.5f, -1f, 0.35f), Vector3.UnitY);
+        sun.Transform.LocalRotation = Rotations.LookRotation(new Vector3(-0.45f, -1f, 0.8f), Vector3.UnitY);
         sun.AddComponent<Light>().Intensity = 1.05f;
 
         new SceneObject("Input").AddComponent(new InputController
