@@ -62,8 +62,9 @@ public class FixedCamera : Behaviour, ISubscriber
 
     public void Reaction(Message message, object?[] parameters)
     {
-        if (message != Message.Button) return;
-        if (parameters.Length < 2 || parameters[1] is not ButtonMode.Down) return;
+        // A missing mode must not read as its default, Down.
+        if (message != Message.Button || !Array.Exists(parameters, p => p is ButtonMode)) return;
+        if (ExtensionMethods.Get<ButtonMode>(parameters, 0) != ButtonMode.Down) return;
         switch (ExtensionMethods.Get<ButtonKey>(parameters, 0))
         {
             case ButtonKey.LeftArrow:

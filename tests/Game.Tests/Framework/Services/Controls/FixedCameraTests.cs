@@ -193,6 +193,7 @@ public class FixedCameraTests : ServicesTestBase
         view.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
 
         view.Reaction(Message.Button, [key, mode]);
+        view.Reaction(Message.Button, [ButtonKey.RightArrow]);
         Run(2, 0.02);
 
         Assert.Equal(0.5f, view.Transform.LocalPosition.Y);
