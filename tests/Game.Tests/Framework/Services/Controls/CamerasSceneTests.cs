@@ -39,9 +39,10 @@ public class CamerasSceneTests : HostTestBase
     }
 
     [Fact]
-    public void The_walker_waves_with_its_right_hand_pinned_to_the_goal_while_it_walks()
+    public void The_walker_waves_with_its_right_hand_pinned_to_the_goal_while_it_walks_and_knows_where_the_camera_aims()
     {
         LoadYard(20);
+        ThirdPersonCamera camera = SceneObject.FindFirst<ThirdPersonCamera>()!;
 
         SceneObject walker = SceneObject.Find("Walker")!;
         Transform hand = walker.Transform.FindRecursively("RightHand")!;
@@ -49,5 +50,11 @@ public class CamerasSceneTests : HostTestBase
         Assert.True(Vector3.Distance(hand.Position, goal.Position) < 0.02f);
         Assert.True(walker.GetComponent<Animator>()!.GetFloat("Speed") > 1f);
         Assert.True(walker.GetComponent<FigureMotion>()!.Walking);
+        Animator animator = walker.GetComponent<Animator>()!;
+        Vector3 toPoint = camera.PointFromCamera - walker.Transform.Position;
+        float expected = ExtensionMethods.AngleSigned(walker.Transform.Forward, toPoint, Vector3.UnitY);
+        // The aim is sent in the physics step, before the walker takes this frame's step round its circle.
+        Assert.InRange(animator.GetFloat("HorAimAngle"), expected - 5f, expected + 5f);
+        Assert.True(MathF.Abs(animator.GetFloat("HorAimAngle")) > 1f);
     }
 }
