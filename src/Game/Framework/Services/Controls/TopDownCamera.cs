@@ -166,6 +166,13 @@ public class TopDownCamera : CameraBehaviour
 
     private static float Finite(Dictionary<int, float> axes, int key) => axes.TryGetValue(key, out float v) && float.IsFinite(v) ? v : 0f;
 
+    /// <summary>The ray under the pointer, so a top-down view picks what the player points at rather than its centre.</summary>
+    public override Ray GetRay()
+    {
+        Camera? view = Camera;
+        return view ? view!.ScreenPointToRay(input.MousePosition) : base.GetRay();
+    }
+
     public override void SetTarget(Transform? followed)
     {
         target = followed;

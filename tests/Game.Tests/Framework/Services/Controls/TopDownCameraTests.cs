@@ -159,6 +159,21 @@ public class TopDownCameraTests : ServicesTestBase
     }
 
     [Fact]
+    public void Its_ray_goes_through_the_pointer_not_the_screen_centre()
+    {
+        TopDownCamera camera = TopDown(mode: CameraMode.Perspective);
+        var pointer = new Vector2(40f, 700f);
+        camera.input = new FakeInput { MousePosition = pointer };
+
+        Ray ray = camera.GetRay();
+
+        Ray expected = camera.Camera!.ScreenPointToRay(pointer);
+        AssertNear(expected.Origin, ray.Origin);
+        AssertNear(expected.Direction, ray.Direction);
+        Assert.True(Vector3.Distance(camera.Camera.ScreenPointToRay(new Vector2(270f, 480f)).Direction, ray.Direction) > 0.1f);
+    }
+
+    [Fact]
     public void A_zero_frame_time_or_a_target_on_the_rig_gives_no_nan()
     {
         var target = new SceneObject("target").Transform;
