@@ -66,56 +66,52 @@ internal static class ContactEvents
 
     private static void NotifyTrigger(Collider self, Rigidbody? body, Collider other, ContactPhase phase)
     {
-        TriggerTo(self.SceneObject, other, phase);
-        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) TriggerTo(body.SceneObject, other, phase);
+        Deliver(self.SceneObject, other, phase, "OnTrigger", TriggerCall);
+        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) Deliver(body.SceneObject, other, phase, "OnTrigger", TriggerCall);
     }
 
     private static void NotifyCollision(Collider self, Rigidbody? body, Collision view, ContactPhase phase)
     {
-        CollisionTo(self.SceneObject, view, phase);
-        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) CollisionTo(body.SceneObject, view, phase);
+        Deliver(self.SceneObject, view, phase, "OnCollision", CollisionCall);
+        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) Deliver(body.SceneObject, view, phase, "OnCollision", CollisionCall);
     }
 
-    private static void TriggerTo(SceneObject so, Collider other, ContactPhase phase)
+    // Static and cached, so delivering allocates nothing.
+    private static readonly Action<ITriggerListener, Collider, ContactPhase> TriggerCall = static (listener, other, phase) =>
     {
-        var list = so.components;
-        for (int i = 0; i < list.Count; i++)
+        switch (phase)
         {
-            if (list[i] is not ITriggerListener listener || list[i] is not Behaviour b || !b.IsActiveAndEnabled || b.IsDying) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case ContactPhase.Enter: listener.OnTriggerEnter(other); break;
-                    case ContactPhase.Stay: listener.OnTriggerStay(other); break;
-                    default: listener.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, b.GetType().Name + ".OnTrigger" + phase + " on " + b.Name);
-            }
+            case ContactPhase.Enter: listener.OnTriggerEnter(other); break;
+            case ContactPhase.Stay: listener.OnTriggerStay(other); break;
+            default: listener.OnTriggerExit(other); break;
         }
-    }
+    };
 
-    private static void CollisionTo(SceneObject so, Collision view, ContactPhase phase)
+    private static readonly Action<ICollisionListener, Collision, ContactPhase> CollisionCall = static (listener, view, phase) =>
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: listener.OnCollisionEnter(view); break;
+            case ContactPhase.Stay: listener.OnCollisionStay(view); break;
+            default: listener.OnCollisionExit(view); break;
+        }
+    };
+
+    /// <summary>Calls every enabled listener of type <typeparamref name="TListener"/> on the object, each inside catch-log-continue.</summary>
+    private static void Deliver<TListener, TArgument>(SceneObject so, TArgument argument, ContactPhase phase, string what, Action<TListener, TArgument, ContactPhase> call)
+        where TListener : class
     {
         var list = so.components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not ICollisionListener listener || list[i] is not Behaviour b || !b.IsActiveAndEnabled || b.IsDying) continue;
+            if (list[i] is not TListener listener || list[i] is not Behaviour b || !b.IsActiveAndEnabled || b.IsDying) continue;
             try
             {
-                switch (phase)
-                {
-                    case ContactPhase.Enter: listener.OnCollisionEnter(view); break;
-                    case ContactPhase.Stay: listener.OnCollisionStay(view); break;
-                    default: listener.OnCollisionExit(view); break;
-                }
+                call(listener, argument, phase);
             }
             catch (Exception e)
             {
-                Log.Exception(e, b.GetType().Name + ".OnCollision" + phase + " on " + b.Name);
+                Log.Exception(e, b.GetType().Name + "." + what + phase + " on " + b.Name);
             }
         }
     }

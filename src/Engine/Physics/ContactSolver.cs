@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -50,27 +51,11 @@ internal static class ContactSolver
         for (int i = 0; i < pair.Manifold.Count; i++)
         {
             ref SolverPoint point = ref points[i];
-            ref SolverRow row = ref point.Normal;
-            float old = row.Impulse;
-            row.Impulse = MathF.Max(old + ((point.Target - row.Speed(va, wa, vb, wb)) * row.Mass), 0f);
-            float lambda = row.Impulse - old;
-            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-            float change = MathF.Abs(lambda);
-            float limit = pair.Friction * row.Impulse;
-
-            row = ref point.Tangent1;
-            old = row.Impulse;
-            row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
-            lambda = row.Impulse - old;
-            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-            change = MathF.Max(change, MathF.Abs(lambda));
-
-            row = ref point.Tangent2;
-            old = row.Impulse;
-            row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
-            lambda = row.Impulse - old;
-            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-            largest = MathF.Max(largest, MathF.Max(change, MathF.Abs(lambda)));
+            float change = Row(ref point.Normal, point.Target, 0f, float.MaxValue, ref va, ref wa, ref vb, ref wb);
+            float limit = pair.Friction * point.Normal.Impulse;
+            change = MathF.Max(change, Row(ref point.Tangent1, 0f, -limit, limit, ref va, ref wa, ref vb, ref wb));
+            change = MathF.Max(change, Row(ref point.Tangent2, 0f, -limit, limit, ref va, ref wa, ref vb, ref wb));
+            largest = MathF.Max(largest, change);
         }
 
         velocityA = va;
@@ -89,35 +74,38 @@ internal static class ContactSolver
         for (int i = 0; i < pair.Manifold.Count; i++)
         {
             ref SolverPoint point = ref points[i];
-            ref SolverRow row = ref point.Normal;
-            float old = row.Impulse;
-            row.Impulse = MathF.Max(old + ((point.Target - Vector3.Dot(vb - va, row.Direction)) * row.Mass), 0f);
-            float lambda = row.Impulse - old;
-            va -= row.LinearA * lambda;
-            vb += row.LinearB * lambda;
-            float change = MathF.Abs(lambda);
-            float limit = pair.Friction * row.Impulse;
-
-            row = ref point.Tangent1;
-            old = row.Impulse;
-            row.Impulse = Math.Clamp(old - (Vector3.Dot(vb - va, row.Direction) * row.Mass), -limit, limit);
-            lambda = row.Impulse - old;
-            va -= row.LinearA * lambda;
-            vb += row.LinearB * lambda;
-            change = MathF.Max(change, MathF.Abs(lambda));
-
-            row = ref point.Tangent2;
-            old = row.Impulse;
-            row.Impulse = Math.Clamp(old - (Vector3.Dot(vb - va, row.Direction) * row.Mass), -limit, limit);
-            lambda = row.Impulse - old;
-            va -= row.LinearA * lambda;
-            vb += row.LinearB * lambda;
-            largest = MathF.Max(largest, MathF.Max(change, MathF.Abs(lambda)));
+            float change = LinearRow(ref point.Normal, point.Target, 0f, float.MaxValue, ref va, ref vb);
+            float limit = pair.Friction * point.Normal.Impulse;
+            change = MathF.Max(change, LinearRow(ref point.Tangent1, 0f, -limit, limit, ref va, ref vb));
+            change = MathF.Max(change, LinearRow(ref point.Tangent2, 0f, -limit, limit, ref va, ref vb));
+            largest = MathF.Max(largest, change);
         }
 
         velocityA = va;
         velocityB = vb;
         return largest;
+    }
+
+    /// <summary>Drives the row's speed towards <paramref name="target"/>, its total impulse kept within [min, max]; returns the impulse applied.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Row(ref SolverRow row, float target, float min, float max, ref Vector3 va, ref Vector3 wa, ref Vector3 vb, ref Vector3 wb)
+    {
+        float old = row.Impulse;
+        row.Impulse = Math.Clamp(old + ((target - row.Speed(va, wa, vb, wb)) * row.Mass), min, max);
+        float lambda = row.Impulse - old;
+        row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
+        return MathF.Abs(lambda);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float LinearRow(ref SolverRow row, float target, float min, float max, ref Vector3 va, ref Vector3 vb)
+    {
+        float old = row.Impulse;
+        row.Impulse = Math.Clamp(old + ((target - Vector3.Dot(vb - va, row.Direction)) * row.Mass), min, max);
+        float lambda = row.Impulse - old;
+        va -= row.LinearA * lambda;
+        vb += row.LinearB * lambda;
+        return MathF.Abs(lambda);
     }
 
     private static float InverseMassOf(Rigidbody? b) => Movable(b) ? b!.invMass : 0f;

@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
     private readonly Dictionary<long, ContactPair> pairMap = new();
     private readonly List<ContactPair> pairs = new();
     private readonly Stack<ContactPair> pool = new();
+    private readonly List<Collider> added = new();
     private Proxy[] proxies = new Proxy[64];
     private int proxyCount;
     private int step;
@@ -43,6 +44,7 @@ public sealed class PhysicsWorld
     private int seenHierarchy = -1;
     private int solverIterations = 8;
     private float stepTime = Clock.FixedStep;
+    private bool wakeAll;
 
     // Per body slot, while mass properties are worked out: the box around its solid colliders in its own axes.
     private Vector3[] massMin = new Vector3[16];
@@ -89,7 +91,12 @@ public sealed class PhysicsWorld
 
     internal bool StructureStale => seenStructure != structureVersion || seenHierarchy != world.HierarchyVersion;
 
-    internal void StructureChanged() => structureVersion++;
+    /// <summary>A collider's shape or role, or a body's mass, changed: everything is worked out again and sleepers wake.</summary>
+    internal void StructureChanged()
+    {
+        structureVersion++;
+        wakeAll = true;
+    }
 
     // ---- membership ----------------------------------------------------------------------------------------
 
@@ -100,6 +107,7 @@ public sealed class PhysicsWorld
         c.slot = colliders.Count;
         if (c.id == 0) c.id = nextId++;
         colliders.Add(c);
+        added.Add(c);
         structureVersion++;
     }
 
@@ -113,7 +121,8 @@ public sealed class PhysicsWorld
         colliders.RemoveAt(last);
         c.physics = null;
         c.slot = -1;
-        structureVersion++;
+        added.Remove(c);
+        StructureChanged();
     }
 
     internal void Add(Rigidbody b)
@@ -137,7 +146,7 @@ public sealed class PhysicsWorld
         bodies.RemoveAt(last);
         b.physics = null;
         b.slot = -1;
-        structureVersion++;
+        StructureChanged();
     }
 
     // ---- the step ------------------------------------------------------------------------------------------
@@ -173,7 +182,6 @@ public sealed class PhysicsWorld
     /// <summary>Finds each collider's body and each body's mass properties again, in one pass over the colliders.</summary>
     private void RefreshStructure()
     {
-        bool wake = seenStructure != structureVersion;
         seenStructure = structureVersion;
         seenHierarchy = world.HierarchyVersion;
         if (massMin.Length < bodies.Count)
@@ -199,6 +207,13 @@ public sealed class PhysicsWorld
             c.body = found != null && found.physics == this ? found : null;
             if (c.body != null && !c.IsTrigger) AddToMass(c.body, c.ComputeShape());
         }
+
+        // Something gone, or a new static collider, may have been holding up (or may now cut into) a sleeping body;
+        // a new collider on a body wakes what it touches by itself.
+        bool wake = wakeAll;
+        for (int i = 0; i < added.Count; i++) wake |= added[i].body is null;
+        added.Clear();
+        wakeAll = false;
 
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -236,7 +251,8 @@ public sealed class PhysicsWorld
             : new Vector3((size.Y * size.Y) + (size.Z * size.Z), (size.X * size.X) + (size.Z * size.Z), (size.X * size.X) + (size.Y * size.Y)) * (m / 12f);
         b.invInertiaLocal = new Vector3(1f / MathF.Max(inertia.X, 1e-9f), 1f / MathF.Max(inertia.Y, 1e-9f), 1f / MathF.Max(inertia.Z, 1e-9f));
         b.invMass = b.IsKinematic ? 0f : 1f / m;
-        if (b.localCom != localCom)
+        // Rounding in the recomputed box must not count as a change (it would re-place and wake the body).
+        if (Vector3.DistanceSquared(b.localCom, localCom) > 1e-10f)
         {
             b.localCom = localCom;
             b.seenPosition = new Vector3(float.NaN);
