@@ -66,6 +66,22 @@ public class CellsSceneTests : HostTestBase
     }
 
     [Fact]
+    public void The_cell_levels_are_saved_in_their_own_file_apart_from_the_traffic_stages()
+    {
+        GameControllerSplat controller = StartScene();
+        FieldSplat first = controller.CurrentLevel!;
+        ClickCell(first, 0, 2);
+        ClickCell(first, 2, 2);
+        ClickCell(first, 2, 0);
+        Host.Frames(110);
+
+        string saved = Path.Combine(Folder, ProfileSplat.LevelsFile);
+        Assert.True(File.Exists(saved));
+        Assert.False(File.Exists(Path.Combine(Folder, "Profile/levels.json")));
+        Assert.Contains("\"current\": 1", File.ReadAllText(saved), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Dragging_over_the_field_turns_the_view_and_picks_nothing()
     {
         GameControllerSplat controller = StartScene();
