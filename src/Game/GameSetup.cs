@@ -23,6 +23,8 @@ public static class GameSetup
         CarGalleryScene.Register(world);
         GridTemplates.Register();
         GridScene.Register(world);
+        CellsScene.Register(world);
+        CamerasScene.Register(world);
         TrafficGame.RegisterTemplates();
         TrafficScene.Register(world);
         FrameworkServices.RegisterTemplates();

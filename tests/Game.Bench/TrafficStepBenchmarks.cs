@@ -31,6 +31,7 @@ public class TrafficStepBenchmarks
 
         var ground = new SceneObject("far ground");
         ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.6f, 0f), Size = new Vector3(400f, 1f, 100000f) });
+        VehicleTraffic? first = null;
         for (int i = 0; i < TrafficCars; i++)
         {
             float x = (i % 2 == 0 ? -1f : 1f) * (12f + (4f * (i / 2)));
@@ -38,12 +39,15 @@ public class TrafficStepBenchmarks
             car.Init(false);
             car.SetWay(Lane(x));
             car.CanMove = true;
+            first ??= car;
         }
 
         ExtensionsBase.Reaction(StaticType.UI, Message.ToBattle, []);
         host.Frames(2);
         controller.Vehicle!.speed.min = controller.Vehicle.speed.current = 4f;
+        float start = first!.Transform.Position.Z;
         host.Frames(50);
+        if (first.Transform.Position.Z - start < 5f) throw new InvalidOperationException("the traffic cars do not drive");
     }
 
     [Benchmark]

@@ -21,30 +21,26 @@ public class BlockGenerator : Behaviour
     public Transform? parent;
     public Way? mainWay;
 
-    /// <summary>Start block, a drawn number of middle blocks, end block; then the main way.</summary>
+    /// <summary>Start block, a drawn number of random middle blocks, end block; then the main way.</summary>
     public void Construct()
     {
-        parent ??= Transform;
-        foreach (SceneObject block in instantiated) DestroyImmediate(block);
-        instantiated.Clear();
-        var points = new List<Transform>();
-        Vector3 end = Vector3.Zero;
-        if (startBlock != null) end = Create(startBlock, end, points);
+        var plan = new List<Template>();
         int middle = (int)count.RandomValue();
         for (int k = 0; k < middle; k++)
         {
             Template? block = ExtensionMethods.RandomElement(blocks);
-            if (block != null) end = Create(block, end, points);
+            if (block != null) plan.Add(block);
         }
 
-        if (endBlock != null) Create(endBlock, end, points);
-        mainWay?.SetWaypoints(points);
+        Construct(plan);
     }
 
-    /// <summary>Lays the given middle blocks in order (a stage's fixed plan) between the start and end blocks.</summary>
+    /// <summary>Replaces the placed blocks by the start block, the given middle blocks in order and the end block.</summary>
     public void Construct(IReadOnlyList<Template> plan)
     {
         parent ??= Transform;
+        foreach (SceneObject block in instantiated) DestroyImmediate(block);
+        instantiated.Clear();
         var points = new List<Transform>();
         Vector3 end = Vector3.Zero;
         if (startBlock != null) end = Create(startBlock, end, points);

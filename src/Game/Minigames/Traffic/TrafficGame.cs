@@ -11,7 +11,7 @@ namespace Game.Minigames.Traffic;
 public static class TrafficGame
 {
     public const string RootName = "TrafficGame";
-    public static readonly Vector3 ArmPosition = new(0f, 7.5f, -13f);
+    public static readonly Vector3 ArmPosition = new(0f, 9.5f, -16f);
     public const float ArmPitch = 38f;
     public const float FieldOfView = 50f;
 

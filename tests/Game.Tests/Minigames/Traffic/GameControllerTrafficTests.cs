@@ -93,14 +93,17 @@ public class GameControllerTrafficTests : TrafficTestBase
         var counting = SceneObject.Create("counting", level.Transform).AddComponent(new CountingSpawn { team = 1 });
         level.spawns = [.. level.spawns, counting];
         StartRun();
-        Car.Crash();
-        Controller.OnEndMove(Car, false);
+        Hold(20, () => Car.Transform.Position.Z > 40f);
+        Car.CheckCollider(Car.LevelTraffic!.SceneObject.GetComponentInChildren<ScriptedCrossing>()!.car!.Transform.Find("body")!.SceneObject.GetComponent<BoxCollider>());
+        Frames(1);
 
         Send(Message.RequestPage, Page.GameMode, true);
         Frames(1);
 
         Assert.Equal(1, counting.Clears);
         Assert.True(Car.InputOn && Car.CanMove && !Car.IsCrashed);
+        Assert.InRange(Car.way!.Waypoints.Min(p => Vector3.Distance(p.Position, Car.Transform.Position)), 0f, 1f);
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, Car.rigidbody!.Constraints);
         Assert.True(Controller.Running);
     }
 

@@ -47,6 +47,28 @@ public class TrafficRunTests : TrafficTestBase
         Assert.True(ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.scores")!.Value > 90);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Holding_all_the_way_through_a_later_stage_beats_its_cross_traffic(int stage)
+    {
+        StartTraffic();
+        for (int played = 1; played < stage; played++)
+        {
+            Levels.EndLevel(false, 0);
+            Send(Message.RequestPage, Page.Base);
+            Frames(20);
+        }
+
+        Assert.Equal("stages." + stage, Controller.currentLevel!.Name);
+        StartRun();
+        Hold(60, () => Ended);
+
+        Assert.Equal(1, Requests(Page.Result));
+        Assert.Equal(0, Requests(Page.Fail));
+        Assert.All(Controller.currentLevel.SceneObject.GetComponentsInChildren<ScriptedCrossing>(), c => Assert.False(c.car!.IsCrashed));
+    }
+
     [Fact]
     public void Crashing_into_a_parked_car_ends_the_run_once_and_later_hits_change_nothing()
     {
@@ -64,6 +86,25 @@ public class TrafficRunTests : TrafficTestBase
         Assert.Equal(0.0, ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.scores")!.Value);
         Assert.True(ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.scores.best")!.Value > 20);
         Assert.Equal(Layers.NameToLayer(TrafficLayers.ParallelWorld), parked.SceneObject.Layer);
+    }
+
+    [Fact]
+    public void Driving_past_a_car_parked_just_beside_the_way_pays_one_near_miss_and_honks()
+    {
+        StartTraffic();
+        VehicleTraffic parked = ParkedCar(50f);
+        parked.SetPosition(new Vector3(2.45f, 0f, 50f));
+        parked.Transform.Rotation = Quaternion.Identity;
+        double money = ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.money")!.Value;
+        StartRun();
+
+        Hold(60, () => Ended);
+
+        Assert.Equal(1, Requests(Page.Result));
+        Assert.Single(Heard, h => h.Message == Message.Annoncement);
+        Assert.Equal(money + Controller.currentLevel!.RewardNearMiss!.amount, ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.money")!.Value);
+        Assert.Contains(Sound.Played, p => p.Clip == "horn_car");
+        Assert.False(parked.IsCrashed);
     }
 
     [Fact]

@@ -112,13 +112,17 @@ public static class RoadBlocks
         {
             b.Color = TrafficArt.Grass;
             b.AddBox(new Vector3(0f, -0.5f, ApronLength / 2f), new Vector3(GroundWidth, 1f, ApronLength));
+        }), TrafficArt.Ground, shadows: false);
+        ground.Transform.LocalPosition = new Vector3(0f, 0f, fromZ);
+        SceneObject road = TrafficArt.Part("apron road", block.Transform, TrafficArt.Shared("block.apron.road", b =>
+        {
             b.Color = TrafficArt.Asphalt;
             b.AddBox(new Vector3(0f, 0.01f, ApronLength / 2f), new Vector3(RoadWidth, 0.02f, ApronLength));
             b.Color = TrafficArt.Kerb;
             b.AddBox(new Vector3((RoadWidth / 2f) + 1f, 0.075f, ApronLength / 2f), new Vector3(2f, 0.15f, ApronLength));
             b.AddBox(new Vector3((-RoadWidth / 2f) - 1f, 0.075f, ApronLength / 2f), new Vector3(2f, 0.15f, ApronLength));
-        }), TrafficArt.Ground, shadows: false);
-        ground.Transform.LocalPosition = new Vector3(0f, 0f, fromZ);
+        }), TrafficArt.Plain, shadows: false);
+        road.Transform.LocalPosition = new Vector3(0f, 0f, fromZ);
     }
 
     private static Mesh Shared(string kind, Action<MeshBuilder> build) => TrafficArt.Shared("block." + kind, build);
