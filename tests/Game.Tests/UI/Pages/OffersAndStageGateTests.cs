@@ -212,4 +212,23 @@ public sealed class OffersAndStageGateTests : MainScreenTestBase
 
         Assert.True(Main.m_SpinBtn.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_second_offline_amount_while_the_page_is_up_is_added_and_the_collect_pays_once()
+    {
+        BootWith(r => { r.m_iPlayerLv = 3; r.LastOffLineTime = LocalNow - TimeSpan.FromMinutes(10); }, 2, 3);
+        UIOfflineMoney page = PageMgr.GetPage<UIOfflineMoney>()!;
+        decimal first = page.Amount;
+
+        Main.ShowOffLinePanel(600);
+        Assert.Equal(first * 2, page.Amount);
+
+        decimal coins = Record.nOwnMoney;
+        page.Collect();
+        page.Collect();
+        Assert.Equal(coins + (first * 2), Record.nOwnMoney);
+
+        Seconds(1);
+        Assert.False(Main.isShowOffLineMoney);
+    }
 }
