@@ -231,4 +231,20 @@ public sealed class OffersAndStageGateTests : MainScreenTestBase
         Seconds(1);
         Assert.False(Main.isShowOffLineMoney);
     }
+
+    [Theory]
+    [InlineData(2, 0f, 4, 0, true, false, false)]
+    [InlineData(0, 0f, 4, 0, false, false, false)]
+    [InlineData(0, 0f, 8, 0, false, true, false)]
+    [InlineData(0, 100f, 8, 0, false, false, false)]
+    [InlineData(0, 100f, 8, 1_000_000_000, false, false, true)]
+    [InlineData(0, 0f, 8, 1_000_000_000, false, true, false)]
+    public void The_red_points_show_a_free_spin_a_free_shop_car_and_else_an_affordable_shop_item(int spins, float freeCarWait, int best, int coins, bool spin, bool shop, bool discount)
+    {
+        BootWith(r => { r.m_iPlayerLv = 5; r.SpinRewardNum = spins; r.SpinFreeTime = 1000f; r.fFreeGetCarTime = freeCarWait; r.m_iMaxLockedCarId = best; r.nOwnMoney = coins; });
+
+        Assert.Equal(spin, Main.m_SpinRedPoint!.SceneObject.ActiveSelf);
+        Assert.Equal(shop, Main.m_ShopRedPoint!.SceneObject.ActiveSelf);
+        Assert.Equal(discount, Main.m_ShopDiscountRedPoint!.SceneObject.ActiveSelf);
+    }
 }
