@@ -192,8 +192,7 @@ public sealed partial class UIGameMain : UIPage
     public void RefreshBuyGunBtn(int gunid)
     {
         _curGunId = gunid;
-        AdsManager.instance?.GetCarItemIcon(TableMgr.GetInstance().GetCarDesc(gunid).ID, _oneKeyBuyIcon?.SceneObject);
-        if (AdsManager.instance == null) CarIcons.Show(gunid, _oneKeyBuyIcon?.SceneObject);
+        CarIcons.Show(TableMgr.GetInstance().GetCarDesc(gunid).ID, _oneKeyBuyIcon?.SceneObject);
         if (_oneKeyBuyText != null) _oneKeyBuyText.Value = ExtendTool.GetFormatCoin(OneKeyBuyPrice(gunid), 2);
     }
 
