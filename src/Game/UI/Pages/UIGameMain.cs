@@ -210,8 +210,10 @@ public sealed partial class UIGameMain : UIPage
     /// <summary>Coins spent: the counter counts from the old balance to the new one and pulses, at most once every 2 s.</summary>
     public void RefreshOwnMoneyText(decimal old, decimal change)
     {
+        // A clock set back since the last refresh counts as time passed, or the counter would stay stale until it caught up.
         long now = Time.Now.Ticks;
-        if (now - lastRefreshMoneyTime < MoneyRefreshTicks) return;
+        long since = now - lastRefreshMoneyTime;
+        if (since >= 0 && since < MoneyRefreshTicks) return;
         InitOwnMoneyText();
         tweenChangeMoney?.Kill();
         tweenChangeMoney = Tweens.FromTo(n =>
