@@ -278,6 +278,9 @@ public sealed partial class UIGameMain : UIPage
     public void SpeedUp()
     {
         setEarningsText();
+
+        // Each showing of the page starts the label's timer again; one timer, not one per showing.
+        TimerMgr.Instance?.Destroy(TimerNames.SpeedUp);
         TimerMgr.Instance?.AddTimerRepeat(TimerNames.SpeedUp, 1f, SpeedUpTick);
         SpeedUpTick();
     }
