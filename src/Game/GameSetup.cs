@@ -25,6 +25,8 @@ public static class GameSetup
         GridScene.Register(world);
         CellsScene.Register(world);
         CamerasScene.Register(world);
+        TrafficGame.RegisterTemplates();
+        TrafficScene.Register(world);
         FrameworkServices.RegisterTemplates();
         FrameworkDemoScene.Register(world);
         SetTrafficCollisions();

@@ -72,5 +72,8 @@ public static class GameState
         RandomRange.Reset();
         DeviceLanguage.Use(null);
         FrameworkServices.ResetState();
+
+        // The mini-games.
+        TrafficScene.Reset();
     }
 }
