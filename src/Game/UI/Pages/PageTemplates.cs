@@ -18,6 +18,26 @@ public static class PageTemplates
         UIScreenHint.DeclareTemplate();
         UIMoneyEffect.DeclareTemplate();
         UITips.DeclareTemplate();
-        PendingPage.DeclareAll();
+        DeclareRewardPages();
+    }
+
+    /// <summary>The shop, the reward pages, settings, rating, the stage tip and the end of a stage.</summary>
+    private static void DeclareRewardPages()
+    {
+        UIShop.DeclareTemplate();
+        UIGetGem.DeclareTemplate();
+        UILevelUp.DeclareTemplate();
+        UINewCar.DeclareTemplate();
+        UIOfflineMoney.DeclareTemplate();
+        UIUnLockCarReward.DeclareTemplate();
+        UIFreeBonus.DeclareTemplate();
+        UIFreeBox.DeclareTemplate();
+        UIFreeMoney.DeclareTemplate();
+        UIFreeUp.DeclareTemplate();
+        UISpeed.DeclareTemplate();
+        UISettings.DeclareTemplate();
+        UIAppraise.DeclareTemplate();
+        UIStageTip.DeclareTemplate();
+        UIEndStage.DeclareTemplate();
     }
 }

@@ -30,15 +30,4 @@ public abstract class PendingPage : UIPage
         t.Text("Content/title", title, 40f, new Vector2(0f, 70f), new Vector2(500f, 60f), color: new Color(0.2f, 0.25f, 0.4f));
         t.Button(CloseButtonPath, "btn_green", "OK", new Vector2(0f, -80f), new Vector2(240f, 96f));
     });
-
-    /// <summary>Declares every pending page's template.</summary>
-    internal static void DeclareAll()
-    {
-        Declare(nameof(UIFreeBox), "Free box");
-        Declare(nameof(UIFreeBonus), "Free bonus");
-        Declare(nameof(UILevelUp), "Level up!");
-        Declare(nameof(UIStageTip), "Play stages to level up faster");
-        Declare(nameof(UIFreeUp), "Free upgrade");
-        Declare(nameof(UIFreeMoney), "Free coins");
-    }
 }

@@ -108,6 +108,11 @@ public sealed class UIGameMain : UIPage
         t.Text(name + "/Text", "0", 32, new Vector2(20f, 0f), new Vector2(190f, 60f));
     }
 
+    /// <summary>The fight button: leads into a stage run, which comes with the main screen.</summary>
+    public void onBtnFight(string obj)
+    {
+    }
+
     private static void RequestRewardedAd()
     {
         AdTestKey? key = SceneObject.FindFirst<AdTestKey>();
