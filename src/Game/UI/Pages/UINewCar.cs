@@ -126,8 +126,7 @@ public sealed class UINewCar : UIPage
         t.Dim();
         var size = new Vector2(600f, 760f);
         t.Rect("Content", new Vector2(0f, -30f), size);
-        t.Image("Content/Rays", "ray", new Vector2(0f, 80f), new Vector2(620f, 620f), color: new Color(1f, 0.92f, 0.55f, 0.5f));
-        RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
+                RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
         t.Text("Content/TitleLabel", "New car", 44f, new Vector2(0f, 334f), new Vector2(440f, 80f));
         RewardFlow.CloseButton(t, ClosePath, size);
         t.Image("Content/Glow", "glow", new Vector2(0f, 110f), new Vector2(380f, 380f));
