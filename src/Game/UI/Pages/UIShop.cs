@@ -143,8 +143,8 @@ public sealed class UIShop : UIPage
 
     private static void List(PageTemplate t, string path, string listName, Func<Transform, SceneObject> buildRow)
     {
-        t.Rect(path, new Vector2(0f, -70f), new Vector2(660f, 930f));
-        ScrollRect scroll = t.Scroll(path + "/" + listName, Vector2.Zero, new Vector2(660f, 910f));
+        t.Rect(path, new Vector2(0f, -115f), new Vector2(660f, 870f));
+        ScrollRect scroll = t.Scroll(path + "/" + listName, Vector2.Zero, new Vector2(660f, 860f));
         scroll.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
         scroll.Horizontal = false;
         RectTransform content = scroll.Content!;
