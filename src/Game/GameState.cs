@@ -73,5 +73,6 @@ public static class GameState
         ExtensionMethods.Reset();
         RandomRange.Reset();
         DeviceLanguage.Use(null);
+        FrameworkServices.ResetState();
     }
 }

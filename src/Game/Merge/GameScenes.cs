@@ -24,5 +24,6 @@ public static class GameScenes
         var root = new SceneObject("GameInit");
         root.AddComponent<GameInit>();
         root.AddComponent<AdTestKey>();
+        FrameworkServices.Build();
     }
 }
