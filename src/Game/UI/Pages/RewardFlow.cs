@@ -23,9 +23,8 @@ public static class RewardFlow
     /// <summary>The main screen's coin or diamond counter, or none while the main page was never loaded.</summary>
     public static Transform? MainCounter(MoneyType type)
     {
-        Transform? main = PageMgr.GetPage<UIGameMain>()?.transform;
-        string name = type == MoneyType.Diamond ? "img_diamond_res_bg" : "img_gold_res_bg";
-        return main?.Find("leftTopNode/" + name) ?? main?.Find(name);
+        UIGameMain? main = PageMgr.GetPage<UIGameMain>();
+        return type == MoneyType.Diamond ? main?.DiamondTrans : main?.MoneyTrans;
     }
 
     /// <summary>Flies coins or diamonds to the main screen's counter; false (and logged) when there is none to aim at.</summary>
