@@ -103,6 +103,13 @@ public sealed class UILevelUp : UIPage
         if (Global.gPlayerData.m_iPlayerLv > InterstitialAboveLevel) RewardFlow.ShowInterstitial();
     });
 
+    /// <summary>Closed without a button (the back key), the page still pays its reward once.</summary>
+    public override void Hide()
+    {
+        SettleOnce(() => Pay(1));
+        base.Hide();
+    }
+
     private void Pay(int times)
     {
         PlayerData data = Global.gPlayerData;

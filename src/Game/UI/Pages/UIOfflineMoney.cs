@@ -102,8 +102,14 @@ public sealed class UIOfflineMoney : UIPage
 
     public void OnCloseClick() => Settle(1, 0);
 
+    /// <summary>However the page closes (the back key closes it without a button), the earnings are paid at least once.</summary>
     public override void Hide()
     {
+        SettleOnce(() =>
+        {
+            settled = true;
+            Pay(money, 1);
+        });
         base.Hide();
         if (closeRaised) return;
         closeRaised = true;

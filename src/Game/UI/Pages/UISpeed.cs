@@ -93,9 +93,8 @@ public sealed class UISpeed : UIPage
 
     public void UpdateReward()
     {
-        if (!isActive()) return;
         Global.gPlayerData.ChangeSpeedUp(speedUpTime);
-        RefreshTime();
+        if (isActive()) RefreshTime();
     }
 
     public override void Hide()

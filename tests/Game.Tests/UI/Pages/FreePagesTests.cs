@@ -176,4 +176,22 @@ public sealed class FreePagesTests : RewardPageTestBase
         Assert.DoesNotContain(timers.m_TimerList, t => t.m_Name == TimerNames.SpeedTimeKey);
         Assert.False(timers.IsRunning(TimerNames.SpeedTimeKey));
     }
+
+    [Theory]
+    [InlineData(true, 4, true)]
+    [InlineData(false, 0, false)]
+    public void The_free_box_queues_four_ad_boxes_for_a_watched_video_and_announces_them_as_it_closes(bool watched, int boxes, bool banner)
+    {
+        PowerUpMgr.Grid = new MergeCarMgr();
+        UIFreeBox page = Open<UIFreeBox>();
+
+        if (watched) TapAndWatch(page, UIFreeBox.VideoPath);
+        else Tap(page, UIFreeBox.ClosePath);
+        Settle();
+
+        Assert.False(page.isActive());
+        Assert.Equal(boxes, Record.CacheCarDataList?.Count ?? 0);
+        Assert.Equal(banner, PageMgr.GetPage<UIScreenHint>()?.isActive() ?? false);
+        if (banner) Assert.Equal(TableMgr.GetInstance().GetHintDescList()[UIFreeBox.HintRow].text, PageMgr.GetPage<UIScreenHint>()!.m_data?.ToString()?.Split(',')[1]);
+    }
 }

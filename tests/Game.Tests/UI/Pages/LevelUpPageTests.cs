@@ -117,4 +117,18 @@ public sealed class LevelUpPageTests : RewardPageTestBase
 
         Assert.Equal(interstitials, Interstitials);
     }
+
+    [Fact]
+    public void Closed_without_a_button_the_level_up_page_still_pays_once()
+    {
+        LevelTwoPays(0, 1500, 5);
+        decimal before = Record.nOwnMoney;
+        Open<UILevelUp>();
+
+        PageMgr.ClosePage<UILevelUp>();
+        Settle();
+
+        Assert.Equal(before + 1500, Record.nOwnMoney);
+        Assert.Equal(5, Record.iOwnDiamond);
+    }
 }

@@ -110,4 +110,17 @@ public sealed class OfflineMoneyPageTests : RewardPageTestBase
 
         Assert.Equal(1500, Record.nOwnMoney);
     }
+
+    [Fact]
+    public void Closed_without_a_button_the_page_still_pays_the_earnings_once()
+    {
+        Open<UIOfflineMoney>(1000m);
+
+        PageMgr.ClosePage<UIOfflineMoney>();
+        PageMgr.ClosePage<UIOfflineMoney>();
+        Settle();
+
+        Assert.Equal(1000, Record.nOwnMoney);
+        Assert.Equal(1, closeEvents);
+    }
 }
