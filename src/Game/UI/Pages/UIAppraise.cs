@@ -56,7 +56,7 @@ public sealed class UIAppraise : UIPage
         var size = new Vector2(580f, 600f);
         t.Dim();
         t.Rect("Content", Vector2.Zero, size);
-        RewardFlow.Card(t, "Content/Popup", Vector2.Zero, size, "Title", "Enjoying the game?");
+        RewardFlow.Card(t, "Content/Popup", Vector2.Zero, size, "Title", "Like the game?");
         t.Rect("Content/Popup/TopFrame_Light", Vector2.Zero, size);
         RewardFlow.CloseButton(t, ClosePath, size);
         for (int i = 0; i < 5; i++) t.Image("Content/Popup/Star" + i, "star", new Vector2(-180f + (i * 90f), 110f), new Vector2(84f, 84f));

@@ -59,8 +59,8 @@ public sealed class UIStageTip : UIPage
         RewardFlow.Card(t, "Content/Popup", Vector2.Zero, size, "Title", "Stage run");
         t.Rect("Content/Popup/TopFrame", Vector2.Zero, size);
         RewardFlow.CloseButton(t, ClosePath, size);
-        t.Image("Content/Popup/Flag", "level", new Vector2(0f, 100f), new Vector2(140f, 140f));
-        RewardFlow.InkText(t, "Content/Popup/num", string.Empty, 30f, new Vector2(0f, -40f), new Vector2(500f, 130f));
+        t.Image("Content/Popup/Flag", "level", new Vector2(0f, 120f), new Vector2(110f, 110f));
+        RewardFlow.InkText(t, "Content/Popup/num", string.Empty, 28f, new Vector2(0f, -30f), new Vector2(500f, 170f));
         t.Button(GetPath, "btn_green", null, new Vector2(0f, -190f), new Vector2(300f, 104f));
         t.Image(GetPath + "/Image", "arrow_right", new Vector2(-100f, 4f), new Vector2(50f, 50f));
         t.Text(GetPath + "/Text_USD", "Go", 38f, new Vector2(20f, 4f), new Vector2(200f, 80f));
