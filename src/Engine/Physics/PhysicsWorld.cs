@@ -25,9 +25,6 @@ public sealed class PhysicsWorld
     private const float SleepSpeedSquared = 0.01f;
     private const float SleepDelay = 0.5f;
 
-    // Solver passes stop once no impulse of a pass changes a velocity by more than this.
-    private const float ConvergedSpeed = 1e-4f;
-
     private readonly World world;
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
@@ -37,6 +34,7 @@ public sealed class PhysicsWorld
     private readonly Dictionary<long, ContactPair> pairMap = new();
     private readonly List<ContactPair> pairs = new();
     private readonly Stack<ContactPair> pool = new();
+    private readonly List<Collider> added = new();
     private Proxy[] proxies = new Proxy[64];
     private int proxyCount;
     private int step;
@@ -46,6 +44,7 @@ public sealed class PhysicsWorld
     private int seenHierarchy = -1;
     private int solverIterations = 8;
     private float stepTime = Clock.FixedStep;
+    private bool wakeAll;
 
     // Per body slot, while mass properties are worked out: the box around its solid colliders in its own axes.
     private Vector3[] massMin = new Vector3[16];
@@ -92,7 +91,12 @@ public sealed class PhysicsWorld
 
     internal bool StructureStale => seenStructure != structureVersion || seenHierarchy != world.HierarchyVersion;
 
-    internal void StructureChanged() => structureVersion++;
+    /// <summary>A collider's shape or role, or a body's mass, changed: everything is worked out again and sleepers wake.</summary>
+    internal void StructureChanged()
+    {
+        structureVersion++;
+        wakeAll = true;
+    }
 
     // ---- membership ----------------------------------------------------------------------------------------
 
@@ -103,6 +107,7 @@ public sealed class PhysicsWorld
         c.slot = colliders.Count;
         if (c.id == 0) c.id = nextId++;
         colliders.Add(c);
+        added.Add(c);
         structureVersion++;
     }
 
@@ -116,7 +121,8 @@ public sealed class PhysicsWorld
         colliders.RemoveAt(last);
         c.physics = null;
         c.slot = -1;
-        structureVersion++;
+        added.Remove(c);
+        StructureChanged();
     }
 
     internal void Add(Rigidbody b)
@@ -140,7 +146,7 @@ public sealed class PhysicsWorld
         bodies.RemoveAt(last);
         b.physics = null;
         b.slot = -1;
-        structureVersion++;
+        StructureChanged();
     }
 
     // ---- the step ------------------------------------------------------------------------------------------
@@ -159,7 +165,7 @@ public sealed class PhysicsWorld
             BuildProxies();
             broad.FindPairs(proxies, proxyCount);
             FindContacts(dt);
-            Solve();
+            ContactSolver.Solve(pairs, step, solverIterations);
             MoveBodies(dt);
             CorrectPositions();
             UpdateSleep(dt);
@@ -176,7 +182,6 @@ public sealed class PhysicsWorld
     /// <summary>Finds each collider's body and each body's mass properties again, in one pass over the colliders.</summary>
     private void RefreshStructure()
     {
-        bool wake = seenStructure != structureVersion;
         seenStructure = structureVersion;
         seenHierarchy = world.HierarchyVersion;
         if (massMin.Length < bodies.Count)
@@ -202,6 +207,13 @@ public sealed class PhysicsWorld
             c.body = found != null && found.physics == this ? found : null;
             if (c.body != null && !c.IsTrigger) AddToMass(c.body, c.ComputeShape());
         }
+
+        // Something gone, or a new static collider, may have been holding up (or may now cut into) a sleeping body;
+        // a new collider on a body wakes what it touches by itself.
+        bool wake = wakeAll;
+        for (int i = 0; i < added.Count; i++) wake |= added[i].body is null;
+        added.Clear();
+        wakeAll = false;
 
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -239,7 +251,8 @@ public sealed class PhysicsWorld
             : new Vector3((size.Y * size.Y) + (size.Z * size.Z), (size.X * size.X) + (size.Z * size.Z), (size.X * size.X) + (size.Y * size.Y)) * (m / 12f);
         b.invInertiaLocal = new Vector3(1f / MathF.Max(inertia.X, 1e-9f), 1f / MathF.Max(inertia.Y, 1e-9f), 1f / MathF.Max(inertia.Z, 1e-9f));
         b.invMass = b.IsKinematic ? 0f : 1f / m;
-        if (b.localCom != localCom)
+        // Rounding in the recomputed box must not count as a change (it would re-place and wake the body).
+        if (Vector3.DistanceSquared(b.localCom, localCom) > 1e-10f)
         {
             b.localCom = localCom;
             b.seenPosition = new Vector3(float.NaN);
@@ -455,7 +468,7 @@ public sealed class PhysicsWorld
     private static bool IsDynamic(Rigidbody? b) => b is not null && !b.IsKinematic;
 
     /// <summary>A body the solver may push this step.</summary>
-    private static bool Movable(Rigidbody? b) => b is not null && b.invMass > 0f && !b.sleeping;
+    private static bool Movable(Rigidbody? b) => b is not null && b.IsMovable;
 
     private void PrepareContact(ContactPair pair, float dt)
     {
@@ -537,117 +550,6 @@ public sealed class PhysicsWorld
     }
 
     private static Vector3 VelocityAt(Rigidbody? b, Vector3 r) => b is null ? Vector3.Zero : b.velocity + Vector3.Cross(b.angularVelocity, r);
-
-    /// <summary>
-    /// Sequential impulses: per point, the normal push, then friction within the cone of that push. The
-    /// passes stop early once no impulse changes a velocity noticeably.
-    /// </summary>
-    private void Solve()
-    {
-        for (int iteration = 0; iteration < solverIterations; iteration++)
-        {
-            float largest = 0f;
-            for (int p = 0; p < pairs.Count; p++)
-            {
-                ContactPair pair = pairs[p];
-                if (!pair.Solving || pair.PreparedStep != step) continue;
-                Rigidbody? a = pair.BodyA, b = pair.BodyB;
-                Vector3 va = Vector3.Zero, wa = Vector3.Zero, vb = Vector3.Zero, wb = Vector3.Zero;
-                if (a is not null) { va = a.velocity; wa = a.angularVelocity; }
-                if (b is not null) { vb = b.velocity; wb = b.angularVelocity; }
-                float change = pair.Turns
-                    ? SolveTurning(pair, ref va, ref wa, ref vb, ref wb)
-                    : SolveSliding(pair, ref va, ref vb);
-                if (a is not null && a.invMass > 0f && !a.sleeping) { a.velocity = va; a.angularVelocity = wa; }
-                if (b is not null && b.invMass > 0f && !b.sleeping) { b.velocity = vb; b.angularVelocity = wb; }
-                largest = MathF.Max(largest, change * (InverseMassOf(a) + InverseMassOf(b)));
-            }
-
-            if (largest < ConvergedSpeed) break;
-        }
-    }
-
-    /// <summary>One pass over a pair's points; returns the largest impulse it applied.</summary>
-    private static float SolveTurning(ContactPair pair, ref Vector3 velocityA, ref Vector3 spinA, ref Vector3 velocityB, ref Vector3 spinB)
-    {
-        // Locals, not the caller's variables, so the loop keeps them in registers.
-        Vector3 va = velocityA, wa = spinA, vb = velocityB, wb = spinB;
-        float largest = 0f;
-        SolverPoint[] points = pair.Points;
-        for (int i = 0; i < pair.Manifold.Count; i++)
-        {
-            ref SolverPoint point = ref points[i];
-            ref SolverRow row = ref point.Normal;
-            float old = row.Impulse;
-            row.Impulse = MathF.Max(old + ((point.Target - row.Speed(va, wa, vb, wb)) * row.Mass), 0f);
-            float lambda = row.Impulse - old;
-            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-            float change = MathF.Abs(lambda);
-            float limit = pair.Friction * row.Impulse;
-
-            row = ref point.Tangent1;
-            old = row.Impulse;
-            row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
-            lambda = row.Impulse - old;
-            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-            change = MathF.Max(change, MathF.Abs(lambda));
-
-            row = ref point.Tangent2;
-            old = row.Impulse;
-            row.Impulse = Math.Clamp(old - (row.Speed(va, wa, vb, wb) * row.Mass), -limit, limit);
-            lambda = row.Impulse - old;
-            row.Apply(lambda, ref va, ref wa, ref vb, ref wb);
-            largest = MathF.Max(largest, MathF.Max(change, MathF.Abs(lambda)));
-        }
-
-        velocityA = va;
-        spinA = wa;
-        velocityB = vb;
-        spinB = wb;
-        return largest;
-    }
-
-    /// <summary>The same pass for a pair in which neither body can turn (rotation frozen, or kinematic and static sides): linear terms only.</summary>
-    private static float SolveSliding(ContactPair pair, ref Vector3 velocityA, ref Vector3 velocityB)
-    {
-        Vector3 va = velocityA, vb = velocityB;
-        float largest = 0f;
-        SolverPoint[] points = pair.Points;
-        for (int i = 0; i < pair.Manifold.Count; i++)
-        {
-            ref SolverPoint point = ref points[i];
-            ref SolverRow row = ref point.Normal;
-            float old = row.Impulse;
-            row.Impulse = MathF.Max(old + ((point.Target - Vector3.Dot(vb - va, row.Direction)) * row.Mass), 0f);
-            float lambda = row.Impulse - old;
-            va -= row.LinearA * lambda;
-            vb += row.LinearB * lambda;
-            float change = MathF.Abs(lambda);
-            float limit = pair.Friction * row.Impulse;
-
-            row = ref point.Tangent1;
-            old = row.Impulse;
-            row.Impulse = Math.Clamp(old - (Vector3.Dot(vb - va, row.Direction) * row.Mass), -limit, limit);
-            lambda = row.Impulse - old;
-            va -= row.LinearA * lambda;
-            vb += row.LinearB * lambda;
-            change = MathF.Max(change, MathF.Abs(lambda));
-
-            row = ref point.Tangent2;
-            old = row.Impulse;
-            row.Impulse = Math.Clamp(old - (Vector3.Dot(vb - va, row.Direction) * row.Mass), -limit, limit);
-            lambda = row.Impulse - old;
-            va -= row.LinearA * lambda;
-            vb += row.LinearB * lambda;
-            largest = MathF.Max(largest, MathF.Max(change, MathF.Abs(lambda)));
-        }
-
-        velocityA = va;
-        velocityB = vb;
-        return largest;
-    }
-
-    private static float InverseMassOf(Rigidbody? b) => Movable(b) ? b!.invMass : 0f;
 
     /// <summary>
     /// Moves bodies by their velocities. A body in free flight moves exactly as constant acceleration over the step
@@ -752,23 +654,16 @@ public sealed class PhysicsWorld
 
     // ---- events --------------------------------------------------------------------------------------------
 
-    private enum Phase
-    {
-        Enter,
-        Stay,
-        Exit,
-    }
-
     private void DispatchEvents()
     {
         int count = pairs.Count;
         for (int i = 0; i < count; i++)
         {
             ContactPair pair = pairs[i];
-            Phase phase;
+            ContactPhase phase;
             if (pair.TouchedStep == step)
             {
-                phase = pair.IsNew ? Phase.Enter : Phase.Stay;
+                phase = pair.IsNew ? ContactPhase.Enter : ContactPhase.Stay;
                 pair.IsNew = false;
             }
             else if (pair.IsNew)
@@ -778,26 +673,10 @@ public sealed class PhysicsWorld
             }
             else
             {
-                phase = Phase.Exit;
+                phase = ContactPhase.Exit;
             }
 
-            // The contact details are copied out only for pairs someone listens to.
-            if (!pair.IsTrigger && (ListensForCollisions(pair.A, pair.BodyA) || ListensForCollisions(pair.B, pair.BodyB)))
-            {
-                if (phase == Phase.Exit) FillViews(pair, withContacts: false);
-                else if (pair.PreparedStep == step || pair.ViewA.ContactCount == 0) FillViews(pair, withContacts: true);
-            }
-
-            if (pair.IsTrigger)
-            {
-                NotifyTrigger(pair.A, pair.BodyA, pair.B, phase);
-                NotifyTrigger(pair.B, pair.BodyB, pair.A, phase);
-            }
-            else
-            {
-                NotifyCollision(pair.A, pair.BodyA, pair.ViewA, phase);
-                NotifyCollision(pair.B, pair.BodyB, pair.ViewB, phase);
-            }
+            ContactEvents.Raise(pair, phase, freshContacts: pair.PreparedStep == step);
         }
 
         int kept = 0;
@@ -817,96 +696,5 @@ public sealed class PhysicsWorld
         }
 
         pairs.RemoveRange(kept, pairs.Count - kept);
-    }
-
-    private static void FillViews(ContactPair pair, bool withContacts)
-    {
-        ContactManifold m = pair.Manifold;
-        Vector3 total = Vector3.Zero;
-        if (withContacts)
-        {
-            float sum = 0f;
-            for (int i = 0; i < m.Count; i++) sum += pair.Points[i].Normal.Impulse;
-            total = m.Normal * sum;
-        }
-
-        pair.ViewA.Set(pair.B, pair.BodyB, pair.RelativeVelocity, -total);
-        pair.ViewB.Set(pair.A, pair.BodyA, -pair.RelativeVelocity, total);
-        if (!withContacts) return;
-        for (int i = 0; i < m.Count; i++)
-        {
-            pair.ViewA.AddContact(new ContactPoint(m.Points[i], -m.Normal, m.Separations[i], pair.A, pair.B));
-            pair.ViewB.AddContact(new ContactPoint(m.Points[i], m.Normal, m.Separations[i], pair.B, pair.A));
-        }
-    }
-
-    private static bool ListensForCollisions(Collider self, Rigidbody? body) =>
-        HasCollisionListener(self.SceneObject) || (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject) && HasCollisionListener(body.SceneObject));
-
-    private static bool HasCollisionListener(SceneObject so)
-    {
-        var list = so.components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] is ICollisionListener && list[i] is Behaviour { IsActiveAndEnabled: true, IsDying: false }) return true;
-        }
-
-        return false;
-    }
-
-    private static void NotifyTrigger(Collider self, Rigidbody? body, Collider other, Phase phase)
-    {
-        TriggerTo(self.SceneObject, other, phase);
-        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) TriggerTo(body.SceneObject, other, phase);
-    }
-
-    private static void NotifyCollision(Collider self, Rigidbody? body, Collision view, Phase phase)
-    {
-        CollisionTo(self.SceneObject, view, phase);
-        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) CollisionTo(body.SceneObject, view, phase);
-    }
-
-    private static void TriggerTo(SceneObject so, Collider other, Phase phase)
-    {
-        var list = so.components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not ITriggerListener listener || list[i] is not Behaviour b || !b.IsActiveAndEnabled || b.IsDying) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Enter: listener.OnTriggerEnter(other); break;
-                    case Phase.Stay: listener.OnTriggerStay(other); break;
-                    default: listener.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, b.GetType().Name + ".OnTrigger" + phase + " on " + b.Name);
-            }
-        }
-    }
-
-    private static void CollisionTo(SceneObject so, Collision view, Phase phase)
-    {
-        var list = so.components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not ICollisionListener listener || list[i] is not Behaviour b || !b.IsActiveAndEnabled || b.IsDying) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Enter: listener.OnCollisionEnter(view); break;
-                    case Phase.Stay: listener.OnCollisionStay(view); break;
-                    default: listener.OnCollisionExit(view); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, b.GetType().Name + ".OnCollision" + phase + " on " + b.Name);
-            }
-        }
     }
 }

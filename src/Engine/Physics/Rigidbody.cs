@@ -265,6 +265,9 @@ public sealed class Rigidbody : Behaviour
 
     private float invMassNow => isKinematic ? 0f : 1f / mass;
 
+    /// <summary>The solver may push this body in this step: it is dynamic and awake.</summary>
+    internal bool IsMovable => invMass > 0f && !sleeping;
+
     internal Matrix4x4 WorldInverseInertia()
     {
         Matrix4x4 r = Matrix4x4.CreateFromQuaternion(physics != null ? rotation : Transform.Rotation);

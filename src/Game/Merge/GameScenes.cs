@@ -27,9 +27,9 @@ public static class GameScenes
         var root = new SceneObject("GameInit");
         root.AddComponent<GameInit>();
         root.AddComponent<AdTestKey>();
-        FrameworkServices.Build();
         root.AddComponent<EscapeKey>();
         UICarView.Build();
         StageStartStandIn.Build();
+        FrameworkServices.Build();
     }
 }

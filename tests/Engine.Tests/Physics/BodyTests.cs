@@ -316,6 +316,48 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_copy_of_a_body_simulates_on_its_own_and_leaves_the_original_alone()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        Rigidbody original = PhysicsScene.Box("original", new Vector3(0f, 0.5f, 0f));
+        scene.Steps(40);
+        Assert.True(original.IsSleeping);
+        Vector3 rest = original.Transform.Position;
+
+        SceneObject copy = EngineObject.Instantiate(original.SceneObject);
+        copy.Transform.Position = new Vector3(5f, 3f, 0f);
+        Rigidbody copied = copy.GetComponent<Rigidbody>()!;
+        scene.Steps(60);
+
+        Assert.Equal(2, scene.Host.World.Physics.BodyCount);
+        Assert.InRange(copied.Transform.Position.Y, 0.48f, 0.51f);
+        Assert.Equal(5f, copied.Transform.Position.X, 2);
+        Assert.Equal(rest, original.Transform.Position);
+        Assert.True(original.IsSleeping, "a new body far away woke the original");
+
+        EngineObject.Destroy(copy);
+        scene.Steps(2);
+        Assert.Equal(1, scene.Host.World.Physics.BodyCount);
+        Assert.Equal(2, scene.Host.World.Physics.ColliderCount);
+    }
+
+    [Fact]
+    public void A_static_collider_moved_by_code_is_met_where_it_now_stands()
+    {
+        using var scene = new PhysicsScene();
+        BoxCollider shelf = PhysicsScene.StaticBox("shelf", new Vector3(20f, 1f, 0f), new Vector3(2f, 0.2f, 2f));
+        PhysicsScene.Ground();
+        Rigidbody box = PhysicsScene.Box("box", new Vector3(0f, 3f, 0f));
+        scene.Steps(5);
+
+        shelf.Transform.Position = new Vector3(0f, 1f, 0f);
+        scene.Steps(60);
+
+        Assert.InRange(box.Transform.Position.Y, 1.58f, 1.61f);
+    }
+
+    [Fact]
     public void A_sleeping_body_wakes_when_something_lands_on_it_or_code_pushes_it()
     {
         using var scene = new PhysicsScene();

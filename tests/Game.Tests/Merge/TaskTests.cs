@@ -27,7 +27,9 @@ public sealed class TaskTests : GameStateTestBase
     private void Start(params string[] rows)
     {
         string missions = Header + "\n" + string.Join("\n", rows);
-        TableReader.UseResources(path => path == TableMgr.cfg_ExcelBasePath + TableMgr.cfg_TaskTableName ? missions : Engine.Assets.LoadText(path));
+        TableReader.UseResources(path => path == TableMgr.cfg_ExcelBasePath + TableMgr.cfg_TaskTableName ? missions
+            : path == TableMgr.cfg_ExcelBasePath + TableMgr.cfg_TranslationTableName ? Engine.Assets.LoadText(path) + "\nbad_desc\tMerge {2} cars\tMerge {2} cars\tMerge {2} cars\tMerge {2} cars"
+            : Engine.Assets.LoadText(path));
         TableMgr.GetInstance().LoadAllTablesNow(null);
         Tasks.Init();
         EventManager.Add(EventEnum.RefreshTaskRedPoint, () => redPoints.Add("red"));
@@ -235,5 +237,17 @@ public sealed class TaskTests : GameStateTestBase
     private sealed class FixedRandom(int value) : Random
     {
         public override int Next(int minValue, int maxValue) => Math.Clamp(value, minValue, maxValue - 1);
+    }
+
+    [Fact]
+    public void A_description_that_does_not_format_shows_as_it_stands()
+    {
+        Start("1\t1\t1\t1\t0\ttask_merge_name\tbad_desc\t1\t0|2\t2|5\ttask_merge\tx\tx");
+
+        TaskItem row = Row(0);
+
+        Assert.Equal("Merge {2} cars", row.desc!.Value);
+        Assert.True(row.gameObject!.ActiveSelf);
+        Assert.True(Logged("does not format"));
     }
 }

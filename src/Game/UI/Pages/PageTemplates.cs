@@ -15,12 +15,12 @@ public static class PageTemplates
         GameMainTemplate.Declare();
         UIGuide.DeclareTemplate();
         UIbroadside.DeclareTemplate();
-        ComingSoonPage.DeclareComingSoon();
         UILoading.DeclareTemplate();
         UIMask.DeclareTemplate();
         UIScreenHint.DeclareTemplate();
         UIMoneyEffect.DeclareTemplate();
         UITips.DeclareTemplate();
+        PendingPage.DeclareAll();
         DeclareRewardPages();
     }
 

@@ -180,7 +180,7 @@ public sealed class UIGuide : UIPage
         t.Rect("bgImg", Vector2.Zero, Vector2.Zero).Stretch();
         t.Rect("bgImg/otherPar", Vector2.Zero, Vector2.Zero).Stretch();
         t.Image("bgImg/fingerImg", "finger", Vector2.Zero, new Vector2(120f, 120f));
-        Text text = t.Text("bgImg/Text", string.Empty, 38f, Vector2.Zero, new Vector2(640f, 110f));
+        Text text = t.Text("bgImg/Text", string.Empty, 36f, Vector2.Zero, new Vector2(600f, 110f));
         text.OutlineWidth = 3f;
         t.Image("fingerImg", "finger", Vector2.Zero, new Vector2(120f, 120f));
     });

@@ -55,7 +55,7 @@ public sealed class UIbroadside : UIPage
         t.Image(PanelPath + "/box/settings", "settings", new Vector2(170f, 70f), new Vector2(120f, 120f));
         t.Text(PanelPath + "/box/names", "Tasks       Sign-in      Settings", 26f, new Vector2(0f, -20f), new Vector2(520f, 40f), color: new Color(0.25f, 0.3f, 0.45f));
         t.Image(PanelPath + "/box/ribbon", "btn_orange", new Vector2(0f, -100f), new Vector2(330f, 64f), sliced: true);
-        t.Text(PanelPath + "/box/ribbon/Text", ComingSoonPage.RibbonText, 32f, new Vector2(0f, 2f), new Vector2(320f, 60f));
+        t.Text(PanelPath + "/box/ribbon/Text", PendingPage.RibbonText, 32f, new Vector2(0f, 2f), new Vector2(320f, 60f));
         t.Button(PanelClosePath, "btn_green", "OK", new Vector2(0f, -150f), new Vector2(240f, 96f));
     });
 }

@@ -212,4 +212,39 @@ public sealed class OffersAndStageGateTests : MainScreenTestBase
 
         Assert.True(Main.m_SpinBtn.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_second_offline_amount_while_the_page_is_up_is_added_and_the_collect_pays_once()
+    {
+        BootWith(r => { r.m_iPlayerLv = 3; r.LastOffLineTime = LocalNow - TimeSpan.FromMinutes(10); }, 2, 3);
+        UIOfflineMoney page = PageMgr.GetPage<UIOfflineMoney>()!;
+        decimal first = page.money;
+
+        Main.ShowOffLinePanel(600);
+        Assert.Equal(first * 2, page.money);
+
+        decimal coins = Record.nOwnMoney;
+        page.OnCloseClick();
+        page.OnCloseClick();
+        Assert.Equal(coins + (first * 2), Record.nOwnMoney);
+
+        Seconds(1);
+        Assert.False(Main.isShowOffLineMoney);
+    }
+
+    [Theory]
+    [InlineData(2, 0f, 4, 0, true, false, false)]
+    [InlineData(0, 0f, 4, 0, false, false, false)]
+    [InlineData(0, 0f, 8, 0, false, true, false)]
+    [InlineData(0, 100f, 8, 0, false, false, false)]
+    [InlineData(0, 100f, 8, 1_000_000_000, false, false, true)]
+    [InlineData(0, 0f, 8, 1_000_000_000, false, true, false)]
+    public void The_red_points_show_a_free_spin_a_free_shop_car_and_else_an_affordable_shop_item(int spins, float freeCarWait, int best, int coins, bool spin, bool shop, bool discount)
+    {
+        BootWith(r => { r.m_iPlayerLv = 5; r.SpinRewardNum = spins; r.SpinFreeTime = 1000f; r.fFreeGetCarTime = freeCarWait; r.m_iMaxLockedCarId = best; r.nOwnMoney = coins; });
+
+        Assert.Equal(spin, Main.m_SpinRedPoint!.SceneObject.ActiveSelf);
+        Assert.Equal(shop, Main.m_ShopRedPoint!.SceneObject.ActiveSelf);
+        Assert.Equal(discount, Main.m_ShopDiscountRedPoint!.SceneObject.ActiveSelf);
+    }
 }
