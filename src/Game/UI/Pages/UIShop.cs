@@ -123,7 +123,7 @@ public sealed class UIShop : UIPage
         t.Image("Content/Header/Icon", "shop", new Vector2(-170f, 4f), new Vector2(76f, 76f));
         t.Text("Content/Title", "SHOP", 50f, new Vector2(0f, (size.Y / 2f) - 51f), new Vector2(300f, 90f));
         RewardFlow.CloseButton(t, ClosePath, size);
-        t.Rect("Content/Toggles", new Vector2(0f, 380f), new Vector2(640f, 90f));
+        t.Rect("Content/Toggles", new Vector2(0f, 390f), new Vector2(640f, 90f));
         Tab(t, "Content/Toggles/Toggle", -160f);
         Tab(t, "Content/Toggles/Toggle1", 160f);
         t.Image(RedPointPath, "redpoint", new Vector2(290f, 32f), new Vector2(40f, 40f));
@@ -143,14 +143,17 @@ public sealed class UIShop : UIPage
 
     private static void List(PageTemplate t, string path, string listName, Func<Transform, SceneObject> buildRow)
     {
-        t.Rect(path, new Vector2(0f, -115f), new Vector2(660f, 870f));
-        ScrollRect scroll = t.Scroll(path + "/" + listName, Vector2.Zero, new Vector2(660f, 860f));
+        t.Rect(path, new Vector2(0f, -92f), new Vector2(660f, 880f));
+        ScrollRect scroll = t.Scroll(path + "/" + listName, Vector2.Zero, new Vector2(660f, 880f));
         scroll.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
         scroll.Horizontal = false;
         RectTransform content = scroll.Content!;
         content.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(660f, 0f));
         SceneObject row = buildRow(content.Transform);
         RectTransform cell = row.RectTransform!.Place(new Vector2(0.5f, 1f), Vector2.Zero, ShopRowTemplates.RowSize);
+
+        // The list places each row by its centre.
+        cell.Pivot = new Vector2(0.5f, 0.5f);
         VerticalScrollMove move = scroll.SceneObject.AddComponent<VerticalScrollMove>();
         move.scrollRect = scroll;
         move.gridRect = content;
