@@ -56,6 +56,7 @@ public sealed class UIOfflineMoney : UIPage
         base.Active();
         settled = false;
         closeRaised = false;
+        RewardFlow.SetInteractable(true, m_CloseBtn, m_DiamondBtn, m_VideoBtn);
         money = m_data is decimal amount ? amount : 0m;
         amountTaken = true;
         ShowAmount();
@@ -119,6 +120,9 @@ public sealed class UIOfflineMoney : UIPage
     private void Settle(int times, int diamonds) => SettleOnce(() =>
     {
         settled = true;
+
+        // No video can be asked for while the paid page animates out: its reward would have nowhere to go.
+        RewardFlow.SetInteractable(false, m_CloseBtn, m_DiamondBtn, m_VideoBtn);
         PageMgr.ClosePage(this);
         if (diamonds > 0) Global.gPlayerData.ConsumeDiamond(diamonds);
         Pay(money, times);
