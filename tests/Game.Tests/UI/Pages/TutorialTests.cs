@@ -160,7 +160,7 @@ public sealed class TutorialTests : MainScreenTestBase
     }
 
     [Fact]
-    public void The_trash_hint_closes_a_lifting_overlay_first_and_lifts_nothing_itself()
+    public void The_trash_hint_closes_a_lifting_overlay_first_lifts_nothing_and_points_at_the_trash()
     {
         BootAt(GuideEnum.Guide04, 4, 4);
         Assert.Equal(Guide!.otherPar, Slot(0).transform.Parent);
@@ -173,5 +173,8 @@ public sealed class TutorialTests : MainScreenTestBase
         Assert.Equal(Grid.gunNodeTrans, Slot(0).transform.Parent);
         Assert.Equal(Grid.gunNodeTrans, Slot(1).transform.Parent);
         Assert.Equal(Main.transform!.Find("bottomNode/btns"), Main._btnTrash.Transform.Parent);
+        Assert.InRange(Guide.FingerRect!.Position.X - Main._btnTrash.Transform.Position.X, -2f, 2f);
+        Assert.True(Guide.FingerRect.Position.Y > Main._btnTrash.Transform.Position.Y);
+        Assert.Equal(Util.GetTranslationStr(TextKeys.DragToTrash), Guide.Txt!.Value);
     }
 }
