@@ -173,4 +173,33 @@ public sealed class SettingsAndStagePagesTests : RewardPageTestBase
         Assert.Equal(0, Record.iOwnDiamond);
         Assert.False(page.isActive());
     }
+
+    [Fact]
+    public void A_refused_video_on_a_won_stage_gives_the_buttons_back_and_pays_nothing()
+    {
+        PageMgr.ShowPage<UIGameMain>();
+        UIEndStage page = Open<UIEndStage>(true);
+        Mediation.RewardedAvailable = true;
+
+        page.RewardResut(false);
+
+        Assert.True(page.m_BackBtn!.Interactable && page.m_VideoBtn!.Interactable);
+        Assert.Equal(0, Record.iOwnDiamond);
+        Assert.True(page.isActive());
+    }
+
+    [Fact]
+    public void Without_a_ready_video_the_triple_button_does_nothing()
+    {
+        PageMgr.ShowPage<UIGameMain>();
+        UIEndStage page = Open<UIEndStage>(true);
+        Mediation.RewardedAvailable = false;
+
+        Tap(page, UIEndStage.DoublePath);
+        Seconds(1);
+
+        Assert.DoesNotContain("ShowRewardedVideo", Mediation.Calls);
+        Assert.Equal(0, Record.iOwnDiamond);
+        Assert.True(page.isActive());
+    }
 }
