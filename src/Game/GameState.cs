@@ -51,6 +51,8 @@ public static class GameState
         CarPictures.Clear();
         PageMgr.Reset();
         UIGameMain.Instance = null;
+        UIShop.Inst = null;
+        UINewCar.Instance = null;
 
         // Ads and attribution.
         AdsManager.Reset();

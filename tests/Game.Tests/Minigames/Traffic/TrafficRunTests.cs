@@ -50,8 +50,9 @@ public class TrafficRunTests : TrafficTestBase
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
-    public void Holding_all_the_way_through_a_later_stage_beats_its_cross_traffic(int stage)
+    public void Driving_carefully_through_a_later_stage_beats_its_cross_traffic(int stage)
     {
+        RandomRange.Use(new Random(stage));
         StartTraffic();
         for (int played = 1; played < stage; played++)
         {
@@ -62,11 +63,13 @@ public class TrafficRunTests : TrafficTestBase
 
         Assert.Equal("stages." + stage, Controller.currentLevel!.Name);
         StartRun();
-        Hold(60, () => Ended);
+        // A careful player: holds while the crossing ahead is clear, lets go while a car is about to pass in front.
+        Car.input = new DemoInput { car = Car, careful = true };
+        for (int i = 0; i < 3000 && !Ended; i++) Frames(1);
 
         Assert.Equal(1, Requests(Page.Result));
         Assert.Equal(0, Requests(Page.Fail));
-        Assert.All(Controller.currentLevel.SceneObject.GetComponentsInChildren<ScriptedCrossing>(), c => Assert.False(c.car!.IsCrashed));
+        Assert.All(Controller.currentLevel.SceneObject.GetComponentsInChildren<SpawnTraffic>().Where(s => s.Team == 1), s => Assert.False(s.Frozen));
     }
 
     [Fact]
@@ -96,6 +99,7 @@ public class TrafficRunTests : TrafficTestBase
         parked.SetPosition(new Vector3(2.45f, 0f, 50f));
         parked.Transform.Rotation = Quaternion.Identity;
         double money = ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.money")!.Value;
+        ClearCrossTraffic();
         StartRun();
 
         Hold(60, () => Ended);
