@@ -68,6 +68,21 @@ public sealed class TrafficPanelsTests : Game.Tests.UI.Pages.MainScreenTestBase
     }
 
     [Fact]
+    public void Winning_the_tenth_stage_sends_its_stage_event()
+    {
+        AtTheStartPanel(r => r.iStageLevel = 9);
+        Levels.Current = 8;
+        Request(Page.Result);
+        Frames(2);
+
+        Click(Panel<PanelResultTraffic>().okButton);
+        Seconds(AdsManager.EventDelaySeconds + 0.2);
+
+        Assert.Equal(10, Record.iStageLevel);
+        Assert.True(Sent(AdsManager.STAGE_LEVEL_KEY + "10"));
+    }
+
+    [Fact]
     public void A_win_through_the_ad_pays_15_and_asks_for_no_interstitial_and_a_late_second_reward_pays_nothing()
     {
         AtTheStartPanel();
@@ -219,6 +234,8 @@ public sealed class TrafficPanelsTests : Game.Tests.UI.Pages.MainScreenTestBase
         Send(Message.Annoncement, 10.0, "Near miss!", car);
         Frames(1);
         Assert.Equal(1f, popup.Alpha);
+        Vector2 at = hud.nearMissParent!.AnchoredPosition;
+        Assert.True(hud.rect.Width > 0f && at.X > 0f && at.X < hud.rect.Width && at.Y > 0f && at.Y < hud.rect.Height, "the pop-up is off the car: " + at);
         Assert.Equal("+10", hud.nearMissValue!.Value);
         Seconds(0.3);
         Send(Message.Annoncement, 20.0, "Close one!", car);
@@ -243,6 +260,38 @@ public sealed class TrafficPanelsTests : Game.Tests.UI.Pages.MainScreenTestBase
         Request(Page.Fail, 0.2f);
         Frames(1);
         Assert.Equal(0f, popup.Alpha);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_crossing_bell_obeys_the_merge_game_s_sound_switch(bool soundOn)
+    {
+        AtTheStartPanel(r => r.PlaySound = soundOn);
+        SceneObject post = Assets.Instantiate(CrossingProps.SignalPath)!;
+        post.Transform.Position = Controller.Vehicle!.Transform.Position;
+        Sound.Played.Clear();
+
+        post.GetComponent<SignalLogic>()!.Play(Controller.Vehicle.Transform);
+        Seconds(2.5);
+
+        Assert.Equal(soundOn, Sound.Played.Any(p => p.Clip == "crossing_bell" && Sound.Volumes[p.Voice] > 0f));
+    }
+
+    [Theory]
+    [InlineData(14, false)]
+    [InlineData(15, true)]
+    public void Closing_the_start_panel_brings_the_merge_pages_back_with_an_interstitial_from_stage_15(int stage, bool interstitial)
+    {
+        AtTheStartPanel(r => r.iStageLevel = stage);
+        int before = Interstitials;
+
+        Click(Panel<PanelMainMenuTraffic>().closeButton);
+        Frames(2);
+
+        Assert.True(Shown<UIGameMain>());
+        Assert.True(Shown<UIbroadside>());
+        Assert.Equal(interstitial, Interstitials > before);
     }
 
     private static void Send(Message message, params object?[] parameters) => ExtensionsBase.Reaction(StaticType.UI, message, parameters);
