@@ -49,6 +49,8 @@ public static class TrafficScene
     {
         UiArt.Register();
         Engine.UI.UiFactory.CreateEventSystem();
+        // A held screen is a screenshot: the same traffic every time.
+        if (Screen.Length > 0) RandomRange.Use(new Random(6));
         BuildRun();
         new SceneObject("TrafficSceneDriver").AddComponent(new TrafficSceneDriver { demo = Demo || Screen.Length > 0, screen = Screen });
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Minigames.Traffic;
@@ -54,6 +55,10 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
             return;
         }
 
+        // A held screen freezes at its moment: traffic across the road ahead, or the revive offer with its hint.
+        if (screen == "run" && page == Page.GameMode && car && TrafficInFront(car!)) Time.TimeScale = 0f;
+        if (screen == "fail" && page == Page.Fail && SceneObject.FindFirst<PanelFailTraffic>() is { ReviveOffered: true, tapText.ActiveSelf: true }) Time.TimeScale = 0f;
+
         switch (page)
         {
             case Page.Base when screen != "start" && car && controller.currentLevel && controller.begin == null:
@@ -63,8 +68,7 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
                 car!.EndWay(true);
                 break;
             case Page.GameMode when timer <= 0f && screen == "fail":
-                // Shown as a crash past the middle of the way, so the revive offer is on screen, and it stays there.
-                if (SceneObject.FindFirst<PanelFailTraffic>(includeInactive: true) is { } fail) fail.reviveTime = 30f;
+                // Shown as a crash past the middle of the way, so the revive offer is on screen.
                 car!.CanMove = false;
                 car.InputOn = false;
                 ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Fail, 0.64f]);
@@ -76,6 +80,24 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
     }
 
     protected override void OnDestroyed() => ExtensionsBase.RemoveSubscriber(StaticType.UI, this);
+
+    /// <summary>A cross-traffic car right across the road just ahead: the moment a held run is frozen on.</summary>
+    private static bool TrafficInFront(VehicleTraffic car)
+    {
+        if (!car.LevelTraffic) return false;
+        Vector3 at = car.Transform.Position;
+        foreach (SpawnTraffic spawner in car.LevelTraffic!.spawns)
+        {
+            foreach (VehicleTraffic other in spawner ? spawner.spawned ?? [] : [])
+            {
+                if (!other || other == car) continue;
+                Vector3 there = other.Transform.Position;
+                if (there.Z - at.Z is > 7f and < 20f && MathF.Abs(there.X - at.X) < 5f) return true;
+            }
+        }
+
+        return false;
+    }
 
     private void Press(Engine.UI.Button? button)
     {

@@ -134,9 +134,8 @@ public static class StageTemplates
             SceneObject signal = Assets.Instantiate(CrossingProps.SignalPath, holder)!;
             signal.Name = "signal." + side.ToString(CultureInfo.InvariantCulture);
             float x = side == 0 ? -(RoadBlocks.RoadWidth / 2f) - 1.6f : (RoadBlocks.RoadWidth / 2f) + 1.6f;
-            // Before the crossing, facing the coming player.
+            // Before the crossing; the lamps face -z, the coming player.
             signal.Transform.LocalPosition = new Vector3(x, 0f, -(RoadBlocks.RoadWidth / 2f) - 2.2f);
-            signal.Transform.LocalRotation = Rotations.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
             made[side] = signal;
         }
 
