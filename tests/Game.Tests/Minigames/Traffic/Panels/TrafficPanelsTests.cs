@@ -68,6 +68,41 @@ public sealed class TrafficPanelsTests : Game.Tests.UI.Pages.MainScreenTestBase
     }
 
     [Fact]
+    public void A_win_writes_the_merge_record_and_the_profile_at_once()
+    {
+        AtTheStartPanel();
+        Request(Page.Result);
+        Frames(2);
+
+        Click(Panel<PanelResultTraffic>().okButton);
+        StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10));
+
+        var saved = new PlayerData();
+        StorageTool.LoadClassFromLocal(ref saved);
+        Assert.Equal(2, saved.iStageLevel);
+        Assert.Equal(Record.iOwnDiamond, saved.iOwnDiamond);
+        string levels = File.ReadAllText(Path.Combine(Data.Path, "Profile", "levels.json"));
+        Assert.Contains("\"current\": 1", levels, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_revive_video_that_ends_after_giving_up_revives_nothing()
+    {
+        AtTheStartPanel();
+        Request(Page.Fail, 0.9f);
+        Frames(1);
+        PanelFailTraffic fail = Panel<PanelFailTraffic>();
+        Click(fail.reviveButton);
+        fail.OnOkClick();
+        Frames(2);
+        Ads.CompleteWatch();
+        Seconds(1);
+
+        Assert.False(Controller.Running);
+        Assert.True(Panel<PanelMainMenuTraffic>().SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Winning_the_tenth_stage_sends_its_stage_event()
     {
         AtTheStartPanel(r => r.iStageLevel = 9);
