@@ -18,8 +18,18 @@ public static class Program
 
         Application.Identity = GameIdentity.Identity;
         HostOptions options = HostOptions.Parse(args);
-        if (options.DataFolder != null) DataFolder.Use(options.DataFolder);
-        Log.OpenFile(DataFolder.File("game.log"));
+        try
+        {
+            if (options.DataFolder != null) DataFolder.Use(options.DataFolder);
+            Log.OpenFile(DataFolder.File("game.log"));
+        }
+        catch (DataFolderException e)
+        {
+            // Nothing can be saved, so the game does not start; the player gets the reason, not a stack trace.
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
+
         foreach (string error in options.Errors) Log.Warning("command line: " + error);
 
         Host host;

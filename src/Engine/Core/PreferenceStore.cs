@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Engine;
@@ -81,15 +80,34 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes the store to its file if anything changed since the last save.</summary>
+    /// <summary>
+    /// Writes the store to its file if anything changed since the last save. A failed write keeps the last good
+    /// file and is tried again at the next save; values that cannot be written at all (a text beyond what JSON can
+    /// hold, or more than a start reads back) are logged and the last good file stays until the next change.
+    /// </summary>
     public void Save()
     {
         byte[] bytes;
         lock (gate)
         {
             if (!dirty || FilePath == null) return;
-            bytes = Serialize();
             dirty = false;
+            try
+            {
+                bytes = PreferenceFile.Write(values);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                Log.Error("preferences not saved to " + FilePath + ": a value cannot be written (" + e.Message + "); the last saved file is kept");
+                return;
+            }
+
+            // A file the next start would refuse as too large must not replace one it can read.
+            if (bytes.Length > SafeFile.MaxLoadBytes)
+            {
+                Log.Error("preferences not saved to " + FilePath + ": " + bytes.Length + " bytes is more than a start reads; the last saved file is kept");
+                return;
+            }
         }
 
         try
@@ -99,7 +117,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lock (gate) dirty = true;
-            Log.Error("preferences not saved: " + e.Message);
+            Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
         }
     }
 
@@ -112,57 +130,49 @@ public sealed class PreferenceStore
         }
     }
 
-    private byte[] Serialize()
-    {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                writer.WriteStartObject(key);
-                switch (value)
-                {
-                    case int i:
-                        writer.WriteNumber("int", i);
-                        break;
-                    case float f:
-                        writer.WriteNumber("float", float.IsFinite(f) ? f : 0f);
-                        break;
-                    case string s:
-                        writer.WriteString("string", s);
-                        break;
-                }
-
-                writer.WriteEndObject();
-            }
-
-            writer.WriteEndObject();
-        }
-
-        return stream.ToArray();
-    }
-
     private void Load()
     {
-        if (FilePath == null || !File.Exists(FilePath)) return;
+        if (FilePath == null) return;
+        byte[]? bytes;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
-            foreach (JsonProperty entry in document.RootElement.EnumerateObject())
-            {
-                if (entry.Value.ValueKind != JsonValueKind.Object) continue;
-                if (entry.Value.TryGetProperty("int", out JsonElement i) && i.TryGetInt32(out int iv)) values[entry.Name] = iv;
-                else if (entry.Value.TryGetProperty("float", out JsonElement f) && f.TryGetSingle(out float fv)) values[entry.Name] = fv;
-                else if (entry.Value.TryGetProperty("string", out JsonElement s) && s.ValueKind == JsonValueKind.String) values[entry.Name] = s.GetString()!;
-            }
+            bytes = SafeFile.ReadForLoad(FilePath);
         }
-        catch (Exception e) when (e is JsonException or IOException or DecoderFallbackException)
+        catch (InvalidDataException e)
         {
-            Log.Error("preferences file is damaged, starting empty: " + e.Message);
-            values.Clear();
-            SafeFile.KeepAside(FilePath);
+            Damaged(e.Message);
+            return;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("preferences file " + FilePath + " could not be read, starting empty: " + e.Message);
+            return;
+        }
+
+        if (bytes == null) return;
+        var dropped = new List<string>();
+        try
+        {
+            PreferenceFile.Read(bytes, values, dropped);
+        }
+        catch (JsonException e)
+        {
+            Damaged(e.Message);
+            return;
+        }
+
+        if (dropped.Count == 0) return;
+
+        // What was read stays; the file as it was is kept aside so the next save cannot lose what was dropped.
+        foreach (string entry in dropped) Log.Error("preferences file " + FilePath + ": dropped " + entry);
+        SafeFile.CopyAside(FilePath);
+        dirty = true;
+    }
+
+    private void Damaged(string reason)
+    {
+        Log.Error("preferences file " + FilePath + " is damaged, starting empty: " + reason);
+        values.Clear();
+        SafeFile.KeepAside(FilePath!);
     }
 }

@@ -40,7 +40,7 @@ public sealed class AdSettings
         if (path == null || !File.Exists(path)) return settings;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(SafeFile.ReadForLoad(path) ?? []);
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             settings.Reachable = Flag(root, "reachable") ?? settings.Reachable;
@@ -62,7 +62,7 @@ public sealed class AdSettings
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or InvalidDataException)
         {
             Log.Warning("ads settings file " + path + " is unreadable, using defaults: " + e.Message);
         }

@@ -71,6 +71,7 @@ public sealed class LoadingMgr : Behaviour
         ServiceHosts.StartupObject = SceneObject;
         ServiceHosts.Routines = this;
         m_CurTimeOut = m_maxTimeOut;
+        StorageTool.RemoveLeftoverTemporaries();
 
         bool configured = false;
         TableMgr.GetInstance().LoadConfig(() =>
@@ -150,7 +151,8 @@ public sealed class LoadingMgr : Behaviour
         }
         catch (Exception e)
         {
-            Debugger.Log("readPlayerData Error={0}", e.Message);
+            // Warning, not info: the player's saved progress was refused and a fresh record is used.
+            Debugger.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "readPlayerData Error={0}", e.Message));
         }
 
         gPlayerData = record;

@@ -160,27 +160,112 @@ public sealed class PlayerData : ISavedRecord
     public void SaveData() => StorageTool.SaveClassToLocal(this);
 
     /// <summary>
-    /// Brings a record read from a file back within the rules: sizes of the per-slot and per-car arrays,
-    /// coins not below 0, levels at least 1, and no missing collection. Each repair is logged.
+    /// Brings a record read from a file back within the ranges the rules can handle: sizes of the per-slot and
+    /// per-car arrays, coins and counts not below 0 (diamonds are signed: a grant may be negative), car ids within the car table, levels at least 1 and far from
+    /// overflow, finite count-downs, dates not in the future, and no missing collection. Each repaired field is
+    /// logged once with its old and new value.
     /// </summary>
     public void Validate()
     {
+        DateTime now = Engine.Time.Now;
         curItemCarId = Resize(curItemCarId, SlotCount, nameof(curItemCarId));
         buyCarsNum = Resize(buyCarsNum, PurchaseCountSize, nameof(buyCarsNum));
-        if (nOwnMoney < 0) Repair(nameof(nOwnMoney), () => nOwnMoney = 0);
-        if (iCurUsedCarId < 1) Repair(nameof(iCurUsedCarId), () => iCurUsedCarId = 1);
-        if (m_iMaxLockedCarId < 1) Repair(nameof(m_iMaxLockedCarId), () => m_iMaxLockedCarId = 1);
-        if (iStageLevel < 1) Repair(nameof(iStageLevel), () => iStageLevel = 1);
-        if (m_iPlayerLv < 1) Repair(nameof(m_iPlayerLv), () => m_iPlayerLv = 1);
-        if (!Enum.IsDefined(iGuideId)) Repair(nameof(iGuideId), () => iGuideId = GuideEnum.Guide03);
+        if (nOwnMoney < 0) Repair(nameof(nOwnMoney), nOwnMoney, nOwnMoney = 0);
+        iCurUsedCarId = Clamp(nameof(iCurUsedCarId), iCurUsedCarId, 1, MaxCarId);
+        m_iMaxLockedCarId = Clamp(nameof(m_iMaxLockedCarId), m_iMaxLockedCarId, 1, MaxCarId);
+        iStageLevel = Clamp(nameof(iStageLevel), iStageLevel, 1, MaxCount);
+        m_iPlayerLv = Clamp(nameof(m_iPlayerLv), m_iPlayerLv, 1, PlayerLevelCap());
+        iPlayerExp = Clamp(nameof(iPlayerExp), iPlayerExp, 0, MaxCount);
+        MapFailCount = Clamp(nameof(MapFailCount), MapFailCount, 0, MaxCount);
+        MapLevelComplete = Clamp(nameof(MapLevelComplete), MapLevelComplete, 0, MaxCount);
+        signInDays = Clamp(nameof(signInDays), signInDays, 0, SignInDayCount);
+        SpinRewardNum = Clamp(nameof(SpinRewardNum), SpinRewardNum, 0, MaxCount);
+        FreeGetCoinTime = Clamp(nameof(FreeGetCoinTime), FreeGetCoinTime, 0, 31);
+        FreeGetCoinNum = Clamp(nameof(FreeGetCoinNum), FreeGetCoinNum, 0, MaxCount);
+        if (!Enum.IsDefined(iGuideId)) Repair(nameof(iGuideId), iGuideId, iGuideId = GuideEnum.Guide03);
+        if (!Enum.IsDefined(curLanguage)) Repair(nameof(curLanguage), curLanguage, curLanguage = E_language.Chinese);
+
+        for (int i = 0; i < curItemCarId.Length; i++) curItemCarId[i] = Clamp(nameof(curItemCarId) + "[" + i + "]", curItemCarId[i], -1, MaxCarId);
+        for (int i = 0; i < buyCarsNum.Length; i++) buyCarsNum[i] = Clamp(nameof(buyCarsNum) + "[" + i + "]", buyCarsNum[i], 0, MaxCount);
+
+        fFreeGetCarTime = Timer(nameof(fFreeGetCarTime), fFreeGetCarTime, 0);
+        FreeBonusTime = Timer(nameof(FreeBonusTime), FreeBonusTime, -1);
+        Money5Time = Timer(nameof(Money5Time), Money5Time, 0);
+        ShowFreeBonusTime = Timer(nameof(ShowFreeBonusTime), ShowFreeBonusTime, 0);
+        LastFreeUpgrade = Timer(nameof(LastFreeUpgrade), LastFreeUpgrade, 0);
+        SpinFreeTime = Timer(nameof(SpinFreeTime), SpinFreeTime, 0);
+        if (speedUp != null)
+        {
+            speedUp.durationTime = Timer(nameof(speedUp) + "." + nameof(SpeedUp.durationTime), speedUp.durationTime, 0);
+            speedUp.mult = Clamp(nameof(speedUp) + "." + nameof(SpeedUp.mult), speedUp.mult, 1, 2);
+        }
+
+        everyDayTask = Date(nameof(everyDayTask), everyDayTask, now);
+        signInTime = Date(nameof(signInTime), signInTime, now);
+        SpinTimeStamp = Date(nameof(SpinTimeStamp), SpinTimeStamp, now);
+        _LastOffLineTime = Date(nameof(_LastOffLineTime), _LastOffLineTime, now);
+        if (NewLastFreeUpgrade < 0 || NewLastFreeUpgrade > now.Ticks + TimeSpan.TicksPerDay)
+        {
+            Repair(nameof(NewLastFreeUpgrade), NewLastFreeUpgrade, NewLastFreeUpgrade = 0);
+        }
+
         buyItemDic ??= new Dictionary<int, int>();
+        foreach (int id in buyItemDic.Where(p => p.Value < 0).Select(p => p.Key).ToList())
+        {
+            Repair(nameof(buyItemDic) + "[" + id + "]", buyItemDic[id], buyItemDic[id] = 0);
+        }
+
         TaskInfoDic ??= new Dictionary<int, TaskProgressInfo>();
         foreach (int id in TaskInfoDic.Where(p => p.Value == null).Select(p => p.Key).ToList())
         {
-            Repair(nameof(TaskInfoDic), () => TaskInfoDic.Remove(id));
+            TaskInfoDic.Remove(id);
+            Debugger.LogWarning("player record: " + nameof(TaskInfoDic) + "[" + id + "] was empty, removed");
         }
 
         CacheCarDataList?.RemoveAll(c => c == null);
+        if (CacheCarDataList != null)
+        {
+            for (int i = CacheCarDataList.Count - 1; i >= 0; i--)
+            {
+                CacheCarData car = CacheCarDataList[i];
+                string name = nameof(CacheCarDataList) + "[" + i + "]";
+                if (car.carId == 0 || car.carId < -1)
+                {
+                    CacheCarDataList.RemoveAt(i);
+                    Debugger.LogWarning("player record: " + name + " held car " + car.carId + ", removed");
+                    continue;
+                }
+
+                car.carId = Clamp(name + "." + nameof(CacheCarData.carId), car.carId, -1, MaxCarId);
+                if (!Enum.IsDefined(car.BoxType)) Repair(name + "." + nameof(CacheCarData.BoxType), car.BoxType, car.BoxType = CarBoxType.Type01);
+            }
+        }
+    }
+
+    /// <summary>Car ids run from 1 to the 40 rows of the car table.</summary>
+    private const int MaxCarId = 40;
+
+    /// <summary>Days of the sign-in calendar.</summary>
+    private const int SignInDayCount = 7;
+
+    /// <summary>Bound for levels and counters: far beyond play, far from the overflow a level-up or a +1 would cause.</summary>
+    private const int MaxCount = 1_000_000;
+
+    /// <summary>
+    /// The longest count-down a record holds, one day. Beyond about 1.3 days a float in seconds is too coarse for a
+    /// frame's time step to move it, so such a timer would never run out.
+    /// </summary>
+    private const float MaxTimerSeconds = 86400f;
+
+    /// <summary>One above the configured highest player level (the rules let the level pass it once), or the general bound without the table.</summary>
+    private static int PlayerLevelCap()
+    {
+        if (!TableReader.tableDict.ContainsKey(TableMgr.cfg_ConfTableName)) return MaxCount;
+        string text = Excel_Conf.GetConfigStringValue(Excel_Conf.RoleLevelMax);
+        return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int max)
+               && max > 0 && max < MaxCount
+            ? max + 1
+            : MaxCount;
     }
 
     private static int[] Resize(int[]? values, int size, string name)
@@ -192,11 +277,37 @@ public sealed class PlayerData : ISavedRecord
         return fixedSize;
     }
 
-    private static void Repair(string field, Action fix)
+    private static int Clamp(string field, int value, int min, int max)
     {
-        Debugger.LogWarning("player record: " + field + " was out of range, reset");
-        fix();
+        int clamped = Math.Clamp(value, min, max);
+        if (clamped != value) Repair(field, value, clamped);
+        return clamped;
     }
+
+    private static float Timer(string field, float value, float fallback)
+    {
+        float repaired = float.IsFinite(value) ? Math.Clamp(value, -MaxTimerSeconds, MaxTimerSeconds) : fallback;
+        if (!repaired.Equals(value)) Repair(field, value, repaired);
+        return repaired;
+    }
+
+    /// <summary>A saved date after tomorrow (a damaged file or a clock set far ahead) or before 2000 would break the day and offline sums; it becomes now.</summary>
+    private static DateTime Date(string field, DateTime value, DateTime now)
+    {
+        if (value <= now.AddDays(1) && value.Year >= 2000) return value;
+        Repair(field, value, now);
+        return now;
+    }
+
+    private static void Repair<TValue>(string field, TValue was, TValue now) =>
+        Debugger.LogWarning("player record: " + field + " was " + Shown(was) + ", set to " + Shown(now));
+
+    private static string Shown<TValue>(TValue value) => value switch
+    {
+        DateTime date => date.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+        IFormattable number => number.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => value?.ToString() ?? "null",
+    };
 
     private bool GetBit(byte mask) => (SettingFlag & mask) != 0;
 

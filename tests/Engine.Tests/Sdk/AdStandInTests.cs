@@ -180,6 +180,9 @@ public sealed class AdStandInTests
         Assert.True(fallback.Reachable);
         Assert.Equal(new AdSettings().LoadDelay, fallback.LoadDelay);
         Assert.True(t.Logged(LogLevel.Warning, "ads settings"));
+
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{ \"loadDelay\": 4 }"u8]);
+        Assert.Equal(4f, AdSettings.Load(path).LoadDelay);
     }
 
     [Theory]

@@ -18,8 +18,6 @@ public sealed class MainLoopTests : GameStateTestBase
         EventManager.Add(EventEnum.RefreshLineReward, () => raised.Add(EventEnum.RefreshLineReward + " after " + UIGameMain.Instance!.m_MergeCarMgr.ResetDragCount + " resets"));
     }
 
-    private PlayerData Record => Global.gPlayerData;
-
     private string RecordFile => Data.File("PlayerData.data");
 
     private GameInit StartMainRoot()

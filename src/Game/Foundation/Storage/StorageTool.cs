@@ -16,7 +16,7 @@ public static class StorageTool
     public const int FormatVersion = 1;
 
     /// <summary>A record file is a few kilobytes; anything this large is not one of ours.</summary>
-    public const long MaxFileBytes = 4 * 1024 * 1024;
+    public const long MaxFileBytes = Engine.SafeFile.MaxLoadBytes;
 
     public static readonly object lockObj = new();
 
@@ -48,10 +48,11 @@ public static class StorageTool
         {
             model = Read<T>(path);
         }
-        catch
+        catch (Exception e)
         {
             // Keep the damaged file for the player's sake; the fresh record must never overwrite it silently.
-            Engine.SafeFile.KeepAside(path);
+            string? kept = Engine.SafeFile.KeepAside(path);
+            Debugger.LogWarning("the record file " + path + " was refused" + (kept != null ? " and kept as " + kept : string.Empty) + ": " + e.Message);
             throw;
         }
     }
@@ -111,28 +112,31 @@ public static class StorageTool
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a record from <paramref name="bytes"/> as written by <see cref="Snapshot{T}"/>.</summary>
+    /// <summary>Reads a record from <paramref name="bytes"/> as written by <see cref="Snapshot{T}"/>; a leading byte-order mark is skipped.</summary>
+    /// <exception cref="InvalidCastException">The bytes hold a record of another type.</exception>
+    /// <exception cref="InvalidDataException">The bytes are not a readable record.</exception>
     public static T Parse<T>(byte[] bytes)
         where T : class
     {
-        using JsonDocument document = JsonDocument.Parse(bytes);
-        JsonElement root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the record file is not a record");
-        string? tag = root.TryGetProperty("type", out JsonElement type) && type.ValueKind == JsonValueKind.String ? type.GetString() : null;
-        if (tag != typeof(T).Name) throw new InvalidCastException("the record file holds " + (tag ?? "no record type") + ", not " + typeof(T).Name);
-        if (!root.TryGetProperty("version", out JsonElement version) || !version.TryGetInt32(out int v) || v < 1 || v > FormatVersion)
+        JsonTypeInfo<T> contract = Contract<T>();
+        try
         {
-            throw new InvalidDataException("the record file has an unknown format version");
+            return ParseRecord(Engine.SafeFile.WithoutByteOrderMark(bytes), contract);
         }
-
-        if (!root.TryGetProperty("data", out JsonElement data) || data.ValueKind != JsonValueKind.Object)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException
+                                      or OverflowException or NotSupportedException)
         {
-            throw new InvalidDataException("the record file holds no record");
+            // Malformed JSON, text that is not valid UTF-8 or holds a lone surrogate, a value the field cannot hold:
+            // all of it is damage to the file, whatever the reader calls it.
+            throw new InvalidDataException("the record file is damaged: " + e.Message, e);
         }
+    }
 
-        T record = data.Deserialize(Contract<T>()) ?? throw new InvalidDataException("the record file holds no record");
-        (record as ISavedRecord)?.Validate();
-        return record;
+    /// <summary>Waits for saves in flight, then removes the temporary files a killed process left in the data folder.</summary>
+    public static void RemoveLeftoverTemporaries()
+    {
+        WaitForPendingSaves(TimeSpan.FromSeconds(2));
+        Engine.SafeFile.RemoveStaleTemporaries(cfg_BasePath);
     }
 
     /// <summary>Forgets which snapshots were written (tests start from a clean state).</summary>
@@ -148,11 +152,31 @@ public static class StorageTool
     private static string FilePath<T>() => Path.Combine(cfg_BasePath, typeof(T).Name + ".data");
 
     private static T Read<T>(string path)
+        where T : class =>
+        Parse<T>(Engine.SafeFile.ReadForLoad(path) ?? throw new FileNotFoundException("the record file is gone", path));
+
+    private static T ParseRecord<T>(byte[] bytes, JsonTypeInfo<T> contract)
         where T : class
     {
-        long length = new FileInfo(path).Length;
-        if (length > MaxFileBytes) throw new InvalidDataException("the record file is too large (" + length + " bytes)");
-        return Parse<T>(File.ReadAllBytes(path));
+        using JsonDocument document = JsonDocument.Parse(bytes);
+        JsonElement root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the record file is not a record");
+        string? tag = root.TryGetProperty("type", out JsonElement type) && type.ValueKind == JsonValueKind.String ? type.GetString() : null;
+        if (tag != typeof(T).Name) throw new InvalidCastException("the record file holds " + (tag ?? "no record type") + ", not " + typeof(T).Name);
+        if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out int v) || v < 1 || v > FormatVersion)
+        {
+            throw new InvalidDataException("the record file has an unknown format version");
+        }
+
+        if (!root.TryGetProperty("data", out JsonElement data) || data.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the record file holds no record");
+        }
+
+        T record = data.Deserialize(contract) ?? throw new InvalidDataException("the record file holds no record");
+        (record as ISavedRecord)?.Validate();
+        return record;
     }
 
     private static bool TrySnapshot<T>(T model, out string path, out byte[] bytes, out long number)
@@ -162,12 +186,13 @@ public static class StorageTool
         {
             path = FilePath<T>();
             bytes = Snapshot(model);
+            if (bytes.Length > MaxFileBytes) throw new InvalidDataException(bytes.Length + " bytes is more than a load accepts");
             number = Interlocked.Increment(ref snapshotCounter);
             return true;
         }
         catch (Exception e)
         {
-            Debugger.Log(e.Message);
+            Debugger.LogError("the " + typeof(T).Name + " record could not be written out, the last saved file is kept: " + e.Message);
             path = string.Empty;
             bytes = Array.Empty<byte>();
             number = 0;
@@ -188,7 +213,7 @@ public static class StorageTool
         }
         catch (Exception e)
         {
-            Debugger.Log(e.Message);
+            Debugger.LogError("the record was not saved to " + path + ", the last saved file is kept: " + e.Message);
         }
         finally
         {

@@ -195,7 +195,9 @@ public sealed partial class TableMgr
         }
 
         if (key(found) <= 0) found = read(table, TableReader.GetRowIndexByFirstCell(table, id.ToString(CultureInfo.InvariantCulture)));
-        cache[id] = found;
+
+        // Before its table is there a record reads as zeros; caching it would keep those for the whole run.
+        if (TableReader.tableDict.ContainsKey(table)) cache[id] = found;
         return found;
     }
 

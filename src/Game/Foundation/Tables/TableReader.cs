@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Game.Foundation.Tables;
 
@@ -67,47 +68,78 @@ public static class TableReader
         tableDict.TryGetValue(tableName, out ExcelTable table) ? table.GetTextByRowIndexCellName(RowIndex, CellName) : string.Empty;
 
     public static int GetIntFromTable(string tableName, int RowIndex, string CellName) =>
-        int.Parse(IntegerPart(GetStringFromTable(tableName, RowIndex, CellName)), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        Integer<int>(tableName, RowIndex.ToString(CultureInfo.InvariantCulture), CellName, GetStringFromTable(tableName, RowIndex, CellName));
 
     public static long GetLongFromTable(string tableName, int RowIndex, string CellName) =>
-        long.Parse(IntegerPart(GetStringFromTable(tableName, RowIndex, CellName)), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        Integer<long>(tableName, RowIndex.ToString(CultureInfo.InvariantCulture), CellName, GetStringFromTable(tableName, RowIndex, CellName));
 
     public static ulong GetuLongFromTable(string tableName, int RowIndex, string CellName) =>
-        ulong.Parse(IntegerPart(GetStringFromTable(tableName, RowIndex, CellName)), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        Integer<ulong>(tableName, RowIndex.ToString(CultureInfo.InvariantCulture), CellName, GetStringFromTable(tableName, RowIndex, CellName));
 
     public static float GetSingleFromTable(string tableName, int RowIndex, string CellName) =>
-        float.Parse(GetStringFromTable(tableName, RowIndex, CellName), FloatStyle, CultureInfo.InvariantCulture);
+        Floating<float>(tableName, RowIndex.ToString(CultureInfo.InvariantCulture), CellName, GetStringFromTable(tableName, RowIndex, CellName));
 
     public static double GetNumberFromTable(string tableName, int RowIndex, string CellName) =>
-        double.Parse(GetStringFromTable(tableName, RowIndex, CellName), FloatStyle, CultureInfo.InvariantCulture);
+        Floating<double>(tableName, RowIndex.ToString(CultureInfo.InvariantCulture), CellName, GetStringFromTable(tableName, RowIndex, CellName));
 
     public static decimal GetDecimalFromTable(string tableName, int RowIndex, string CellName)
     {
         string text = GetStringFromTable(tableName, RowIndex, CellName);
         NumberStyles style = text.AsSpan().IndexOfAny('e', 'E') >= 0 ? NumberStyles.Float : NumberStyles.Number;
-        return decimal.Parse(text, style, CultureInfo.InvariantCulture);
+        if (decimal.TryParse(text, style, CultureInfo.InvariantCulture, out decimal value)) return value;
+        return NotANumber<decimal>(tableName, RowIndex.ToString(CultureInfo.InvariantCulture), CellName, text);
     }
 
     public static string GetStringFromTable(string tableName, string RowFirstCellContent, string CellName) =>
         tableDict.TryGetValue(tableName, out ExcelTable table) ? table.GetTextByRowCellName(RowFirstCellContent, CellName) : string.Empty;
 
+    // The key-addressed twins parse the whole text (a cell of 2.5 is no integer here) under the same rule as the
+    // row readers: a text that is no number of the asked kind reads as 0 and is logged.
     public static int GetIntFromTable(string tableName, string RowFirstCellContent, string CellName) =>
-        int.TryParse(GetStringFromTable(tableName, RowFirstCellContent, CellName), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+        Whole<int>(tableName, RowFirstCellContent, CellName, GetStringFromTable(tableName, RowFirstCellContent, CellName));
 
     public static long GetLongFromTable(string tableName, string RowFirstCellContent, string CellName) =>
-        long.TryParse(GetStringFromTable(tableName, RowFirstCellContent, CellName), NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0;
+        Whole<long>(tableName, RowFirstCellContent, CellName, GetStringFromTable(tableName, RowFirstCellContent, CellName));
 
     public static float GetSingleFromTable(string tableName, string RowFirstCellContent, string CellName) =>
-        float.TryParse(GetStringFromTable(tableName, RowFirstCellContent, CellName), FloatStyle, CultureInfo.InvariantCulture, out float v) ? v : 0;
+        Floating<float>(tableName, RowFirstCellContent, CellName, GetStringFromTable(tableName, RowFirstCellContent, CellName));
 
     public static double GetNumberFromTable(string tableName, string RowFirstCellContent, string CellName) =>
-        double.TryParse(GetStringFromTable(tableName, RowFirstCellContent, CellName), FloatStyle, CultureInfo.InvariantCulture, out double v) ? v : 0;
+        Floating<double>(tableName, RowFirstCellContent, CellName, GetStringFromTable(tableName, RowFirstCellContent, CellName));
 
     private const NumberStyles FloatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
 
-    private static string IntegerPart(string text)
+    /// <summary>The integer conversion of the row readers: the text before the first '.', as a decimal integer.</summary>
+    private static T Integer<T>(string table, string row, string column, string text)
+        where T : struct, INumber<T>
     {
         int dot = text.IndexOf('.');
-        return dot < 0 ? text : text.Substring(0, dot);
+        return Whole<T>(table, row, column, dot < 0 ? text : text.Substring(0, dot), text);
+    }
+
+    private static T Whole<T>(string table, string row, string column, string text, string? cell = null)
+        where T : struct, INumber<T> =>
+        T.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out T value) ? value : NotANumber<T>(table, row, column, cell ?? text);
+
+    private static T Floating<T>(string table, string row, string column, string text)
+        where T : struct, INumber<T> =>
+        T.TryParse(text, FloatStyle, CultureInfo.InvariantCulture, out T value) && T.IsFinite(value) ? value : NotANumber<T>(table, row, column, text);
+
+    /// <summary>
+    /// A cell that holds no number of the asked kind (empty in row 0 too, letters, beyond the type's range, NaN or
+    /// infinity) reads as 0,
+    /// so one bad cell costs one value and not the loading of the game. A table that is not loaded stays silent:
+    /// its absence is reported where it fails to load.
+    /// </summary>
+    private static T NotANumber<T>(string table, string row, string column, string text)
+        where T : struct, INumber<T>
+    {
+        if (tableDict.ContainsKey(table))
+        {
+            string shown = text.Length > 40 ? text[..40] + "..." : text;
+            Debugger.LogWarning("table " + table + " row " + row + " column " + column + ": '" + shown + "' is not a " + typeof(T).Name + ", read as 0");
+        }
+
+        return T.Zero;
     }
 }

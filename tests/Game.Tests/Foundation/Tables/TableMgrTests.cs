@@ -67,25 +67,26 @@ public sealed class TableMgrTests : GameStateTestBase
     }
 
     [Fact]
-    public void A_bad_row_fails_the_whole_list_and_leaves_it_empty_until_the_table_reads_cleanly()
+    public void A_bad_cell_reads_as_zero_with_a_warning_and_the_whole_list_still_loads()
     {
         Load("itemcell", Cars + "3\tBroken\t3\tlots\t3000\t3\t900\t1\t900\t1\t1\t14\t300\t-1\t4\n");
 
-        Assert.Throws<FormatException>(() => Tables.GetCarDescList());
-        Assert.Empty(Tables.ItemsList);
-        Assert.Throws<FormatException>(() => Tables.GetCarDescList());
-        Assert.Empty(Tables.ItemsList);
+        List<ItemCellDesc> list = Tables.GetCarDescList();
 
-        TableReader.ClearResource("itemcell");
-        Load("itemcell", Cars);
-        Assert.Equal(new[] { 1, 2 }, Tables.GetCarDescList().Select(c => c.ID));
+        Assert.Equal(new[] { 1, 2, 3 }, list.Select(c => c.ID));
+        Assert.Equal(0m, list[2].output_gold);
+        Assert.Equal(900m, list[2].buy_gold);
+        Assert.Contains(Log.Lines, l => l.Contains("table itemcell row 2 column output_gold: 'lots'", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_record_asked_for_before_its_table_loads_fails_on_its_numbers_and_is_not_cached()
+    public void A_record_asked_for_before_its_table_loads_reads_zeros_and_is_not_cached()
     {
-        Assert.Throws<FormatException>(() => Tables.GetCarDesc(1));
+        Assert.Equal(0, Tables.GetCarDesc(1).ID);
         Assert.Empty(Tables.CarDict);
+
+        Load("itemcell", Cars);
+        Assert.Equal("Pebble", Tables.GetCarDesc(1).name);
     }
 
     [Fact]

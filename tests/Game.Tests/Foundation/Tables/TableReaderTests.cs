@@ -63,26 +63,66 @@ public sealed class TableReaderTests : GameStateTestBase
     }
 
     [Theory]
-    [InlineData(".5")]
-    [InlineData("")]
-    [InlineData("undefined")]
-    [InlineData("abc")]
-    [InlineData("1,000")]
-    public void Integer_cells_that_are_not_integers_fail_with_a_format_error(string cell)
+    [InlineData(".5", "int")]
+    [InlineData("", "int")]
+    [InlineData("undefined", "int")]
+    [InlineData("abc", "int")]
+    [InlineData("1,000", "int")]
+    [InlineData("99999999999", "int")]
+    [InlineData("-1", "ulong")]
+    [InlineData("99999999999999999999", "long")]
+    [InlineData("lots", "decimal")]
+    [InlineData("1e999", "decimal")]
+    [InlineData("NaN", "float")]
+    [InlineData("1e39", "float")]
+    [InlineData("Infinity", "double")]
+    public void A_cell_that_is_no_number_of_the_kind_reads_as_zero_with_a_warning_by_row_and_by_key(string cell, string kind)
     {
         Load("id\tv\n0\t" + cell);
 
-        Assert.Throws<FormatException>(() => TableReader.GetIntFromTable("t", 0, "v"));
+        object byRow = kind switch
+        {
+            "int" => TableReader.GetIntFromTable("t", 0, "v"),
+            "long" => TableReader.GetLongFromTable("t", 0, "v"),
+            "ulong" => TableReader.GetuLongFromTable("t", 0, "v"),
+            "decimal" => TableReader.GetDecimalFromTable("t", 0, "v"),
+            "float" => TableReader.GetSingleFromTable("t", 0, "v"),
+            _ => TableReader.GetNumberFromTable("t", 0, "v"),
+        };
+        object byKey = kind switch
+        {
+            "int" => TableReader.GetIntFromTable("t", "0", "v"),
+            "long" => TableReader.GetLongFromTable("t", "0", "v"),
+            "float" => TableReader.GetSingleFromTable("t", "0", "v"),
+            "double" => TableReader.GetNumberFromTable("t", "0", "v"),
+            _ => byRow,
+        };
+
+        Assert.Equal(0m, Convert.ToDecimal(byRow, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(0m, Convert.ToDecimal(byKey, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains(Log.Entries, e => e.Level == Engine.LogLevel.Warning && e.Line.Contains("table t row 0 column v: '" + cell + "'", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void An_integer_out_of_range_fails_with_an_overflow_error()
+    public void The_long_reader_takes_what_overflows_an_int()
     {
-        Load("id\tv\tneg\n0\t99999999999\t-1");
+        Load("id\tv\n0\t99999999999");
 
-        Assert.Throws<OverflowException>(() => TableReader.GetIntFromTable("t", 0, "v"));
+        Assert.Equal(0, TableReader.GetIntFromTable("t", 0, "v"));
         Assert.Equal(99999999999L, TableReader.GetLongFromTable("t", 0, "v"));
-        Assert.Throws<OverflowException>(() => TableReader.GetuLongFromTable("t", 0, "neg"));
+    }
+
+    [Fact]
+    public void A_bad_cell_of_a_row_costs_that_cell_only()
+    {
+        Load("id\tname\tlevel\n1\tPebble\t1\n2\tBroken\tlots\n", "itemcell");
+
+        ItemCellDesc broken = ItemCellDesc.Read("itemcell", 1);
+
+        Assert.Equal(2, broken.ID);
+        Assert.Equal("Broken", broken.name);
+        Assert.Equal(0, broken.level);
+        Assert.Contains(Log.Lines, l => l.Contains("table itemcell row 1 column level: 'lots' is not a Int32, read as 0", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -128,7 +168,8 @@ public sealed class TableReaderTests : GameStateTestBase
         Assert.Equal(0, TableReader.GetTableTotleRowNum("nothing"));
         Assert.Equal(0, TableReader.GetRowIndexByFirstCell("nothing", "5"));
         Assert.Equal(0, TableReader.GetIntFromTable("nothing", "5", "id"));
-        Assert.Throws<FormatException>(() => TableReader.GetIntFromTable("nothing", 0, "id"));
+        Assert.Equal(0, TableReader.GetIntFromTable("nothing", 0, "id"));
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("nothing", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -138,8 +179,8 @@ public sealed class TableReaderTests : GameStateTestBase
 
         Assert.Equal(2, TableReader.GetTableTotleRowNum("t"));
         Assert.Equal("", TableReader.GetStringFromTable("t", 0, "1"));
-        Assert.Throws<FormatException>(() => TableReader.GetIntFromTable("t", 0, "1"));
-        Assert.Throws<FormatException>(() => TableReader.GetDecimalFromTable("t", 1, "1"));
+        Assert.Equal(0, TableReader.GetIntFromTable("t", 0, "1"));
+        Assert.Equal(0m, TableReader.GetDecimalFromTable("t", 1, "1"));
     }
 
     [Fact]
@@ -228,5 +269,15 @@ public sealed class TableReaderTests : GameStateTestBase
         Assert.Equal("", table.GetRow(5).GetTextByCell(0));
         Assert.Equal("undefined", table.GetRow(0).GetTextByCell(9));
         Assert.Equal(-1, table.GetTitleTable().GetIndexByName("x"));
+    }
+
+    [Fact]
+    public void Mutated_tables_load_and_every_getter_answers_every_cell_without_throwing()
+    {
+        var run = new Fuzz.Mutation.FuzzRun(new Fuzz.Targets.TableTarget(), seed: 41);
+
+        run.Run(0, 2000);
+
+        Assert.True(run.Failures.Count == 0, run.Describe());
     }
 }

@@ -29,7 +29,7 @@ public sealed class PointerAdapterTests : GameStateTestBase
     public void A_press_and_release_on_an_image_calls_enter_down_up_and_click_with_the_image()
     {
         Image image = Box("button", canvas.Transform, Vector2.Zero);
-        EventTriggerListener listener = Record(image.SceneObject);
+        EventTriggerListener listener = Listen(image.SceneObject);
 
         Host.Pointer.Click(Middle);
         Host.Pointer.MoveTo(new Vector2(10, 10));
@@ -43,7 +43,7 @@ public sealed class PointerAdapterTests : GameStateTestBase
     public void A_drag_passes_the_pointer_record_to_begin_drag_every_drag_step_and_end_drag_and_no_click()
     {
         Image image = Box("car", canvas.Transform, Vector2.Zero);
-        EventTriggerListener listener = Record(image.SceneObject);
+        EventTriggerListener listener = Listen(image.SceneObject);
         var records = new List<(PointerEventData Data, Vector2 Position)>();
         listener.onBeginDrag += e => records.Add((e, e.Position));
         listener.onDrag += e => records.Add((e, e.Position));
@@ -60,7 +60,7 @@ public sealed class PointerAdapterTests : GameStateTestBase
     public void Selecting_the_object_calls_select_and_then_update_select_every_frame()
     {
         Image image = Box("field", canvas.Transform, Vector2.Zero);
-        Record(image.SceneObject);
+        Listen(image.SceneObject);
 
         events.SetSelected(image.SceneObject);
         Host.Frames(3);
@@ -72,7 +72,7 @@ public sealed class PointerAdapterTests : GameStateTestBase
     public void Entries_registered_on_the_base_trigger_still_fire_for_handled_and_other_events()
     {
         Image image = Box("panel", canvas.Transform, Vector2.Zero);
-        EventTriggerListener listener = Record(image.SceneObject);
+        EventTriggerListener listener = Listen(image.SceneObject);
         listener.AddListener(EventTriggerType.PointerClick, _ => calls.Add("entry click"));
         listener.AddListener(EventTriggerType.Scroll, _ => calls.Add("entry scroll"));
 
@@ -101,8 +101,8 @@ public sealed class PointerAdapterTests : GameStateTestBase
     {
         Image lower = Box("lower", canvas.Transform, Vector2.Zero);
         Image upper = Box("upper", canvas.Transform, new Vector2(30, 0));
-        Record(lower.SceneObject);
-        Record(upper.SceneObject);
+        Listen(lower.SceneObject);
+        Listen(upper.SceneObject);
         Host.Frames(1);
 
         Assert.Equal(new[] { upper.SceneObject }, Hits(Middle).Select(h => h.SceneObject));
@@ -176,7 +176,7 @@ public sealed class PointerAdapterTests : GameStateTestBase
     {
         Image lower = Box("lower", canvas.Transform, Vector2.Zero);
         Image upper = Box("upper", canvas.Transform, Vector2.Zero);
-        Record(lower.SceneObject);
+        Listen(lower.SceneObject);
         upper.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         Host.Frames(1);
 
@@ -235,7 +235,7 @@ public sealed class PointerAdapterTests : GameStateTestBase
 
     private static Image Box(string name, Transform parent, Vector2 position) => UiFactory.CreateImage(name, parent, null, position, new Vector2(200, 200));
 
-    private EventTriggerListener Record(SceneObject go)
+    private EventTriggerListener Listen(SceneObject go)
     {
         EventTriggerListener l = EventTriggerListener.Get(go);
         l.onEnter = o => calls.Add("enter " + o.Name);

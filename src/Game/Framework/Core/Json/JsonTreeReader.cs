@@ -35,6 +35,22 @@ public static class JsonTreeReader
         return value;
     }
 
+    /// <summary>
+    /// A string or key as text. Invalid UTF-8 or a lone surrogate escape ("\ud800") cannot become a .NET string;
+    /// the reader reports it as an invalid operation, which for a file is simply damage.
+    /// </summary>
+    private static string Text(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString() ?? string.Empty;
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new JsonException("a text is not valid: " + e.Message, e);
+        }
+    }
+
     private static object? ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
@@ -43,7 +59,7 @@ public static class JsonTreeReader
                 var dictionary = new Dictionary<string, object?>(StringComparer.Ordinal);
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    string key = reader.GetString() ?? string.Empty;
+                    string key = Text(ref reader);
                     reader.Read();
                     // A repeated key keeps the last value, as a second assignment would.
                     dictionary[key] = ReadValue(ref reader);
@@ -55,7 +71,7 @@ public static class JsonTreeReader
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) list.Add(ReadValue(ref reader));
                 return list;
             case JsonTokenType.String:
-                return reader.GetString();
+                return Text(ref reader);
             case JsonTokenType.Number:
                 if (reader.TryGetInt64(out long integral)) return integral;
                 // Beyond the 64-bit range (or with a fraction or exponent) the number is a real.

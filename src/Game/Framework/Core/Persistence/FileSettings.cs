@@ -55,7 +55,13 @@ public class FileSettings
         byte[]? bytes;
         try
         {
-            bytes = SafeFile.ReadAll(full);
+            bytes = SafeFile.ReadForLoad(full);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error("[Files] '" + path + "' is damaged and was kept aside: " + e.Message);
+            SafeFile.KeepAside(full);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -91,9 +97,28 @@ public class FileSettings
         if (data != null) dictionary = data;
         string? full = Resolve(basePath);
         if (full == null) return false;
+        byte[] bytes;
         try
         {
-            SafeFile.WriteAtomic(full, Encoding.UTF8.GetBytes(JsonHelper.ToJSON(dictionary)));
+            bytes = Encoding.UTF8.GetBytes(JsonHelper.ToJSON(dictionary));
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or OutOfMemoryException)
+        {
+            // A text too long for JSON, or a broken surrogate pair: the tree cannot be written, the last file stays.
+            Log.Error("[Files] '" + path + "' not saved, the last saved file is kept: " + e.Message);
+            return false;
+        }
+
+        if (bytes.Length > SafeFile.MaxLoadBytes)
+        {
+            // The next start would refuse it as damage; the last file it can read is worth more.
+            Log.Error("[Files] '" + path + "' not saved, the last saved file is kept: " + bytes.Length + " bytes is more than a start reads");
+            return false;
+        }
+
+        try
+        {
+            SafeFile.WriteAtomic(full, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -18,6 +18,35 @@ public sealed class JSONSaves : Saves
 
     public override void Save()
     {
+        byte[] bytes;
+        try
+        {
+            bytes = Serialize();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            Log.Error("[JSONSaves] '" + FullPath + "' not saved, the last saved file is kept: " + e.Message);
+            return;
+        }
+
+        if (bytes.Length > SafeFile.MaxLoadBytes)
+        {
+            Log.Error("[JSONSaves] '" + FullPath + "' not saved, the last saved file is kept: " + bytes.Length + " bytes is more than a start reads");
+            return;
+        }
+
+        try
+        {
+            SafeFile.WriteAtomic(FullPath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[JSONSaves] '" + FullPath + "' not saved: " + e.Message);
+        }
+    }
+
+    private byte[] Serialize()
+    {
         using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
@@ -48,20 +77,29 @@ public sealed class JSONSaves : Saves
             writer.WriteEndArray();
         }
 
-        try
-        {
-            SafeFile.WriteAtomic(FullPath, stream.ToArray());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("[JSONSaves] '" + FullPath + "' not saved: " + e.Message);
-        }
+        return stream.ToArray();
     }
 
     /// <summary>Reads the file back; a missing file leaves the parameters unread, a damaged one is kept aside.</summary>
     public override void Load()
     {
-        byte[]? bytes = SafeFile.ReadAll(FullPath);
+        byte[]? bytes;
+        try
+        {
+            bytes = SafeFile.ReadForLoad(FullPath);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error("[JSONSaves] '" + FullPath + "' is damaged: " + e.Message);
+            SafeFile.KeepAside(FullPath);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[JSONSaves] '" + FullPath + "' could not be read: " + e.Message);
+            return;
+        }
+
         if (bytes == null) return;
         try
         {

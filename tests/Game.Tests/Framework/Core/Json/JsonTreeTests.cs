@@ -84,6 +84,9 @@ public class JsonTreeTests : FrameworkTestBase
     [InlineData("[1, 2]")]
     [InlineData("{\"a\": 1} trailing")]
     [InlineData("{\"a\": 1e999}")]
+    [InlineData("{\"a\":\"\\ud800\"}")]
+    [InlineData("{\"\\udc00\":1}")]
+    [InlineData("{\"a\":[\"ok\",\"\\udfff\\ud800\"]}")]
     public void Malformed_text_or_a_root_that_is_not_an_object_throws_a_json_error(string text)
     {
         Assert.ThrowsAny<JsonException>(() => JsonHelper.FromJSON(text));
@@ -113,5 +116,16 @@ public class JsonTreeTests : FrameworkTestBase
 
         Assert.Null(JsonHelper.FromJSON(text)!["v"]);
         Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Message.Contains("Object"));
+    }
+
+    [Fact]
+    public void Mutated_trees_either_read_and_write_back_equal_or_are_refused_as_json_errors()
+    {
+        var run = new Fuzz.Mutation.FuzzRun(new Fuzz.Targets.JsonTarget(), seed: 31);
+
+        run.Run(0, 3000);
+
+        Assert.True(run.Failures.Count == 0, run.Describe());
+        Assert.True(run.Loaded > 100 && run.Refused > 100, run.Describe());
     }
 }

@@ -79,4 +79,61 @@ public class FilesTests : HostTestBase
 
         Assert.DoesNotContain(entries, e => e.type == FileType.Profile);
     }
+
+    [Theory]
+    [InlineData("{\"count\":\"\\ud800\"}")]
+    [InlineData("{\"\\udc00\":1}")]
+    [InlineData("{\"count\": 1")]
+    public void A_damaged_file_is_logged_kept_aside_and_read_as_missing(string text)
+    {
+        Files files = MakeFiles(new FileSettings("Profile/longs.json", ReferenceType.Longs));
+        string file = Path.Combine(Folder, "Profile", "longs.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+
+        Assert.Null(files.GetFromFile(ReferenceType.Longs));
+
+        Assert.Equal(text, File.ReadAllText(file + ".bad"));
+        Assert.Contains(Errors, e => e.StartsWith("[Files] 'Profile/longs.json' is damaged and was kept aside"));
+    }
+
+    [Fact]
+    public void A_file_beyond_the_size_limit_is_kept_aside_unread()
+    {
+        Files files = MakeFiles(new FileSettings("Profile/longs.json", ReferenceType.Longs));
+        string file = Path.Combine(Folder, "Profile", "longs.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, "{\"a\":\"" + new string('x', (int)SafeFile.MaxLoadBytes) + "\"}");
+
+        Assert.Null(files.GetFromFile(ReferenceType.Longs));
+
+        Assert.True(File.Exists(file + ".bad"));
+        Assert.Contains(Errors, e => e.Contains("too large", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_with_a_byte_order_mark_reads_whole()
+    {
+        Files files = MakeFiles(new FileSettings("Profile/longs.json", ReferenceType.Longs));
+        string file = Path.Combine(Folder, "Profile", "longs.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{\"count\": 3}")]);
+
+        Assert.Equal(3L, files.GetFromFile(ReferenceType.Longs)!["count"]);
+        Assert.False(File.Exists(file + ".bad"));
+    }
+
+    [Fact]
+    public void A_tree_too_large_to_read_back_is_not_written_and_the_last_good_file_stays()
+    {
+        Files files = MakeFiles(new FileSettings("Profile/longs.json", ReferenceType.Longs));
+        files.PutIntoFile(ReferenceType.Longs, new Dictionary<string, object?> { ["count"] = 3L });
+        string file = Path.Combine(Folder, "Profile", "longs.json");
+        string good = File.ReadAllText(file);
+
+        files.PutIntoFile(ReferenceType.Longs, new Dictionary<string, object?> { ["count"] = new string('x', (int)SafeFile.MaxLoadBytes) });
+
+        Assert.Equal(good, File.ReadAllText(file));
+        Assert.Contains(Errors, e => e.StartsWith("[Files] 'Profile/longs.json' not saved, the last saved file is kept"));
+    }
 }

@@ -98,4 +98,35 @@ public class SavesTests : FrameworkTestBase
         new JSONSaves().Load();
         Assert.True(File.Exists(saves.FullPath + ".bad"));
     }
+
+    [Fact]
+    public void File_saves_with_a_byte_order_mark_read_whole()
+    {
+        var saves = new JSONSaves();
+        saves.AddParameter(new SaveInt(SaveKey.Battles, 3));
+        saves.Save();
+        File.WriteAllBytes(saves.FullPath, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(saves.FullPath)]);
+
+        var back = new JSONSaves();
+        back.Load();
+
+        Assert.Equal([3], back.Parameters.Select(p => p.Value));
+        Assert.False(File.Exists(saves.FullPath + ".bad"));
+    }
+
+    [Fact]
+    public void File_saves_too_large_for_the_next_start_are_not_written_and_the_last_good_file_stays()
+    {
+        var saves = new JSONSaves();
+        var text = new SaveString(SaveKey.Skin, "red");
+        saves.AddParameter(text);
+        saves.Save();
+        byte[] good = File.ReadAllBytes(saves.FullPath);
+
+        text.Value = new string('x', (int)Engine.SafeFile.MaxLoadBytes);
+        saves.Save();
+
+        Assert.Equal(good, File.ReadAllBytes(saves.FullPath));
+        Assert.Contains(Errors, e => e.StartsWith("[JSONSaves] '" + saves.FullPath + "' not saved, the last saved file is kept"));
+    }
 }
