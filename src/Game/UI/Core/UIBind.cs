@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game.UI.Core;
 
-/// <summary>Installs the page loader once: templates come from the resource store by path.</summary>
+/// <summary>
+/// Installs the page loader once: templates come from the resource store by path, the game's page templates
+/// declared on first use, so a page can be shown by whoever starts first (a scene, a test, a tool).
+/// </summary>
 public static class UIBind
 {
     public static bool isBind;
@@ -12,8 +15,14 @@ public static class UIBind
     {
         if (isBind) return;
         isBind = true;
-        mUIBindCache ??= Assets.LoadTemplate;
+        mUIBindCache ??= LoadPageTemplate;
         PageMgr.delegateSyncLoadUI = mUIBindCache;
+    }
+
+    private static Template? LoadPageTemplate(string path)
+    {
+        PageTemplates.DeclareAll();
+        return Assets.LoadTemplate(path);
     }
 
     internal static void Reset()

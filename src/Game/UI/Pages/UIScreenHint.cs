@@ -61,10 +61,10 @@ public sealed class UIScreenHint : UIPage
 
     internal static void DeclareTemplate() => PageTemplate.Declare("UIScreenHint", t =>
     {
-        t.Image("Back", "toast", new Vector2(0f, -360f), new Vector2(640f, 130f), sliced: true);
-        t.Image("Glow", "glow", new Vector2(-230f, -360f), new Vector2(190f, 190f), color: new Color(1f, 0.9f, 0.5f, 0.8f));
-        t.Image("UI", "money", new Vector2(-230f, -360f), new Vector2(100f, 100f));
-        t.Text("Text", string.Empty, 36, new Vector2(60f, -360f), new Vector2(460f, 110f));
+        t.Image("Back", "toast", new Vector2(0f, -440f), new Vector2(640f, 130f), sliced: true);
+        t.Image("Glow", "glow", new Vector2(-230f, -440f), new Vector2(190f, 190f), color: new Color(1f, 0.9f, 0.5f, 0.8f));
+        t.Image("UI", "money", new Vector2(-230f, -440f), new Vector2(100f, 100f));
+        t.Text("Text", string.Empty, 36, new Vector2(60f, -440f), new Vector2(460f, 110f));
 
         // The whole banner slides in from the left with a small overshoot, holds, then leaves to the right inside the 3.5 s.
         Animator animator = t.Root.AddComponent<Animator>();

@@ -75,9 +75,14 @@ public sealed class UITips : UIPage
         t.Rect("Popup_bg", new Vector2(0f, EndH), new Vector2(620f, 110f));
         t.Image("Popup_bg/Popup", "toast", Vector2.Zero, new Vector2(620f, 110f), sliced: true);
         t.Text("Popup_bg/Popup/Text", string.Empty, 34, Vector2.Zero, new Vector2(570f, 96f));
-        SceneObject slot = t.Image("MREC", "panel", new Vector2(0f, -120f), new Vector2(600f, 500f), sliced: true, color: new Color(0.92f, 0.94f, 0.98f, 0.95f)).SceneObject;
-        t.Text("MREC/Label", "Ad", 30, new Vector2(-260f, 215f), new Vector2(60f, 40f), color: new Color(0.55f, 0.6f, 0.7f));
-        Image loading = t.Image("MREC/Loading", "load", Vector2.Zero, new Vector2(96f, 96f), color: new Color(0.45f, 0.52f, 0.7f));
+        // The medium-rectangle slot: a sponsored card whose picture turns a loading ring for a moment.
+        SceneObject slot = t.Image("MREC", "panel", new Vector2(0f, -140f), new Vector2(500f, 420f), sliced: true).SceneObject;
+        t.Image("MREC/Badge", "btn_orange", new Vector2(-190f, 172f), new Vector2(84f, 44f), sliced: true);
+        t.Text("MREC/Badge/Text", "AD", 24, new Vector2(0f, 2f), new Vector2(84f, 44f));
+        t.Text("MREC/Title", "Sponsored", 28, new Vector2(40f, 172f), new Vector2(300f, 44f), color: Color.FromHex("#7A86A8"), alignment: TextAnchor.MiddleRight);
+        t.Image("MREC/Picture", "tile", new Vector2(0f, -22f), new Vector2(450f, 320f), sliced: true);
+        t.Image("MREC/Picture/Play", "video", Vector2.Zero, new Vector2(120f, 96f));
+        Image loading = t.Image("MREC/Loading", "load", new Vector2(0f, -22f), new Vector2(110f, 110f), color: new Color(0.45f, 0.52f, 0.7f));
         MREC placeholder = slot.AddComponent<MREC>();
         placeholder._loadingObj = loading.SceneObject;
         slot.SetActive(false);

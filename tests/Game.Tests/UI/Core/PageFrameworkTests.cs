@@ -154,6 +154,34 @@ public sealed class PageFrameworkTests : PageTestBase
         Assert.Equal(World.KeptSceneName, root.SceneObject.Scene);
     }
 
+    [Theory]
+    [InlineData(GuideEnum.Guide02, false)]
+    [InlineData(GuideEnum.Guide03, true)]
+    [InlineData(GuideEnum.Guide05, true)]
+    public void Input_and_the_ui_camera_switch_only_once_the_tutorial_is_past_its_second_step(GuideEnum step, bool switches)
+    {
+        UIRoot root = UIRoot.Instance;
+        Global.gPlayerData.iGuideId = step;
+
+        root.EnableEventSystem(false);
+        Assert.Equal(!switches, root.m_Sys!.SceneObject.ActiveSelf);
+        Assert.Equal(!switches, root.normalRoot!.SceneObject.ActiveSelf);
+        Assert.Equal(!switches, root.popupRoot!.SceneObject.ActiveSelf);
+        Assert.Equal(!switches, root.maskRoot!.SceneObject.ActiveSelf);
+        Assert.True(root.fixedRoot!.SceneObject.ActiveSelf);
+
+        root.EnableUICamera(false);
+        Seconds(0.06);
+        Assert.True(root.SceneObject.ActiveSelf);
+        Seconds(0.1);
+        Assert.Equal(!switches, root.SceneObject.ActiveSelf);
+
+        root.EnableEventSystem(true);
+        root.EnableUICamera(true);
+        Assert.True(root.SceneObject.ActiveSelf);
+        Assert.True(root.m_Sys.SceneObject.ActiveSelf && root.normalRoot.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_pop_up_page_covers_and_blocks_a_fixed_page_below_it()
     {

@@ -41,6 +41,18 @@ public sealed class HintAndMaskTests : GameStateTestBase
     }
 
     [Fact]
+    public void A_hint_icon_name_that_leaves_the_sprite_folder_is_refused_and_logged()
+    {
+        PageMgr.ShowPage<UIScreenHint>("diamond,prize_coin_1h");
+        UIScreenHint hint = PageMgr.GetPage<UIScreenHint>()!;
+        Sprite? icon = hint.m_Icon!.Sprite;
+        PageMgr.ShowPage<UIScreenHint>("../../Data/conf,prize_diamond_5");
+        Assert.Same(icon, hint.m_Icon.Sprite);
+        Assert.Equal("5 diamonds", hint.m_DescText!.Value);
+        Assert.True(Logged("UIAtlas/Common/../../Data/conf"));
+    }
+
+    [Fact]
     public void The_mask_turns_its_image_in_ten_degree_steps_on_its_repeating_timer_until_it_hides()
     {
         PageMgr.ShowPage<UIMask>();
