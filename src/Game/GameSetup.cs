@@ -17,6 +17,7 @@ public static class GameSetup
         UiArt.Register();
         PageTemplates.DeclareAll();
         PagesScene.Register(world);
+        SidePagesScene.Register(world);
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();
         CarGalleryScene.Register(world);

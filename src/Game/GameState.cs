@@ -51,6 +51,7 @@ public static class GameState
         CarPictures.Clear();
         PageMgr.Reset();
         UIGameMain.Instance = null;
+        SidePages.Reset();
 
         // Ads and attribution.
         AdsManager.Reset();

@@ -19,5 +19,6 @@ public static class PageTemplates
         UIMoneyEffect.DeclareTemplate();
         UITips.DeclareTemplate();
         PendingPage.DeclareAll();
+        SidePages.DeclareTemplates();
     }
 }
