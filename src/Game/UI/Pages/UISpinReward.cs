@@ -50,7 +50,7 @@ public sealed class UISpinReward : UIPage
         {
             case SpinTypeEnum.Time:
                 List<CarItem>? slots = PageMgr.GetPage<UIGameMain>()?.m_MergeCarMgr._curArrItem ?? PowerUpMgr.Grid?._curArrItem;
-                record.ChangeMoney(MoneyMath.Multiply(PowerUpMgr.getEarnings(slots), MoneyMath.FromFloat(num * 3600f)));
+                record.ChangeMoney(TimeCoins(PowerUpMgr.getEarnings(slots), num));
                 break;
             case SpinTypeEnum.Box:
                 PowerUpMgr.CreateFreeDropItem(num, true);
@@ -67,6 +67,9 @@ public sealed class UISpinReward : UIPage
                 break;
         }
     }
+
+    /// <summary>The coins of <paramref name="hours"/> hours at <paramref name="perSecond"/> coins a second (saturating).</summary>
+    public static decimal TimeCoins(decimal perSecond, int hours) => MoneyMath.Multiply(perSecond, MoneyMath.FromFloat(hours * 3600f));
 
     public void onBtnGet(string obj) => PageMgr.ClosePage<UISpinReward>();
 
