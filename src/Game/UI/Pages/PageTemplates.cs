@@ -12,7 +12,11 @@ public static class PageTemplates
         declared = true;
         UiArt.Register();
         UICurrency.DeclareTemplate();
-        UIGameMain.DeclareTemplate();
+        GameMainTemplate.Declare();
+        UIGuide.DeclareTemplate();
+        UIOfflineMoney.DeclareTemplate();
+        UIbroadside.DeclareTemplate();
+        ComingSoonPage.DeclareComingSoon();
         UILoading.DeclareTemplate();
         UIMask.DeclareTemplate();
         UIScreenHint.DeclareTemplate();
