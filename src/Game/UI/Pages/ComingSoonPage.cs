@@ -35,7 +35,6 @@ public abstract class ComingSoonPage : PendingPage
         Declare(nameof(UIShop), "Shop", "shop");
         Declare(nameof(UISpeed), "Speed up", "speed");
         Declare(nameof(UIGetGem), "Free diamonds", "diamond");
-        Declare(nameof(UIWheelsurf), "Lucky wheel", "wheel");
         Declare(nameof(UISelectItem), "Choose your car", "arrow_right");
         Declare(nameof(UINewCar), "New car unlocked!", "star");
     }
@@ -64,15 +63,6 @@ public sealed class UIGetGem : ComingSoonPage
 {
     public UIGetGem()
         : base(nameof(UIGetGem))
-    {
-    }
-}
-
-/// <summary>The spin wheel (coming soon).</summary>
-public sealed class UIWheelsurf : ComingSoonPage
-{
-    public UIWheelsurf()
-        : base(nameof(UIWheelsurf))
     {
     }
 }

@@ -11,11 +11,16 @@ public static class SidePages
         UIWheelsurf.DeclareTemplate();
         UIWheelInfo.DeclareTemplate();
         UISpinReward.DeclareTemplate();
+        UISettings.DeclareTemplate();
+        UITask.DeclareTemplate();
+        UISignIn.DeclareTemplate();
+        UITimeItem.DeclareTemplate();
     }
 
     /// <summary>Puts the pages' statics back to their start (a test's fresh game).</summary>
     internal static void Reset()
     {
         UIWheelsurf.ResetRandom();
+        UITask.ResetStatics();
     }
 }

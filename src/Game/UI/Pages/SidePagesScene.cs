@@ -24,6 +24,9 @@ public static class SidePagesScene
         record.m_iMaxLockedCarId = 9;
         record.iCurUsedCarId = 6;
         record.m_iPlayerLv = 6;
+        TaskMgr.GetInstance().Init();
+        record.TaskInfoDic[1].currentNum = 25;
+        record.TaskInfoDic[4].currentNum = 1;
         var host = new SceneObject("SidePagesShow");
         host.AddComponent<TimerMgr>();
         host.AddComponent<SidePagesShow>();

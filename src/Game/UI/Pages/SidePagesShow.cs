@@ -31,5 +31,40 @@ public sealed class SidePagesShow : Behaviour
         }
     }
 
-    private static readonly Func<IEnumerator>[] Steps = Array.Empty<Func<IEnumerator>>();
+    private static readonly Func<IEnumerator>[] Steps = { Tasks, SignIn, SidePanel, TimedItems };
+
+    private static IEnumerator Tasks()
+    {
+        PageMgr.ShowPage<UITask>();
+        yield return new WaitSeconds(PageSeconds);
+        PageMgr.ClosePage<UITask>();
+        yield return new WaitSeconds(0.4f);
+    }
+
+    private static IEnumerator SignIn()
+    {
+        PageMgr.ShowPage<UISignIn>();
+        yield return new WaitSeconds(0.8f);
+        PageMgr.GetPage<UISignIn>()!.OnSigninClick(string.Empty);
+        yield return new WaitSeconds(PageSeconds);
+        PageMgr.ClosePage<UISignIn>();
+        yield return new WaitSeconds(0.4f);
+    }
+
+    private static IEnumerator SidePanel()
+    {
+        UIbroadside side = PageMgr.GetPage<UIbroadside>()!;
+        side.onContentClick(string.Empty);
+        yield return new WaitSeconds(PageSeconds);
+        side.onContentClick(string.Empty);
+        yield return new WaitSeconds(0.4f);
+    }
+
+    private static IEnumerator TimedItems()
+    {
+        PageMgr.ShowPage<UITimeItem>();
+        yield return new WaitSeconds(PageSeconds);
+        PageMgr.ClosePage<UITimeItem>();
+        yield return new WaitSeconds(0.4f);
+    }
 }

@@ -4,10 +4,13 @@ using Engine.UI;
 
 namespace Game.Tests.UI.Pages;
 
-/// <summary>The real game booted to its main page; the side pages are opened and played through the pointer.</summary>
-public abstract class SidePageTestBase : GameStateTestBase
+/// <summary>
+/// The real game booted to its main page past the tutorial, with a level-5 and a level-3 car on the grid; the
+/// side pages are opened and played through the pointer.
+/// </summary>
+public abstract class SidePageTestBase : MainScreenTestBase
 {
-    protected SidePageTestBase() => Boot();
+    protected SidePageTestBase() => BootWith(null, 5, 3);
 
     protected static T Shown<T>(object? data = null)
         where T : UIPage, new()
