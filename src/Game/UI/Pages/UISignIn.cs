@@ -61,7 +61,7 @@ public sealed class UISignIn : UIPage
     {
         base.Active();
         showings++;
-        if (CloseBtn != null) CloseBtn.Interactable = true;
+        InteractableButton(true);
         RefreshUI();
         EventManager.Remove(EventEnum.MoneyEffectPlayComplete, MoneyEffectPlayComplete);
         EventManager.Add(EventEnum.MoneyEffectPlayComplete, MoneyEffectPlayComplete);
@@ -84,10 +84,15 @@ public sealed class UISignIn : UIPage
         GetReward();
     }
 
+    /// <summary>
+    /// The doubled claim. Both claims stay off until the video answers; a video closed early never answers, so
+    /// they come back once no video is on screen any more and nothing was paid.
+    /// </summary>
     public void OnVideoClick(string obj)
     {
         SetButtonState(false);
         ThirdPartMgr.GetInstance().ShowRewardedAd(RewardResut, null);
+        LoadingMgr.Inst?.StartRoutine(GiveBackAfterUnpaidVideo(showings));
     }
 
     public void RewardResut(bool isSuccess)
@@ -178,6 +183,16 @@ public sealed class UISignIn : UIPage
     private static void FlyTo(RectTransform? target, MoneyType type)
     {
         if (target != null) MoneyEffectMgr.GetInstance().ShowMoneyEffect(new Vector2(target.Position.X, target.Position.Y), type);
+    }
+
+    private IEnumerator GiveBackAfterUnpaidVideo(int asked)
+    {
+        yield return null;
+        while (Engine.Sdk.Ads.Showing != null) yield return null;
+
+        // The reward of a watched video arrives a quarter of a second after the video closes.
+        yield return new WaitSeconds(0.5f);
+        if (showings == asked && isActived && !SignInMgr.GetInstance().IsSignIn) InteractableButton(true);
     }
 
     private IEnumerator RemoveAtEndOfFrame(int hidden)

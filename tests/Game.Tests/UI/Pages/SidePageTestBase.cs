@@ -55,7 +55,7 @@ public abstract class SidePageTestBase : MainScreenTestBase
     {
         Frames(2);
         Ads.CloseEarly();
-        Seconds(0.5);
+        Seconds(1);
     }
 
     protected static bool Shows(UIPage page, string path) => page.transform!.Find(path)!.SceneObject.ActiveInHierarchy;
