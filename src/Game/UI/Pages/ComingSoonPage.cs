@@ -35,7 +35,6 @@ public abstract class ComingSoonPage : PendingPage
         Declare(nameof(UIShop), "Shop", "shop");
         Declare(nameof(UISpeed), "Speed up", "speed");
         Declare(nameof(UIGetGem), "Free diamonds", "diamond");
-        Declare(nameof(UISelectItem), "Choose your car", "arrow_right");
         Declare(nameof(UINewCar), "New car unlocked!", "star");
     }
 }
@@ -63,15 +62,6 @@ public sealed class UIGetGem : ComingSoonPage
 {
     public UIGetGem()
         : base(nameof(UIGetGem))
-    {
-    }
-}
-
-/// <summary>The car selection (coming soon).</summary>
-public sealed class UISelectItem : ComingSoonPage
-{
-    public UISelectItem()
-        : base(nameof(UISelectItem))
     {
     }
 }

@@ -15,6 +15,8 @@ public static class SidePages
         UITask.DeclareTemplate();
         UISignIn.DeclareTemplate();
         UITimeItem.DeclareTemplate();
+        UISelectItem.DeclareTemplate();
+        UIExchange.DeclareTemplate();
     }
 
     /// <summary>Puts the pages' statics back to their start (a test's fresh game).</summary>

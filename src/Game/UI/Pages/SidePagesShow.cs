@@ -31,7 +31,7 @@ public sealed class SidePagesShow : Behaviour
         }
     }
 
-    private static readonly Func<IEnumerator>[] Steps = { Tasks, SignIn, SidePanel, TimedItems };
+    private static readonly Func<IEnumerator>[] Steps = { Tasks, SignIn, SidePanel, TimedItems, CarSelection, Exchange };
 
     private static IEnumerator Tasks()
     {
@@ -57,6 +57,28 @@ public sealed class SidePagesShow : Behaviour
         side.onContentClick(string.Empty);
         yield return new WaitSeconds(PageSeconds);
         side.onContentClick(string.Empty);
+        yield return new WaitSeconds(0.4f);
+    }
+
+    private static IEnumerator CarSelection()
+    {
+        PageMgr.ShowPage<UISelectItem>();
+        yield return new WaitSeconds(PageSeconds);
+        UISelectItem select = PageMgr.GetPage<UISelectItem>()!;
+        select.centerOnChild?.ToRight();
+        select.OnDragEnd();
+        yield return new WaitSeconds(PageSeconds);
+        PageMgr.ClosePage<UISelectItem>();
+        yield return new WaitSeconds(0.4f);
+    }
+
+    private static IEnumerator Exchange()
+    {
+        PageMgr.ShowPage<UIExchange>();
+        yield return new WaitSeconds(0.6f);
+        PageMgr.GetPage<UIExchange>()!.OnMaxClick(string.Empty);
+        yield return new WaitSeconds(PageSeconds);
+        PageMgr.ClosePage<UIExchange>();
         yield return new WaitSeconds(0.4f);
     }
 
