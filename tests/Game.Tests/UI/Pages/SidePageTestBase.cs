@@ -10,7 +10,13 @@ namespace Game.Tests.UI.Pages;
 /// </summary>
 public abstract class SidePageTestBase : MainScreenTestBase
 {
-    protected SidePageTestBase() => BootWith(null, 5, 3);
+    protected SidePageTestBase()
+        : this(null)
+    {
+    }
+
+    /// <summary>Boots on a record changed by <paramref name="setUp"/> first (levels that open buttons of the main screen).</summary>
+    protected SidePageTestBase(Action<PlayerData>? setUp) => BootWith(setUp, 5, 3);
 
     protected static T Shown<T>(object? data = null)
         where T : UIPage, new()
