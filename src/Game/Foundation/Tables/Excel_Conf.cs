@@ -74,7 +74,6 @@ public static class Excel_Conf
     public const string open_carModel_level = "open_carModel_level";
     public const string Car_Model_video_time = "Car_Model_video_time";
     public const string RewardDiamonds = "RewardDiamonds";
-    public const string wheelsurfCost = "wheelsurfCost";
 
     /// <summary>The integer value of <paramref name="key"/>: 0 when empty; a value with a decimal point is a parse error.</summary>
     public static int GetConfigIntValue(string key) => Util.Str2Int(TableMgr.GetInstance().GetConfDesc(key).Value);

@@ -35,9 +35,13 @@ public sealed partial class UIWheelsurf
             string sector = WheelPath + "/Item_Group/List" + i;
             Vector2 at = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * 150f;
             t.Rect(sector, at, new Vector2(130f, 170f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, SectorAngle(i));
-            t.Image(sector + "/ItemIcon", null, new Vector2(0f, -20f), new Vector2(74f, 74f));
-            Text label = t.Text(sector + "/Text", string.Empty, 18f, new Vector2(0f, 46f), new Vector2(118f, 50f));
+            t.Image(sector + "/ItemIcon", null, new Vector2(0f, -24f), new Vector2(72f, 72f));
+            Text label = t.Text(sector + "/Text", string.Empty, 17f, new Vector2(0f, 44f), new Vector2(112f, 64f));
             label.RichText = true;
+            label.BestFit = true;
+            label.MinSize = 12f;
+            label.MaxSize = 18f;
+            label.LineSpacing = 0.9f;
         }
 
         t.Image("Content/Spin/pointer", "wheel_pointer", new Vector2(0f, (WheelSize / 2f) - 4f), new Vector2(66f, 88f));

@@ -15,6 +15,9 @@ public sealed partial class UIWheelsurf : UIPage
     public const string WheelPath = "Content/Spin/Spin_Roulette";
     public const int SectorCount = 8;
 
+    /// <summary>The configuration key of a diamond spin's price.</summary>
+    public const string WheelsurfCostKey = "wheelsurfCost";
+
     public Text? m_DiamondText;
     public Image? m_SpinBase02Image;
     public Button? m_VideoButton;
@@ -77,7 +80,7 @@ public sealed partial class UIWheelsurf : UIPage
     {
         prizeList = TableMgr.GetInstance().GetPrizeDescList();
         for (int i = 0; i < prizeList.Count && i < m_SpinItemList.Count; i++) m_SpinItemList[i].Refresh(prizeList[i]);
-        if (m_DiamondText != null) m_DiamondText.Value = Excel_Conf.GetConfigIntValue(Excel_Conf.wheelsurfCost).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (m_DiamondText != null) m_DiamondText.Value = Excel_Conf.GetConfigIntValue(WheelsurfCostKey).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void setRewardData()
@@ -145,7 +148,7 @@ public sealed partial class UIWheelsurf : UIPage
     public void OnDiamondClick(string obj)
     {
         if (!m_IsComplete) return;
-        int price = Excel_Conf.GetConfigIntValue(Excel_Conf.wheelsurfCost);
+        int price = Excel_Conf.GetConfigIntValue(WheelsurfCostKey);
         PlayerData record = Global.gPlayerData;
         if (!record.JudgeDiamondIsFull(price))
         {

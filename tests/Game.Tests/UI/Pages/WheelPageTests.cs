@@ -55,7 +55,7 @@ public sealed class WheelPageTests : SidePageTestBase
         UIWheelsurf.NewRandom = () => new ScriptedRandom(a);
         UIWheelsurf wheel = Shown<UIWheelsurf>();
         Tap(wheel, "Content/Button1");
-        Assert.Equal(50 - Excel_Conf.GetConfigIntValue(Excel_Conf.wheelsurfCost), Record.iOwnDiamond);
+        Assert.Equal(50 - Excel_Conf.GetConfigIntValue(UIWheelsurf.WheelsurfCostKey), Record.iOwnDiamond);
         Assert.False(wheel.m_IsComplete);
 
         Seconds(0.75);
