@@ -84,7 +84,10 @@ public sealed class UISpinReward : UIPage
         t.Button("Content/CloseBtn", "close", null, new Vector2(260f, 250f), new Vector2(80f, 80f));
         t.Image("Content/glow", "glow", new Vector2(0f, 70f), new Vector2(300f, 300f));
         t.Image("Content/icon", "gift", new Vector2(0f, 70f), new Vector2(170f, 170f));
-        t.Text("Content/num", string.Empty, 36f, new Vector2(0f, -80f), new Vector2(520f, 70f), color: UiColors.Ink);
+        Text num = t.Text("Content/num", string.Empty, 36f, new Vector2(0f, -80f), new Vector2(520f, 70f), color: UiColors.Ink);
+        num.BestFit = true;
+        num.MinSize = 20f;
+        num.MaxSize = 36f;
         t.Button("Content/Button1", "btn_green", "COLLECT", new Vector2(0f, -200f), new Vector2(300f, 110f), fontSize: 40f);
     });
 }

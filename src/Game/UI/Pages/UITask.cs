@@ -147,12 +147,17 @@ public sealed class UITask : UIPage
         ScrollRect scroll = t.Scroll(path + "/" + TaskListView.ScrollPath, Vector2.Zero, size);
         scroll.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
         string row = path + "/" + RowPath;
+        // The list places its rows by their centres under the content's top edge.
         RectTransform cell = t.Rect(row, Vector2.Zero, new Vector2(600f, 160f), new Vector2(0.5f, 1f));
+        cell.Pivot = new Vector2(0.5f, 0.5f);
         t.Image(row + "/Back", "tile", Vector2.Zero, new Vector2(600f, 160f), sliced: true);
         t.Image(row + "/iconBack", "slot", new Vector2(-225f, 0f), new Vector2(116f, 116f), sliced: true);
         t.Image(row + "/icon", "task", new Vector2(-225f, 0f), new Vector2(90f, 90f));
         t.Text(row + "/taskName", string.Empty, 30f, new Vector2(-40f, 48f), new Vector2(250f, 40f), color: UiColors.Ink, alignment: TextAnchor.MiddleLeft);
-        t.Text(row + "/desc", string.Empty, 22f, new Vector2(-40f, 10f), new Vector2(250f, 36f), color: UiColors.Muted, alignment: TextAnchor.MiddleLeft);
+        Text desc = t.Text(row + "/desc", string.Empty, 22f, new Vector2(-30f, 10f), new Vector2(270f, 36f), color: UiColors.Muted, alignment: TextAnchor.MiddleLeft);
+        desc.BestFit = true;
+        desc.MinSize = 14f;
+        desc.MaxSize = 22f;
         t.Bar(row + "/Slider", new Vector2(-40f, -38f), new Vector2(250f, 34f), fill: "bar_fill_gold");
         t.Text(row + "/Slider/count", string.Empty, 22f, Vector2.Zero, new Vector2(250f, 34f));
         t.Button(row + "/Button", "btn_green", null, new Vector2(192f, 0f), new Vector2(190f, 112f));

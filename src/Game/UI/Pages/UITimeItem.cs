@@ -38,7 +38,16 @@ public sealed class UITimeItem : UIPage
         ScrollRect scroll = t.Scroll(ListPath + "/" + UITimeItemListView.ScrollPath, Vector2.Zero, size);
         scroll.SceneObject.GetComponent<Image>()!.Color = Color.Clear;
         SceneObject row = ShopRowTemplates.BuildTimeItem(scroll.Content!);
+        // The list places its rows by their centres under the content's top edge.
         RectTransform cell = row.RectTransform!.Place(new Vector2(0.5f, 1f), Vector2.Zero, ShopRowTemplates.RowSize);
+        cell.Pivot = new Vector2(0.5f, 0.5f);
+        foreach (string label in new[] { "titleText", "DescText" })
+        {
+            Text text = row.Transform.Find(label)!.SceneObject.GetComponent<Text>()!;
+            text.MinSize = 14f;
+            text.MaxSize = text.FontSize;
+            text.BestFit = true;
+        }
         t.Image(ListPath + "/ScrollView/Viewport/Content/TimeItem/Button/diamond", "diamond", new Vector2(-62f, 0f), new Vector2(48f, 48f));
         VerticalScrollMove move = scroll.SceneObject.AddComponent<VerticalScrollMove>();
         move.scrollRect = scroll;

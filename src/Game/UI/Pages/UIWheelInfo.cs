@@ -49,7 +49,10 @@ public sealed class UIWheelInfo : UIPage
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
         t.Image("Content/items/item1", "tile", Vector2.Zero, new Vector2(540f, RowHeight), sliced: true);
-        t.Text("Content/items/item1/txt1", string.Empty, 30f, new Vector2(-60f, 0f), new Vector2(380f, 60f), color: UiColors.Ink, alignment: TextAnchor.MiddleLeft);
+        Text name = t.Text("Content/items/item1/txt1", string.Empty, 30f, new Vector2(-60f, 0f), new Vector2(380f, 60f), color: UiColors.Ink, alignment: TextAnchor.MiddleLeft);
+        name.BestFit = true;
+        name.MinSize = 18f;
+        name.MaxSize = 30f;
         t.Text("Content/items/item1/txt2", string.Empty, 32f, new Vector2(200f, 0f), new Vector2(120f, 60f), color: UiColors.Accent, alignment: TextAnchor.MiddleRight);
     });
 }

@@ -99,6 +99,7 @@ public sealed class UIbroadside : UIPage
         isOpen = false;
         InitAllRedPoint();
         Place(closePos);
+        PointHandle(false);
         if (m_BgImage != null)
         {
             m_BgImage.Alpha = 0f;
@@ -185,6 +186,7 @@ public sealed class UIbroadside : UIPage
         Vector3 from = isOpen ? closePos : openPos;
         Vector3 to = isOpen ? openPos : closePos;
         isTweening = true;
+        PointHandle(isOpen);
         BgAlphaTween(isOpen);
         tween = Tweens.FromTo(Place, from, to, SlideSeconds).SetEase(Ease.InOutSine);
         m_TimeBtn?.SceneObject.SetActive(Global.gPlayerData.m_iPlayerLv >= Excel_Conf.GetConfigIntValue(Excel_Conf.open_timeItem_level));
@@ -211,6 +213,13 @@ public sealed class UIbroadside : UIPage
             });
     }
 
+    /// <summary>The handle's arrow points the way the next tap moves the drawer.</summary>
+    private void PointHandle(bool open)
+    {
+        Transform? arrow = transform?.Find(HandlePath + "/icon");
+        if (arrow != null) arrow.LocalEulerAngles = new Vector3(0f, 0f, open ? 180f : 0f);
+    }
+
     private void Place(Vector3 p)
     {
         if (m_ContentTrans != null) m_ContentTrans.AnchoredPosition = new Vector2(p.X, p.Y);
@@ -218,7 +227,7 @@ public sealed class UIbroadside : UIPage
 
     internal static void DeclareTemplate() => PageTemplate.Declare(nameof(UIbroadside), t =>
     {
-        Image bg = t.Image("bg", "dim", Vector2.Zero, Vector2.Zero, sliced: true, blocks: true);
+        Image bg = t.Image("bg", null, Vector2.Zero, Vector2.Zero, blocks: true, color: new Color(0.03f, 0.05f, 0.14f, 0f));
         bg.RectTransform!.Stretch();
         bg.SceneObject.AddComponent<Button>().TargetGraphic = bg;
         // Anchored to the left edge at the drawer's height, so only x moves it: -47 hides the buttons, 114 shows them.
