@@ -14,6 +14,7 @@ public static class GameSetup
         world.Scenes.Register(GameInit.SceneName, GameScenes.BuildMain);
         PlaceholderScene.Register(world);
         AdDemoScene.Register(world);
+        PhysicsDemoScene.Register(world);
         UiArt.Register();
         PageTemplates.DeclareAll();
         PagesScene.Register(world);
@@ -23,5 +24,25 @@ public static class GameSetup
         CarGalleryScene.Register(world);
         GridTemplates.Register();
         GridScene.Register(world);
+        CellsScene.Register(world);
+        CamerasScene.Register(world);
+        FrameworkServices.RegisterTemplates();
+        FrameworkDemoScene.Register(world);
+        SetTrafficCollisions();
+    }
+
+    /// <summary>
+    /// The traffic run's layers: the player's car meets the traffic, traffic cars pass through one another, a wreck
+    /// moved to "ParallelWorld" still rests on the ground but nothing else touches it, and the "Garage" shadow
+    /// quads touch nothing. The ground and obstacles stay on "Default", which meets everything else.
+    /// </summary>
+    private static void SetTrafficCollisions()
+    {
+        int player = Layers.NameToLayer("VehiclePlayer"), other = Layers.NameToLayer("VehicleOther");
+        int parallel = Layers.NameToLayer("ParallelWorld"), garage = Layers.NameToLayer("Garage");
+        Layers.SetCollisionMask(garage, Layers.Nothing);
+        Layers.SetCollisionMask(parallel, 1 << Layers.Default);
+        Layers.SetCollisionMask(other, (1 << Layers.Default) | (1 << player));
+        Layers.SetCollisionMask(player, (1 << Layers.Default) | (1 << player) | (1 << other));
     }
 }

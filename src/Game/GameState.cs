@@ -72,5 +72,6 @@ public static class GameState
         ExtensionMethods.Reset();
         RandomRange.Reset();
         DeviceLanguage.Use(null);
+        FrameworkServices.ResetState();
     }
 }

@@ -87,7 +87,7 @@ public static class Effects
         return Finish(t);
     }
 
-    private static Track Finish(Track t)
+    internal static Track Finish(Track t)
     {
         t.Normalize(0.8);
         t.FadeEdges();

@@ -24,6 +24,22 @@ public static class Program
             Console.WriteLine($"{name,-10} {track.Seconds,6:F2} s  {new FileInfo(path).Length / 1024,5} KiB");
         }
 
+        // The traffic run's sounds go beside the merge game's, in the framework's own folder.
+        string framework = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(folder))!, "Sounds");
+        Directory.CreateDirectory(framework);
+        var traffic = new (string Name, Func<Track> Make)[]
+        {
+            ("crossing_bell", TrafficSounds.CrossingBell), ("horn_car", TrafficSounds.CarHorn), ("horn_train", TrafficSounds.TrainHorn),
+            ("passenger", TrafficSounds.PickUpChime), ("crash", TrafficSounds.Crash), ("skid", TrafficSounds.Skid), ("click", Effects.Click),
+        };
+        foreach ((string name, Func<Track> make) in traffic)
+        {
+            Track track = make();
+            string path = Path.Combine(framework, name + ".wav");
+            WavWriter.Write(path, track);
+            Console.WriteLine($"{name,-13} {track.Seconds,6:F2} s  {new FileInfo(path).Length / 1024,5} KiB");
+        }
+
         return 0;
     }
 

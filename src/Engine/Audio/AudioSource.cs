@@ -10,6 +10,7 @@ public sealed class AudioSource : Behaviour
     private int voice;
     private float volume = 1f;
     private float pitch = 1f;
+    private float pan;
     private bool paused;
 
     public AudioClip? Clip { get; set; }
@@ -40,6 +41,17 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Stereo position: left -1, centre 0, right 1 (the game computes it from a listener).</summary>
+    public float Pan
+    {
+        get => pan;
+        set
+        {
+            pan = Math.Clamp(value, -1f, 1f);
+            if (voice != 0) Audio.Backend.SetPan(voice, pan);
+        }
+    }
+
     public bool IsPlaying => voice != 0 && !paused && Audio.Backend.IsPlaying(voice);
 
     private float Effective => Mute ? 0f : volume;
@@ -49,6 +61,7 @@ public sealed class AudioSource : Behaviour
         Stop();
         if (Clip == null) return;
         voice = Audio.Backend.Play(Clip, Effective, pitch, Loop);
+        if (pan != 0f) Audio.Backend.SetPan(voice, pan);
         paused = false;
     }
 

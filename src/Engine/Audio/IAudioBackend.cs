@@ -22,6 +22,9 @@ public interface IAudioBackend
 
     void SetPitch(int voice, float pitch);
 
+    /// <summary>Left -1, centre 0, right 1.</summary>
+    void SetPan(int voice, float pan);
+
     /// <summary>Keeps streams fed and finished voices recycled; called once per frame.</summary>
     void Update();
 

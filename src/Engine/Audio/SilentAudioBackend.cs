@@ -48,6 +48,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public void SetPan(int voice, float pan)
+    {
+    }
+
     public void Update()
     {
     }

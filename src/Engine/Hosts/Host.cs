@@ -10,6 +10,7 @@ public abstract class Host
         World = new World(new Clock());
         World.Use(World);
         Application.ResetForRun();
+        Layers.ResetCollisionMatrix();
         Loop = new GameLoop(World, input, device);
         Screen.Set(device.Width, device.Height);
     }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// One frame of the game, in a fixed order: input, clock, fixed steps, frame systems (UI layout and pointer events,
+/// One frame of the game, in a fixed order: input, clock, fixed steps (behaviours, then physics), frame systems (UI layout and pointer events,
 /// tweens), updates, routines, late updates, scene loads, drawing, end-of-frame routines and deferred destroys.
 /// The window and headless hosts run this same loop.
 /// </summary>
@@ -71,6 +71,7 @@ public sealed class GameLoop
             fixedAccumulator -= Clock.FixedStep;
             clock.FixedTime += Clock.FixedStep;
             World.RunFixedStep();
+            World.Physics.Step(Clock.FixedStep);
             steps++;
         }
 

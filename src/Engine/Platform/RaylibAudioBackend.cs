@@ -87,6 +87,15 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         else Raylib.SetSoundPitch(v.Sound, pitch);
     }
 
+    public void SetPan(int voice, float pan)
+    {
+        if (!voices.TryGetValue(voice, out Voice? v)) return;
+        // Raylib's pan runs from 1 (left) to 0 (right) with 0.5 in the centre.
+        float raylibPan = Math.Clamp(0.5f - (pan * 0.5f), 0f, 1f);
+        if (v.IsMusic) Raylib.SetMusicPan(v.Music, raylibPan);
+        else Raylib.SetSoundPan(v.Sound, raylibPan);
+    }
+
     public void Update()
     {
         finished.Clear();

@@ -13,6 +13,9 @@ public sealed class WindowHost : Host
     private readonly RaylibInputSource input;
     private bool screenshotTaken;
     private bool lastFrame;
+    private readonly List<string> captures = new();
+    private CursorLockMode appliedLock;
+    private bool appliedVisible = true;
 
     public WindowHost(HostOptions options)
         : this(options, new RaylibInputSource())
@@ -62,6 +65,7 @@ public sealed class WindowHost : Host
                 frames++;
                 lastFrame = Options.Frames.HasValue && frames >= Options.Frames.Value;
                 Loop.RunFrame(now - last);
+                ApplyCursor();
                 last = now;
                 if (lastFrame) break;
             }
@@ -92,11 +96,17 @@ public sealed class WindowHost : Host
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibScreenDrawing.ToRaylib(renderer.ClearColor));
         renderer.Draw(Loop.Device);
-        if (lastFrame && Options.ScreenshotPath != null) TakeScreenshot(Options.ScreenshotPath);
+        if (lastFrame && Options.ScreenshotPath != null) screenshotTaken = SaveScreen(Options.ScreenshotPath);
+        if (ScreenCapture.TryTakeAll(captures))
+        {
+            foreach (string path in captures) SaveScreen(path);
+            captures.Clear();
+        }
+
         Raylib.EndDrawing();
     }
 
-    private void TakeScreenshot(string path)
+    private static bool SaveScreen(string path)
     {
         string full = System.IO.Path.GetFullPath(path);
         string? folder = System.IO.Path.GetDirectoryName(full);
@@ -104,10 +114,29 @@ public sealed class WindowHost : Host
         // Draws are batched until the end of the frame; flush them so the capture sees everything.
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
-        screenshotTaken = Raylib.ExportImage(image, full);
+        bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (screenshotTaken) Log.Info("screenshot saved to " + full);
+        if (saved) Log.Info("screenshot saved to " + full);
         else Log.Error("screenshot could not be saved to " + full);
+        return saved;
+    }
+
+    /// <summary>Applies the game's cursor wishes when they change; a desktop cannot confine, so Confined stays free.</summary>
+    private void ApplyCursor()
+    {
+        if (Cursor.LockState != appliedLock)
+        {
+            appliedLock = Cursor.LockState;
+            if (appliedLock == CursorLockMode.Locked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+        }
+
+        if (Cursor.Visible != appliedVisible && appliedLock != CursorLockMode.Locked)
+        {
+            appliedVisible = Cursor.Visible;
+            if (appliedVisible) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
     }
 
     private static IGraphicsDevice OpenWindow(HostOptions options)

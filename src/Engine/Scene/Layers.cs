@@ -15,6 +15,9 @@ public static class Layers
     /// <summary>Car models while the picture service photographs them.</summary>
     public const int CarPreview = 9;
 
+    /// <summary>The cell-marking field's key cells, so a pick or a camera can tell them from plain cells.</summary>
+    public const int KeyCell = 15;
+
     /// <summary>A mask with every layer.</summary>
     public const int Everything = -1;
 
@@ -22,6 +25,9 @@ public static class Layers
     public const int Nothing = 0;
 
     private static readonly string[] Names = CreateNames();
+
+    // Bit b of entry a: layers a and b collide. Kept symmetric.
+    private static readonly int[] CollisionMatrix = CreateCollisionMatrix();
 
     private static string[] CreateNames()
     {
@@ -38,6 +44,7 @@ public static class Layers
         names[12] = "Garage";
         names[13] = "ParallelWorld";
         names[14] = "LocalPlayer";
+        names[KeyCell] = "KeyCell";
         return names;
     }
 
@@ -68,6 +75,57 @@ public static class Layers
         }
 
         return mask;
+    }
+
+    // ---- collision matrix -----------------------------------------------------------------------------------
+
+    private static int[] CreateCollisionMatrix()
+    {
+        var matrix = new int[32];
+        Array.Fill(matrix, Everything);
+        return matrix;
+    }
+
+    /// <summary>Every layer collides with every layer again. Each new host starts from here.</summary>
+    public static void ResetCollisionMatrix() => Array.Fill(CollisionMatrix, Everything);
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> touch and report each other (triggers included).</summary>
+    public static bool LayersCollide(int a, int b) => (uint)a < 32 && (uint)b < 32 && (CollisionMatrix[a] & (1 << b)) != 0;
+
+    /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or collide again), both ways.</summary>
+    public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a >= 32 || (uint)b >= 32)
+        {
+            Log.Warning("no layer pair " + a + ", " + b + " to set in the collision matrix");
+            return;
+        }
+
+        if (ignore)
+        {
+            CollisionMatrix[a] &= ~(1 << b);
+            CollisionMatrix[b] &= ~(1 << a);
+        }
+        else
+        {
+            CollisionMatrix[a] |= 1 << b;
+            CollisionMatrix[b] |= 1 << a;
+        }
+    }
+
+    /// <summary>The mask of layers that <paramref name="layer"/> collides with; nothing for an out-of-range layer.</summary>
+    public static int GetCollisionMask(int layer) => (uint)layer < 32 ? CollisionMatrix[layer] : Nothing;
+
+    /// <summary>Sets the layers <paramref name="layer"/> collides with; the other rows follow so the matrix stays symmetric.</summary>
+    public static void SetCollisionMask(int layer, int mask)
+    {
+        if ((uint)layer >= 32)
+        {
+            Log.Warning("no layer " + layer + " to set in the collision matrix");
+            return;
+        }
+
+        for (int other = 0; other < 32; other++) IgnoreLayerCollision(layer, other, (mask & (1 << other)) == 0);
     }
 
     /// <summary>True when <paramref name="mask"/> includes <paramref name="layer"/>.</summary>

@@ -32,6 +32,7 @@ public sealed partial class World
         Renderer = new Renderer();
         RenderScene = new RenderScene(this);
         Renderer.AddSource(RenderScene);
+        Physics = new PhysicsWorld(this);
     }
 
     public static World Current => current;
@@ -50,6 +51,9 @@ public sealed partial class World
     public SceneManager Scenes { get; }
 
     public Renderer Renderer { get; }
+
+    /// <summary>The bodies, colliders and contacts of this world, stepped on the fixed step.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The 3D cameras, renderers, lights and render settings of this world.</summary>
     public RenderScene RenderScene { get; }

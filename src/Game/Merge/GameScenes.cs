@@ -30,5 +30,6 @@ public static class GameScenes
         root.AddComponent<EscapeKey>();
         UICarView.Build();
         StageStartStandIn.Build();
+        FrameworkServices.Build();
     }
 }

@@ -139,3 +139,19 @@ public sealed class MemoryFiles : TestService, IFiles
         return files;
     }
 }
+
+/// <summary>A stand-in for the window root: the UI number, a scale factor and no canvas.</summary>
+public abstract class TestUIBase : StaticBehaviour, IUI
+{
+    public virtual float K => 1f;
+
+    public Engine.Transform? Root => Transform;
+
+    public Page CurrentPage { get; set; }
+
+    public Engine.UI.Canvas? Canvas => null;
+
+    public System.Numerics.Vector2 ReferencedResolution => new(1080f, 1920f);
+
+    public override StaticType StaticType => StaticType.UI;
+}

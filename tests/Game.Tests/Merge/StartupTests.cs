@@ -40,6 +40,19 @@ public sealed class StartupTests : GameStateTestBase
     }
 
     [Fact]
+    public void The_setup_lets_the_player_car_hit_traffic_while_traffic_cars_wrecks_and_shadow_quads_pass_through()
+    {
+        int player = Layers.NameToLayer("VehiclePlayer"), other = Layers.NameToLayer("VehicleOther");
+        int parallel = Layers.NameToLayer("ParallelWorld"), garage = Layers.NameToLayer("Garage");
+        Assert.True(Layers.LayersCollide(player, other) && Layers.LayersCollide(other, player));
+        Assert.True(Layers.LayersCollide(player, Layers.Default) && Layers.LayersCollide(other, Layers.Default));
+        Assert.False(Layers.LayersCollide(other, other));
+        Assert.True(Layers.LayersCollide(parallel, Layers.Default));
+        Assert.False(Layers.LayersCollide(parallel, player) || Layers.LayersCollide(parallel, other));
+        Assert.Equal(Layers.Nothing, Layers.GetCollisionMask(garage));
+    }
+
+    [Fact]
     public void The_game_starts_in_the_loading_scene_and_reaches_the_main_scene_with_a_fresh_record()
     {
         Boot();

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using TweenColor = Game.UI.Tweeners.TweenColor;
+using TweenPosition = Game.UI.Tweeners.TweenPosition;
+using TweenScale = Game.UI.Tweeners.TweenScale;
 
 namespace Game.Tests.UI.Tweeners;
 

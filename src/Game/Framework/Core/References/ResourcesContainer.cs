@@ -37,7 +37,10 @@ public abstract class ResourcesContainer : BehaviourBase
 
     public SceneObject? Instantiate(int id, Vector3 position, Quaternion rotation, object? data) => InstantiateResource(id, position, rotation);
 
-    public SceneObject? InstantiateResource(int id, Vector3 position, Quaternion rotation)
+    public SceneObject? InstantiateResource(int id, Vector3 position, Quaternion rotation) => InstantiateResource(id, position, (Quaternion?)rotation);
+
+    /// <summary>A copy at <paramref name="position"/>; without a rotation it keeps the template's own.</summary>
+    public SceneObject? InstantiateResource(int id, Vector3 position, Quaternion? rotation)
     {
         if (!Dictionary.TryGetValue(id, out IResource? resource)) return null;
         if (!loadedResources.TryGetValue(id, out Template? template))
@@ -55,7 +58,7 @@ public abstract class ResourcesContainer : BehaviourBase
 
         SceneObject made = template.Instantiate(container ?? Transform);
         made.Transform.Position = position;
-        made.Transform.Rotation = rotation;
+        if (rotation is { } turned) made.Transform.Rotation = turned;
         return made;
     }
 

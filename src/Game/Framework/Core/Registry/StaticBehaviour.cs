@@ -55,11 +55,8 @@ public class StaticBehaviour : BehaviourBase, IStatic, ISender, ISubscriber
     public void RemoveSubscriber(ISubscriber subscriber) => subscribers.Remove(subscriber);
 
     /// <summary>
-    /// Delivers in subscription order. A subscriber must not change this list while it is being delivered to:
-    /// the walk detects it and the error reaches the caller after that subscriber ran.
+    /// Delivers in subscription order to the subscribers of the moment delivery began: one that subscribes or
+    /// unsubscribes while reacting changes the next delivery, not this one.
     /// </summary>
-    public void Event(Message message, object?[] parameters)
-    {
-        foreach (ISubscriber subscriber in subscribers) subscriber.Reaction(message, parameters);
-    }
+    public void Event(Message message, object?[] parameters) => SubscriberList.DeliverSnapshot(subscribers, message, parameters);
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine;
 
 namespace Game.Framework.Core.Registry;
@@ -24,5 +25,33 @@ public static class SubscriberList
     public static void DeliverByIndex(List<ISubscriber> subscribers, Message message, object?[] parameters)
     {
         for (int i = 0; i < subscribers.Count; i++) subscribers[i].Reaction(message, parameters);
+    }
+
+    /// <summary>
+    /// Delivers to the subscribers as they were when delivery began, so one that subscribes or unsubscribes
+    /// while it reacts (a window on a page change) neither breaks the walk nor hides the others. The copy is a
+    /// pooled array, so steady delivery allocates nothing.
+    /// </summary>
+    public static void DeliverSnapshot(List<ISubscriber> subscribers, Message message, object?[] parameters)
+    {
+        int count = subscribers.Count;
+        if (count == 0) return;
+        if (count == 1)
+        {
+            subscribers[0].Reaction(message, parameters);
+            return;
+        }
+
+        ISubscriber[] snapshot = ArrayPool<ISubscriber>.Shared.Rent(count);
+        subscribers.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++) snapshot[i].Reaction(message, parameters);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<ISubscriber>.Shared.Return(snapshot);
+        }
     }
 }

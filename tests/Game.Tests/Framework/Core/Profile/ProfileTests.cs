@@ -5,13 +5,9 @@ namespace Game.Tests.Framework.Core.Profile;
 public class ProfileTests : HostTestBase
 {
     /// <summary>The window root stands in for the UI service: the profile makes it a subscriber at start.</summary>
-    private sealed class ListeningUI : StaticBehaviour, IUI
+    private sealed class ListeningUI : TestUIBase
     {
         public readonly List<string> Heard = new();
-
-        public float K => 1f;
-
-        public override StaticType StaticType => StaticType.UI;
 
         public override void Reaction(Message message, object?[] parameters) =>
             Heard.Add(message == Message.RequestPage ? message + ":" + ExtensionMethods.Get<Page>(parameters, 0) : message.ToString());

@@ -10,11 +10,9 @@ public class ServiceLifecycleTests : HostTestBase
         public override StaticType StaticType => StaticType.Sounds;
     }
 
-    private sealed class FakeUI : StaticBehaviour, IUI
+    private sealed class FakeUI : TestUIBase
     {
-        public float K => 2f;
-
-        public override StaticType StaticType => StaticType.UI;
+        public override float K => 2f;
     }
 
     /// <summary>Looks the dying service up while it hears DestroyStatic.</summary>
@@ -77,16 +75,21 @@ public class ServiceLifecycleTests : HostTestBase
     }
 
     [Fact]
-    public void A_subscriber_that_changes_the_list_during_delivery_stops_it_with_an_error_after_itself()
+    public void A_subscriber_that_subscribes_or_leaves_during_delivery_reaches_the_others_and_changes_only_the_next_delivery()
     {
         Sounds sounds = new SceneObject("audio").AddComponent<Sounds>();
         var journal = new List<string>();
         var late = new TestSubscriber("late", journal);
+        TestSubscriber? leaver = null;
         sounds.AddSubscriber(new TestSubscriber("a", journal, () => sounds.AddSubscriber(late)));
-        sounds.AddSubscriber(new TestSubscriber("b", journal));
+        leaver = new TestSubscriber("b", journal, () => sounds.RemoveSubscriber(leaver!));
+        sounds.AddSubscriber(leaver);
+        sounds.AddSubscriber(new TestSubscriber("c", journal));
 
-        Assert.Throws<InvalidOperationException>(() => sounds.Event(Message.Hit, []));
-        Assert.Equal(["a:Hit"], journal);
+        sounds.Event(Message.Hit, []);
+        sounds.Event(Message.Destroy, []);
+
+        Assert.Equal(["a:Hit", "b:Hit", "c:Hit", "a:Destroy", "c:Destroy", "late:Destroy"], journal);
     }
 
     [Fact]

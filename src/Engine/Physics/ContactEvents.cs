@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Delivers a pair's contact or trigger event to the listening behaviours of both sides: on each collider's object
+/// and, when the body sits on another object, on the body's object too. Each call runs inside catch-log-continue.
+/// </summary>
+internal static class ContactEvents
+{
+    /// <summary>
+    /// Raises <paramref name="phase"/> for the pair; <paramref name="freshContacts"/> says the pair was tested this
+    /// step, so its contact points are current.
+    /// </summary>
+    public static void Raise(ContactPair pair, ContactPhase phase, bool freshContacts)
+    {
+        if (pair.IsTrigger)
+        {
+            NotifyTrigger(pair.A, pair.BodyA, pair.B, phase);
+            NotifyTrigger(pair.B, pair.BodyB, pair.A, phase);
+            return;
+        }
+
+        // The contact details are copied out only for pairs someone listens to.
+        if (!ListensForCollisions(pair.A, pair.BodyA) && !ListensForCollisions(pair.B, pair.BodyB)) return;
+        if (phase == ContactPhase.Exit) FillViews(pair, withContacts: false);
+        else if (freshContacts || pair.ViewA.ContactCount == 0) FillViews(pair, withContacts: true);
+        NotifyCollision(pair.A, pair.BodyA, pair.ViewA, phase);
+        NotifyCollision(pair.B, pair.BodyB, pair.ViewB, phase);
+    }
+
+    private static void FillViews(ContactPair pair, bool withContacts)
+    {
+        ContactManifold m = pair.Manifold;
+        Vector3 total = Vector3.Zero;
+        if (withContacts)
+        {
+            float sum = 0f;
+            for (int i = 0; i < m.Count; i++) sum += pair.Points[i].Normal.Impulse;
+            total = m.Normal * sum;
+        }
+
+        pair.ViewA.Set(pair.B, pair.BodyB, pair.RelativeVelocity, -total);
+        pair.ViewB.Set(pair.A, pair.BodyA, -pair.RelativeVelocity, total);
+        if (!withContacts) return;
+        for (int i = 0; i < m.Count; i++)
+        {
+            pair.ViewA.AddContact(new ContactPoint(m.Points[i], -m.Normal, m.Separations[i], pair.A, pair.B));
+            pair.ViewB.AddContact(new ContactPoint(m.Points[i], m.Normal, m.Separations[i], pair.B, pair.A));
+        }
+    }
+
+    private static bool ListensForCollisions(Collider self, Rigidbody? body) =>
+        HasCollisionListener(self.SceneObject) || (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject) && HasCollisionListener(body.SceneObject));
+
+    private static bool HasCollisionListener(SceneObject so)
+    {
+        var list = so.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is ICollisionListener && list[i] is Behaviour { IsActiveAndEnabled: true, IsDying: false }) return true;
+        }
+
+        return false;
+    }
+
+    private static void NotifyTrigger(Collider self, Rigidbody? body, Collider other, ContactPhase phase)
+    {
+        Deliver(self.SceneObject, other, phase, "OnTrigger", TriggerCall);
+        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) Deliver(body.SceneObject, other, phase, "OnTrigger", TriggerCall);
+    }
+
+    private static void NotifyCollision(Collider self, Rigidbody? body, Collision view, ContactPhase phase)
+    {
+        Deliver(self.SceneObject, view, phase, "OnCollision", CollisionCall);
+        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) Deliver(body.SceneObject, view, phase, "OnCollision", CollisionCall);
+    }
+
+    // Static and cached, so delivering allocates nothing.
+    private static readonly Action<ITriggerListener, Collider, ContactPhase> TriggerCall = static (listener, other, phase) =>
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: listener.OnTriggerEnter(other); break;
+            case ContactPhase.Stay: listener.OnTriggerStay(other); break;
+            default: listener.OnTriggerExit(other); break;
+        }
+    };
+
+    private static readonly Action<ICollisionListener, Collision, ContactPhase> CollisionCall = static (listener, view, phase) =>
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: listener.OnCollisionEnter(view); break;
+            case ContactPhase.Stay: listener.OnCollisionStay(view); break;
+            default: listener.OnCollisionExit(view); break;
+        }
+    };
+
+    /// <summary>Calls every enabled listener of type <typeparamref name="TListener"/> on the object, each inside catch-log-continue.</summary>
+    private static void Deliver<TListener, TArgument>(SceneObject so, TArgument argument, ContactPhase phase, string what, Action<TListener, TArgument, ContactPhase> call)
+        where TListener : class
+    {
+        var list = so.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not TListener listener || list[i] is not Behaviour b || !b.IsActiveAndEnabled || b.IsDying) continue;
+            try
+            {
+                call(listener, argument, phase);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, b.GetType().Name + "." + what + phase + " on " + b.Name);
+            }
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Engine;
+
+/// <summary>One collider as the step sees it: its shape now, its body, and whether anything about it moves.</summary>
+internal struct Proxy
+{
+    public Collider Collider;
+    public Rigidbody? Body;
+    public Shape Shape;
+    public int Layer;
+    public bool IsTrigger;
+
+    /// <summary>Its body is awake (dynamic) or was moved this step (kinematic).</summary>
+    public bool Active;
+}

@@ -1,0 +1,35 @@
+namespace Game.Framework.Services.Controls;
+
+/// <summary>The named buttons; the names are also the input map's names.</summary>
+public enum ButtonKey
+{
+    None = -1,
+    Fire1 = 0,
+    Fire2 = 1,
+    Jump = 2,
+    Sit = 3,
+    Use = 4,
+    SwitchCamera = 5,
+    Tab = 6,
+    Cancel = 7,
+    Grenade = 8,
+    Turret = 9,
+    LightItems = 10,
+    DropWeapon = 11,
+    WeaponSlot0 = 12,
+    WeaponSlot1 = 13,
+    LeftArrow = 14,
+    RightArrow = 15,
+    Return = 16,
+    Reload = 17,
+    Cursor = 18,
+    Sprint = 19,
+    Walk = 20,
+    Space = 21,
+    Inventory = 51,
+    F1 = 101,
+    F8 = 108,
+    F9 = 109,
+    F10 = 110,
+    F11 = 111,
+}

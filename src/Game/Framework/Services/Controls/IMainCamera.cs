@@ -1,0 +1,19 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Framework.Services.Controls;
+
+/// <summary>The main camera service, registered as <see cref="StaticType.MainCamera"/>.</summary>
+public interface IMainCamera : IStatic, ISender, ISubscriber
+{
+    ICameraEffecter? Effecter { get; }
+
+    Camera? Camera { get; }
+
+    Transform? Transform { get; }
+
+    /// <summary>The point under the screen centre, or zero when nothing is there.</summary>
+    Vector3 PointFromCamera { get; }
+
+    void SetTarget(Transform? target);
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game.Framework.Services;
+
+/// <summary>
+/// The framework as the shipping scene carries it: the core services (registry users, files, references,
+/// profile) and, on the same kept root, the tweens, sounds, effects, vibration, screenshots and the switch
+/// mirror; beside it the UI root on its own canvas under the merge pages. The traffic game's own main camera
+/// and game manager take numbers 32 and 17, so no camera service and no input service are built here.
+/// </summary>
+public static class FrameworkServices
+{
+    public const string UIRootName = "FrameworkUI";
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    public static void RegisterTemplates() => FrameworkEffects.RegisterTemplates();
+
+    /// <summary>
+    /// Forgets every process-wide piece of the framework: the registry, the main camera, the scale-tween
+    /// counter, the listener, the eased key axes, the cursor and pending screenshots (a fresh game).
+    /// </summary>
+    public static void ResetState()
+    {
+        StaticContainer.Clear();
+        CameraBehaviour.Reset();
+        Motion.TweenScale.Reset();
+        SoundListener.Reset();
+        DesktopInput.Shared.Reset();
+        Cursor.Reset();
+        ScreenCapture.Reset();
+        ExtensionsBase.ResetClock();
+    }
+
+    /// <summary>
+    /// Builds the UI root first, so the profile finds it when it starts and asks it for the Base page. The framework
+    /// is kept across scenes, so a main scene built again finds it standing and builds nothing twice.
+    /// </summary>
+    public static SceneObject Build()
+    {
+        if (StaticContainer.Get(StaticType.ProfileCommon) is StaticBehaviour { } running && running) return running.SceneObject;
+        BuildUI();
+        SceneObject root = FrameworkScene.Build();
+        root.AddComponent<TweenAnimation>();
+        root.AddComponent<TweenContainer>();
+        root.AddComponent<TweenPackageService>();
+        FrameworkSounds.Configure(root.AddComponent<Sounds>());
+        root.AddComponent(new Effects { effects = FrameworkEffects.Table() });
+        root.AddComponent<VibrationSystem>();
+        root.AddComponent<ScreenshotMaker>();
+        root.AddComponent<MergeSwitches>();
+        root.AddComponent<CursorController>();
+        return root;
+    }
+
+    public static UIMain BuildUI()
+    {
+        Canvas canvas = UiFactory.CreateCanvas(UIRootName, UIMain.CanvasOrder);
+        CanvasScaler scaler = canvas.SceneObject.GetComponent<CanvasScaler>() ?? canvas.SceneObject.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        scaler.ReferenceResolution = ReferenceResolution;
+        var ui = new UIMain
+        {
+            mode = UIInstantiateMode.PageChanging,
+            pathToBase = "UI/Parts/Base",
+            canvas = canvas,
+            canvasScaler = scaler,
+            portrait = true,
+            referenceResolution = ReferenceResolution,
+            trailEffect = -1,
+        };
+        canvas.SceneObject.AddComponent(ui);
+        canvas.SceneObject.AddComponent(new CanvasMonoHelper { canvasScaler = scaler, referenceResolution = ReferenceResolution });
+        return ui;
+    }
+}

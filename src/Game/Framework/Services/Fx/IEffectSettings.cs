@@ -1,0 +1,13 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Framework.Services.Fx;
+
+public interface IEffectSettings
+{
+    Transform? Play(EffectTarget target, Vector3 point, Quaternion rotation);
+
+    void SetEffect(EffectTarget target, int effectId);
+
+    void SetEffect(EffectTarget target, int effectId, Transform[] points);
+}

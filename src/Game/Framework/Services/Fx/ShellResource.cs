@@ -1,0 +1,5 @@
+namespace Game.Framework.Services.Fx;
+
+public class ShellResource : Resource
+{
+}

@@ -1,0 +1,6 @@
+namespace Game.Framework.Services.SoundEvents;
+
+public enum SoundContinuousType
+{
+    None = 0,
+}

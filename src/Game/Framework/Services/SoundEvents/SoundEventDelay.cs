@@ -1,0 +1,33 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Framework.Services.SoundEvents;
+
+/// <summary>
+/// Starts the output paused and resumes it after a random delay. Each play waits on a routine of its own, so
+/// a second play within the delay cannot leave the first source paused.
+/// </summary>
+public class SoundEventDelay : SoundEventSimple
+{
+    public MinMaxRandomize delay = new(0.05f, 0.1f);
+    public SoundSource? source;
+
+    public SoundEventDelay(SoundEventBase? output = null, string? name = null)
+        : base(output, name)
+    {
+    }
+
+    protected override void Adjust(SoundSource played, object?[] parameters)
+    {
+        source = played;
+        played.Pause();
+        if (ExtensionsBase.Instance<Coroutines>(StaticType.Coroutines) is { } routines && routines) routines.StartRoutine(Resume(played, delay.Random));
+        else played.UnPause();
+    }
+
+    private static IEnumerator Resume(SoundSource played, float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        if (played) played.UnPause();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Game.Framework.Services.Utilities;
+
+/// <summary>The platform's vibrator; a desktop has none, so the shipped one only notes the request.</summary>
+public interface IVibrator
+{
+    void Vibrate(long milliseconds);
+
+    void Vibrate(long[] pattern, int repeat);
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Engine;
+
+namespace Game.Framework.Services.Utilities;
+
+/// <summary>
+/// Saves a screenshot on F3 (on a phone: when the fifth finger of exactly five lands) as
+/// "Screen_&lt;time&gt;.png" under the data folder's "Screenshots" folder.
+/// </summary>
+public class ScreenshotMaker : StaticBehaviour, IScreenshotMaker
+{
+    public Key keyCode = Key.F3;
+    public int touchesCount = 5;
+    public string path = string.Empty;
+    public IInputReader input = DesktopInput.Shared;
+
+    public override StaticType StaticType => StaticType.ScreenshotMaker;
+
+    protected override void OnStart()
+    {
+        // Inside the game's own data folder, never beside it.
+        path = System.IO.Path.Combine(DataFolder.Path, "Screenshots") + System.IO.Path.DirectorySeparatorChar;
+        Directory.CreateDirectory(path);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (input.IsMobile)
+        {
+            if (input.TouchCount != touchesCount) return;
+            for (int i = 0; i < input.TouchCount; i++)
+            {
+                if (input.GetTouch(i).Phase != TouchPhase.Began) continue;
+                MakeScreen();
+                return;
+            }
+        }
+        else if (input.GetKeyDown(keyCode))
+        {
+            MakeScreen();
+        }
+    }
+
+    public void MakeScreen()
+    {
+        string file = path + "Screen_" + ExtensionsBase.CurrentTime().ToString(CultureInfo.InvariantCulture) + ".png";
+        ScreenCapture.Request(file);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Screenshot saved: {0}", file));
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Framework.Services;
+
+/// <summary>
+/// A fresh framework for a service test: real frames of 0.1 s (or shorter when asked), a sound device that
+/// records what it plays, the routine service registered, and every process-wide piece of the framework
+/// forgotten before and after.
+/// </summary>
+public abstract class ServicesTestBase : HostTestBase
+{
+    protected ServicesTestBase()
+    {
+        FrameworkServices.ResetState();
+        Audio.Use(Sound);
+        Routines = new SceneObject("Coroutines").AddComponent<Coroutines>();
+    }
+
+    protected FakeAudioBackend Sound { get; } = new();
+
+    protected Coroutines Routines { get; }
+
+    /// <summary>The framework's two switches as references and loaded data, served by stand-in services.</summary>
+    protected static DataBools RegisterSwitches(bool vibration = true, bool sound = true)
+    {
+        var references = new ReferenceBools { fullInitialize = true };
+        references.Add(new ReferenceBool { id = "bools.settings.vibration", type = ReferenceType.Bools, defaultValue = vibration });
+        references.Add(new ReferenceBool { id = "bools.settings.sound", type = ReferenceType.Bools, defaultValue = sound });
+        TestReferences.Register(references);
+        var bools = new DataBools();
+        bools.Load(new Dictionary<string, object?>());
+        TestProfile.Register(bools);
+        return bools;
+    }
+
+    /// <summary>Frames of <paramref name="frameTime"/> seconds until <paramref name="seconds"/> have passed.</summary>
+    protected void Run(double seconds, double frameTime)
+    {
+        int frames = (int)Math.Round(seconds / frameTime);
+        Host.Frames(frames, frameTime);
+    }
+
+    protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.001f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, "expected " + expected + ", was " + actual);
+
+    public override void Dispose()
+    {
+        Audio.Use(new SilentAudioBackend());
+        FrameworkServices.ResetState();
+        base.Dispose();
+    }
+}
