@@ -69,7 +69,7 @@ public sealed class TaskItem : ItemCell
 
         _go?.SetActive(true);
         taskData = tasks[index];
-        ExtendTool.SetText(desc, taskData.task_desc, new object?[] { target, condition });
+        ShowDescription(target, condition);
         ExtendTool.SetText(m_TaskName, taskData.task_name);
         m_Icon?.SetSprite("UIAtlas/Task/" + taskData.mission_icon);
 
@@ -105,6 +105,21 @@ public sealed class TaskItem : ItemCell
         if (button != null) button.Interactable = canReceive;
         m_GetText?.SetActive(claimed);
         button?.SceneObject.SetActive(!claimed);
+    }
+
+    /// <summary>The description with its target and condition; a table text that does not format shows as it stands.</summary>
+    private void ShowDescription(int target, int condition)
+    {
+        if (desc == null) return;
+        try
+        {
+            desc.Value = Util.GetTranslationStr(taskData.task_desc, new object?[] { target, condition });
+        }
+        catch (FormatException)
+        {
+            Debugger.LogWarning("task " + taskData.ID.ToString(CultureInfo.InvariantCulture) + ": the text of " + taskData.task_desc + " does not format; shown as it stands");
+            desc.Value = Util.GetTranslationStr(taskData.task_desc);
+        }
     }
 
     public void onButtonClick()

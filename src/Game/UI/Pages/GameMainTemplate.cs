@@ -157,7 +157,7 @@ public static class GameMainTemplate
         t.Rect("leftExpandNode", new Vector2(0f, -388f), new Vector2(160f, 260f), TopLeft);
         t.Image("leftExpandNode/FreeCars", "gift", new Vector2(26f, 132f), new Vector2(108f, 108f), TopLeft, blocks: true);
         t.Image("leftExpandNode/" + CarItemDrag.ChangeCarName, "btn_blue", new Vector2(26f, 0f), new Vector2(108f, 108f), TopLeft, sliced: true, blocks: true);
-        t.Image("leftExpandNode/ChangeCar/icon", "arrow_up", new Vector2(0f, 10f), new Vector2(56f, 56f));
+        t.Image("leftExpandNode/ChangeCar/icon", "task_car", new Vector2(0f, 10f), new Vector2(64f, 64f));
         t.Text("leftExpandNode/ChangeCar/Text", "Show", 22f, new Vector2(0f, -34f), new Vector2(100f, 30f));
     }
 

@@ -16,7 +16,6 @@ public static class PageTemplates
         UIGuide.DeclareTemplate();
         UIOfflineMoney.DeclareTemplate();
         UIbroadside.DeclareTemplate();
-        ComingSoonPage.DeclareComingSoon();
         UILoading.DeclareTemplate();
         UIMask.DeclareTemplate();
         UIScreenHint.DeclareTemplate();

@@ -18,7 +18,9 @@ public sealed class StageStartStandIn : Behaviour
     public const int SortingOrder = -10;
 
     private Text? stageText;
+    private Image? carImage;
     private int shownStage = -1;
+    private int shownCar = -1;
 
     public Button? BackButton { get; private set; }
 
@@ -40,6 +42,13 @@ public sealed class StageStartStandIn : Behaviour
 
     protected override void OnUpdate()
     {
+        int car = Global.gPlayerData.iCurUsedCarId;
+        if (car != shownCar && carImage != null)
+        {
+            shownCar = car;
+            CarIcons.Show(car, carImage.SceneObject);
+        }
+
         int stage = Global.gPlayerData.iStageLevel;
         if (stage == shownStage || stageText == null) return;
         shownStage = stage;
@@ -52,9 +61,22 @@ public sealed class StageStartStandIn : Behaviour
         Image sky = UiFactory.CreateImage("bg", root, common + "bg_sky");
         sky.RectTransform!.Fill();
         sky.RaycastTarget = true;
-        Image road = UiFactory.CreateImage("road", root, common + "panel_dark", sliced: true, size: new Vector2(300f, 1400f), color: new Color(0.25f, 0.27f, 0.32f, 1f));
-        road.RectTransform!.PlaceCentered(new Vector2(0f, -200f), new Vector2(300f, 1400f));
+        Image road = UiFactory.CreateImage("road", root, common + "tile", sliced: true, size: new Vector2(320f, 1500f), color: new Color(0.42f, 0.45f, 0.53f, 1f));
+        road.RectTransform!.PlaceCentered(new Vector2(0f, -100f), new Vector2(320f, 1500f));
         road.RaycastTarget = false;
+        for (int i = 0; i < 8; i++)
+        {
+            Image dash = UiFactory.CreateImage("dash" + i.ToString(CultureInfo.InvariantCulture), road.Transform, common + "tile", sliced: true, size: new Vector2(16f, 80f), color: new Color(1f, 1f, 1f, 0.85f));
+            dash.RectTransform!.PlaceCentered(new Vector2(0f, -640f + (i * 180f)), new Vector2(16f, 80f));
+            dash.RaycastTarget = false;
+        }
+
+        carImage = UiFactory.CreateImage("car", root, common + "lock", size: new Vector2(220f, 220f));
+        carImage.RectTransform!.PlaceCentered(new Vector2(0f, -380f), new Vector2(220f, 220f));
+        carImage.RaycastTarget = false;
+        RawImage picture = UiFactory.CreateRect(AdsManager.RawImageChild, carImage.Transform).SceneObject.AddComponent<RawImage>();
+        picture.RectTransform!.Fill();
+        picture.RaycastTarget = false;
         Image panel = UiFactory.CreateImage("panel", root, common + "panel", sliced: true, size: new Vector2(600f, 420f));
         panel.RectTransform!.PlaceCentered(new Vector2(0f, 120f), new Vector2(600f, 420f));
         panel.RaycastTarget = false;

@@ -192,8 +192,7 @@ public sealed partial class UIGameMain : UIPage
     public void RefreshBuyGunBtn(int gunid)
     {
         _curGunId = gunid;
-        AdsManager.instance?.GetCarItemIcon(TableMgr.GetInstance().GetCarDesc(gunid).ID, _oneKeyBuyIcon?.SceneObject);
-        if (AdsManager.instance == null) CarIcons.Show(gunid, _oneKeyBuyIcon?.SceneObject);
+        CarIcons.Show(TableMgr.GetInstance().GetCarDesc(gunid).ID, _oneKeyBuyIcon?.SceneObject);
         if (_oneKeyBuyText != null) _oneKeyBuyText.Value = ExtendTool.GetFormatCoin(OneKeyBuyPrice(gunid), 2);
     }
 
@@ -211,8 +210,10 @@ public sealed partial class UIGameMain : UIPage
     /// <summary>Coins spent: the counter counts from the old balance to the new one and pulses, at most once every 2 s.</summary>
     public void RefreshOwnMoneyText(decimal old, decimal change)
     {
+        // A clock set back since the last refresh counts as time passed, or the counter would stay stale until it caught up.
         long now = Time.Now.Ticks;
-        if (now - lastRefreshMoneyTime < MoneyRefreshTicks) return;
+        long since = now - lastRefreshMoneyTime;
+        if (since >= 0 && since < MoneyRefreshTicks) return;
         InitOwnMoneyText();
         tweenChangeMoney?.Kill();
         tweenChangeMoney = Tweens.FromTo(n =>
@@ -277,6 +278,9 @@ public sealed partial class UIGameMain : UIPage
     public void SpeedUp()
     {
         setEarningsText();
+
+        // Each showing of the page starts the label's timer again; one timer, not one per showing.
+        TimerMgr.Instance?.Destroy(TimerNames.SpeedUp);
         TimerMgr.Instance?.AddTimerRepeat(TimerNames.SpeedUp, 1f, SpeedUpTick);
         SpeedUpTick();
     }

@@ -69,11 +69,12 @@ public sealed class UIGuide : UIPage
         curTween?.Kill();
         curTween = null;
 
-        // The trash hint shows only the dark background; the finger stays where it is.
-        bool trash = data.guideId > GuideEnum.Guide04;
-        fingerImg?.SceneObject.SetActive(!trash);
-        Txt?.SceneObject.SetActive(!trash);
-        if (trash) return;
+        // The trash hint lifts nothing: the finger points at the trash button and a text says why, and any tap ends it.
+        if (data.guideId > GuideEnum.Guide04)
+        {
+            ShowTrashHint(data);
+            return;
+        }
 
         if (fingerImg != null) fingerImg.Transform.LocalPosition = Vector3.Zero;
         foreach (SceneObject lifted in data.otherUIMoveUp)
@@ -123,6 +124,21 @@ public sealed class UIGuide : UIPage
                 text.AnchoredPosition = t;
                 break;
         }
+    }
+
+    private void ShowTrashHint(GuideData data)
+    {
+        RectTransform? finger = FingerRect;
+        RectTransform? text = Txt?.RectTransform;
+        if (finger == null || text == null || data.otherUIMoveUp.Count < 2) return;
+        finger.LocalEulerAngles = new Vector3(180f, 0f, 0f);
+        finger.Position = data.otherUIMoveUp[1].Transform.Position;
+        Vector2 p = finger.AnchoredPosition + new Vector2(0f, 130f);
+        finger.AnchoredPosition = p;
+        curTween = Tweens.FromTo(v => finger.AnchoredPosition = v, p, new Vector2(p.X, p.Y - 40f), 0.6f)
+            .SetEase(Ease.InSine).SetLoops(-1, LoopType.Yoyo);
+        ExtendTool.SetText(Txt, TextKeys.DragToTrash);
+        text.AnchoredPosition = new Vector2(0f, p.Y + 130f);
     }
 
     public override void Active()
@@ -180,7 +196,7 @@ public sealed class UIGuide : UIPage
         t.Rect("bgImg", Vector2.Zero, Vector2.Zero).Stretch();
         t.Rect("bgImg/otherPar", Vector2.Zero, Vector2.Zero).Stretch();
         t.Image("bgImg/fingerImg", "finger", Vector2.Zero, new Vector2(120f, 120f));
-        Text text = t.Text("bgImg/Text", string.Empty, 38f, Vector2.Zero, new Vector2(640f, 110f));
+        Text text = t.Text("bgImg/Text", string.Empty, 36f, Vector2.Zero, new Vector2(600f, 110f));
         text.OutlineWidth = 3f;
         t.Image("fingerImg", "finger", Vector2.Zero, new Vector2(120f, 120f));
     });

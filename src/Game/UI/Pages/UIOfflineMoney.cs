@@ -63,7 +63,7 @@ public sealed class UIOfflineMoney : UIPage
         t.Image("Content", "panel", Vector2.Zero, new Vector2(600f, 520f), sliced: true);
         t.Image("Content/header", "panel_header", new Vector2(0f, 212f), new Vector2(600f, 96f), sliced: true);
         t.Text("Content/title", "Welcome back!", 42f, new Vector2(0f, 216f), new Vector2(560f, 70f));
-        t.Text("Content/desc", "Your cars earned while you were away", 28f, new Vector2(0f, 120f), new Vector2(560f, 50f), color: new Color(0.25f, 0.3f, 0.45f));
+        t.Text("Content/desc", "Your cars kept earning:", 28f, new Vector2(0f, 120f), new Vector2(560f, 50f), color: new Color(0.25f, 0.3f, 0.45f));
         t.Image("Content/coin", "money", new Vector2(-150f, 20f), new Vector2(110f, 110f));
         t.Text("Content/amount", "0", 56f, new Vector2(50f, 20f), new Vector2(320f, 90f), color: new Color(0.95f, 0.6f, 0.1f));
         t.Button(CollectButtonPath, "btn_green", "Collect", new Vector2(0f, -160f), new Vector2(300f, 104f));

@@ -30,6 +30,20 @@ public sealed class MainScreenCounterTests : MainScreenTestBase
     }
 
     [Fact]
+    public void A_coin_spend_after_the_clock_was_set_back_still_animates()
+    {
+        BootWith(r => r.nOwnMoney = 10000m);
+        Record.ConsumeMoney(1000m);
+        Seconds(0.5);
+
+        LocalNow -= TimeSpan.FromHours(1);
+        Record.ConsumeMoney(1000m);
+        Seconds(0.5);
+
+        Assert.Equal(ExtendTool.GetFormatCoin(8000m, 2), Coins);
+    }
+
+    [Fact]
     public void A_diamond_gain_waits_for_the_fly_in_then_counts_up_in_a_third_of_a_second()
     {
         BootWith(r => r.iOwnDiamond = 10);
