@@ -160,6 +160,19 @@ public sealed class WheelPageTests : SidePageTestBase
     }
 
     [Fact]
+    public void A_spin_coming_due_while_the_wheel_shows_is_counted_by_the_main_screen_first_then_shown()
+    {
+        Record.SpinRewardNum = 1;
+        Record.SpinFreeTime = 1.5f;
+        UIWheelsurf wheel = Shown<UIWheelsurf>();
+        Assert.Equal(Util.GetTranslationStr(TextKeys.FreeNums, new object?[] { 1 }), wheel.m_TimeText!.Value);
+        Seconds(2);
+        Assert.Equal(2, Record.SpinRewardNum);
+        Assert.Equal(Util.GetTranslationStr(TextKeys.FreeNums, new object?[] { 2 }), wheel.m_TimeText.Value);
+        Assert.True(TimerMgr.Instance!.IsRunning(TimerNames.SpinFreeTimeKey));
+    }
+
+    [Fact]
     public void The_screen_hint_of_the_last_prize_shows_on_hide_only_after_a_draw()
     {
         Record.iOwnDiamond = 100;
