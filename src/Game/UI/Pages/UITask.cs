@@ -154,7 +154,7 @@ public sealed class UITask : UIPage
         t.Image(row + "/iconBack", "slot", new Vector2(-225f, 0f), new Vector2(116f, 116f), sliced: true);
         t.Image(row + "/icon", "task", new Vector2(-225f, 0f), new Vector2(90f, 90f));
         t.Text(row + "/taskName", string.Empty, 30f, new Vector2(-40f, 48f), new Vector2(250f, 40f), color: UiColors.Ink, alignment: TextAnchor.MiddleLeft);
-        Text desc = t.Text(row + "/desc", string.Empty, 22f, new Vector2(-30f, 10f), new Vector2(270f, 36f), color: UiColors.Muted, alignment: TextAnchor.MiddleLeft);
+        Text desc = t.Text(row + "/desc", string.Empty, 22f, new Vector2(-42f, 10f), new Vector2(246f, 36f), color: UiColors.Muted, alignment: TextAnchor.MiddleLeft);
         desc.BestFit = true;
         desc.MinSize = 14f;
         desc.MaxSize = 22f;
