@@ -91,6 +91,7 @@ public sealed class SidePagesSessionTests : SidePageTestBase
 
         // Another car from the main screen's car-change button: the main screen's car changes.
         SceneObject? before = Main.m_CarModel;
+        Assert.NotNull(before);
         Press("centerNode/Image/ChangeCarBtn");
         UISelectItem select = PageMgr.GetPage<UISelectItem>()!;
         Seconds(1);
@@ -100,7 +101,8 @@ public sealed class SidePagesSessionTests : SidePageTestBase
         Click(select, "Button1");
         Assert.Equal(chosen, Record.iCurUsedCarId);
         Assert.False(select.isActive());
-        if (before != null) Assert.NotSame(before, Main.m_CarModel);
+        Assert.NotSame(before, Main.m_CarModel);
+        Assert.Equal("car_" + chosen, Main.m_CarModel!.Name);
     }
 
     [Fact]
