@@ -247,4 +247,23 @@ public sealed class OffersAndStageGateTests : MainScreenTestBase
         Assert.Equal(shop, Main.m_ShopRedPoint!.SceneObject.ActiveSelf);
         Assert.Equal(discount, Main.m_ShopDiscountRedPoint!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_turning_car_is_drawn_over_its_podium_between_the_canvases_only_while_the_main_page_shows()
+    {
+        BootWith(r => r.iCurUsedCarId = 4);
+        Camera view = SceneObject.FindFirst<UICarView>()!.SceneObject.GetComponent<Camera>()!;
+        Rect podium = Engine.UI.UiSpace.ScreenBounds(Main.m_CarModelImg!.RectTransform!);
+
+        Assert.True(view.Enabled);
+        Assert.Equal(UICarView.ScreenOrder, view.ScreenOrder);
+        Assert.Equal(podium.X / Screen.Width, view.Rect.X, 3);
+        Assert.Equal(podium.Height / Screen.Height, view.Rect.Height, 3);
+        Assert.Equal(Layers.GetMask("UICar"), view.CullingMask);
+        Assert.Equal(Main.m_CarRoot, Main.m_CarModel!.Transform.Parent);
+
+        Press("centerNode/btnFight");
+        Seconds(0.5);
+        Assert.False(view.Enabled);
+    }
 }
