@@ -24,6 +24,8 @@ public static class SidePagesScene
         record.m_iMaxLockedCarId = 9;
         record.iCurUsedCarId = 6;
         record.m_iPlayerLv = 6;
+        int[] cars = { 9, 8, 8, 7, 6, 5 };
+        for (int i = 0; i < cars.Length; i++) record.curItemCarId[i] = cars[i];
         TaskMgr.GetInstance().Init();
         record.TaskInfoDic[1].currentNum = 25;
         record.TaskInfoDic[4].currentNum = 1;
