@@ -19,6 +19,7 @@ public static class GameSetup
         PageTemplates.DeclareAll();
         PagesScene.Register(world);
         SidePagesScene.Register(world);
+        RewardPagesScene.Register(world);
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();
         CarGalleryScene.Register(world);
@@ -26,6 +27,8 @@ public static class GameSetup
         GridScene.Register(world);
         CellsScene.Register(world);
         CamerasScene.Register(world);
+        TrafficGame.RegisterTemplates();
+        TrafficScene.Register(world);
         FrameworkServices.RegisterTemplates();
         FrameworkDemoScene.Register(world);
         SetTrafficCollisions();

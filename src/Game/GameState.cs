@@ -52,6 +52,8 @@ public static class GameState
         PageMgr.Reset();
         UIGameMain.Instance = null;
         SidePages.Reset();
+        UIShop.Inst = null;
+        UINewCar.Instance = null;
 
         // Ads and attribution.
         AdsManager.Reset();
@@ -73,5 +75,8 @@ public static class GameState
         RandomRange.Reset();
         DeviceLanguage.Use(null);
         FrameworkServices.ResetState();
+
+        // The mini-games.
+        TrafficScene.Reset();
     }
 }

@@ -11,7 +11,6 @@ public static class SidePages
         UIWheelsurf.DeclareTemplate();
         UIWheelInfo.DeclareTemplate();
         UISpinReward.DeclareTemplate();
-        UISettings.DeclareTemplate();
         UITask.DeclareTemplate();
         UISignIn.DeclareTemplate();
         UITimeItem.DeclareTemplate();

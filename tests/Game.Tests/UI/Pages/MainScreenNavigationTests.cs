@@ -5,20 +5,20 @@ namespace Game.Tests.UI.Pages;
 /// <summary>Every button of the main screen leads somewhere, and Esc closes what is on top.</summary>
 public sealed class MainScreenNavigationTests : MainScreenTestBase
 {
-    public static TheoryData<string, string, string> Buttons => new()
+    public static TheoryData<string, string> Buttons => new()
     {
-        { "bottomNode/btns/btnShop", nameof(UIShop), PendingPage.CloseButtonPath },
-        { "bottomNode/btns/btnSpeed", nameof(UISpeed), PendingPage.CloseButtonPath },
-        { "leftTopNode/img_gold_res_bg/moneybutton", nameof(UIFreeMoney), PendingPage.CloseButtonPath },
-        { "rightTopNode/SpinBtn", nameof(UIWheelsurf), "Content/CloseBtn" },
-        { "centerNode/Image/ChangeCarBtn", nameof(UISelectItem), "CloseBtn" },
-        { "leftExpandNode/ChangeCar", nameof(UISelectItem), "CloseBtn" },
-        { "leftTopNode/img_diamond_res_bg/moneybutton", nameof(UIGetGem), PendingPage.CloseButtonPath },
+        { "bottomNode/btns/btnShop", nameof(UIShop) },
+        { "bottomNode/btns/btnSpeed", nameof(UISpeed) },
+        { "leftTopNode/img_gold_res_bg/moneybutton", nameof(UIFreeMoney) },
+        { "rightTopNode/SpinBtn", nameof(UIWheelsurf) },
+        { "centerNode/Image/ChangeCarBtn", nameof(UISelectItem) },
+        { "leftExpandNode/ChangeCar", nameof(UISelectItem) },
+        { "leftTopNode/img_diamond_res_bg/moneybutton", nameof(UIGetGem) },
     };
 
     [Theory]
     [MemberData(nameof(Buttons))]
-    public void A_main_screen_button_opens_its_page_and_the_pages_button_closes_it_again(string button, string page, string close)
+    public void A_main_screen_button_opens_its_page_and_the_pages_button_closes_it_again(string button, string page)
     {
         BootWith(r => r.m_iPlayerLv = 5);
 
@@ -27,11 +27,22 @@ public sealed class MainScreenNavigationTests : MainScreenTestBase
         UIPage shown = PageMgr.allPages[page];
         Assert.True(shown.isActived);
 
-        Pointer.Click(Centre(shown.transform!.Find(close)!));
+        Pointer.Click(Centre(shown.transform!.Find(CloseButtonOf(shown))!));
         Seconds(1);
         Assert.False(shown.isActived);
         Assert.True(Shown<UIGameMain>());
     }
+
+    private static string CloseButtonOf(UIPage page) => page switch
+    {
+        UIShop => UIShop.ClosePath,
+        UISpeed => UISpeed.ClosePath,
+        UIFreeMoney => UIFreeMoney.ClosePath,
+        UIGetGem => UIGetGem.ClosePath,
+        UIWheelsurf => "Content/CloseBtn",
+        UISelectItem => "CloseBtn",
+        _ => PendingPage.CloseButtonPath,
+    };
 
     [Fact]
     public void Esc_closes_the_page_on_top_first_and_does_nothing_on_the_main_screen_alone()

@@ -218,14 +218,14 @@ public sealed class OffersAndStageGateTests : MainScreenTestBase
     {
         BootWith(r => { r.m_iPlayerLv = 3; r.LastOffLineTime = LocalNow - TimeSpan.FromMinutes(10); }, 2, 3);
         UIOfflineMoney page = PageMgr.GetPage<UIOfflineMoney>()!;
-        decimal first = page.Amount;
+        decimal first = page.money;
 
         Main.ShowOffLinePanel(600);
-        Assert.Equal(first * 2, page.Amount);
+        Assert.Equal(first * 2, page.money);
 
         decimal coins = Record.nOwnMoney;
-        page.Collect();
-        page.Collect();
+        page.OnCloseClick();
+        page.OnCloseClick();
         Assert.Equal(coins + (first * 2), Record.nOwnMoney);
 
         Seconds(1);
