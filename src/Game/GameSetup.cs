@@ -18,6 +18,7 @@ public static class GameSetup
         UiArt.Register();
         PageTemplates.DeclareAll();
         PagesScene.Register(world);
+        SidePagesScene.Register(world);
         RewardPagesScene.Register(world);
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();

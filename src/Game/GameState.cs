@@ -51,6 +51,7 @@ public static class GameState
         CarPictures.Clear();
         PageMgr.Reset();
         UIGameMain.Instance = null;
+        SidePages.Reset();
         UIShop.Inst = null;
         UINewCar.Instance = null;
 

@@ -21,6 +21,7 @@ public static class PageTemplates
         UIMoneyEffect.DeclareTemplate();
         UITips.DeclareTemplate();
         PendingPage.DeclareAll();
+        SidePages.DeclareTemplates();
         DeclareRewardPages();
     }
 

@@ -41,7 +41,6 @@ public abstract class PendingPage : UIPage
     /// <summary>Declares every pending page's template.</summary>
     internal static void DeclareAll()
     {
-        Declare(nameof(UIWheelsurf), "Lucky wheel", "wheel");
-        Declare(nameof(UISelectItem), "Choose your car", "arrow_right");
+        // Every page the main screen opens has its content now; a page waiting for its own declares itself here.
     }
 }

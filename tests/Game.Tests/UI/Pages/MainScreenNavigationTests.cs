@@ -39,6 +39,8 @@ public sealed class MainScreenNavigationTests : MainScreenTestBase
         UISpeed => UISpeed.ClosePath,
         UIFreeMoney => UIFreeMoney.ClosePath,
         UIGetGem => UIGetGem.ClosePath,
+        UIWheelsurf => "Content/CloseBtn",
+        UISelectItem => "CloseBtn",
         _ => PendingPage.CloseButtonPath,
     };
 
@@ -74,7 +76,7 @@ public sealed class MainScreenNavigationTests : MainScreenTestBase
 
         PageMgr.ClosePage<UIGuide>();
         UIbroadside side = PageMgr.GetPage<UIbroadside>()!;
-        Pointer.Click(Centre(side.transform!.Find(UIbroadside.TabPath)!));
+        Pointer.Click(Centre(side.transform!.Find(UIbroadside.HandlePath)!));
         Frames(2);
         Assert.True(side.IsPanelOpen);
 
