@@ -4,9 +4,9 @@ using Engine;
 namespace Game.Minigames.Traffic;
 
 /// <summary>
-/// The test scene's player at the panels: a ready stage is started, a finish or a crash is answered with OK
-/// after <see cref="EndPause"/>. Held on a screen, it stops there: on the start panel, in the run, or (after a
-/// few seconds of driving) on the result or the fail panel.
+/// The test scene's player at the panels: a ready stage is started, a crash is answered with OK after
+/// <see cref="EndPause"/>, a finish by moving to the next stage. Held on a screen, it stops there: on the start
+/// panel, in the run, or (after a few seconds of driving) on the result or the fail panel.
 /// </summary>
 public class TrafficSceneDriver : Behaviour, ISubscriber
 {
@@ -73,8 +73,15 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
                 car.InputOn = false;
                 ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Fail, 0.64f]);
                 break;
-            case Page.Result or Page.Fail when timer <= 0f && screen.Length == 0:
-                Press(page == Page.Result ? SceneObject.FindFirst<PanelResultTraffic>()?.okButton : SceneObject.FindFirst<PanelFailTraffic>()?.okButton);
+            case Page.Fail when timer <= 0f && screen.Length == 0:
+                Press(SceneObject.FindFirst<PanelFailTraffic>()?.okButton);
+                break;
+            case Page.Result when timer <= 0f && screen.Length == 0:
+                // The result panel's OK would open the merge pages, which this scene has not: the stage moves on
+                // as the panel moves it, and the next one starts.
+                timer = EndPause;
+                controller.dataLevels?.EndLevel(false, 0);
+                ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Base]);
                 break;
         }
     }
