@@ -41,16 +41,12 @@ public static class StageTemplates
 
     public static int Count => Plans.Length;
 
-    public static string Path(int number) => Folder + number.ToString(CultureInfo.InvariantCulture);
+    public static string Path(int number) => TrafficArt.NumberedPath(Folder, number);
 
     public static void RegisterTemplates()
     {
         CrossingProps.RegisterTemplates();
-        for (int i = 0; i < Plans.Length; i++)
-        {
-            int number = i + 1;
-            Assets.RegisterTemplate(Path(number), () => Build(number));
-        }
+        TrafficArt.RegisterNumbered(Folder, Plans.Length, Build);
     }
 
     public static SceneObject Build(int number)
