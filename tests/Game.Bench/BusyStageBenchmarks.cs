@@ -16,18 +16,11 @@ public class BusyStageBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToStandardError = false;
-        Preferences.Use(new PreferenceStore(null));
-        GameState.Reset();
-        DataFolder.Use(Path.Combine(Path.GetTempPath(), "car-merge-bench-busy-" + Environment.ProcessId));
-        host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 0.02 });
-        GameSetup.Register(host.World);
-        GameControllerTraffic controller = TrafficScene.BuildRun();
-        for (int i = 0; i < 200 && !(controller.Vehicle && controller.begin == null); i++) host.Frames(1);
+        (host, GameControllerTraffic controller) = BenchHost.StartTrafficRun("car-merge-bench-busy");
         DataLevels levels = ExtensionsBase.GetDatas<DataLevels>(ReferenceType.Scenes)!;
         levels.Current = StageTemplates.Count - 1;
         ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Base]);
-        for (int i = 0; i < 200 && !(controller.Vehicle && controller.begin == null); i++) host.Frames(1);
+        BenchHost.WaitForSpawn(host, controller);
         host.Frames(500);
         int cars = controller.currentLevel!.SceneObject.GetComponentsInChildren<SpawnTraffic>().Sum(s => s.spawned?.Count ?? 0);
         if (cars < 5) throw new InvalidOperationException("the stage's traffic does not run: " + cars + " cars");

@@ -25,9 +25,7 @@ public class PageBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToStandardError = false;
-        Preferences.Use(new PreferenceStore(null));
-        host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 1.0 / 60.0 });
+        host = BenchHost.Start();
         PageTemplates.DeclareAll();
         UIPagesDemo.DeclareTemplate();
         TableMgr.GetInstance().LoadConfig(null);

@@ -15,13 +15,8 @@ public class SidePageBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToStandardError = false;
-        Preferences.Use(new PreferenceStore(null));
-        host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 1.0 / 60.0 });
-        PageTemplates.DeclareAll();
-        TableMgr.GetInstance().LoadConfig(null);
-        TableMgr.GetInstance().LoadAllTablesNow(null);
-        new SceneObject("Timers").AddComponent<TimerMgr>();
+        host = BenchHost.Start();
+        BenchHost.PreparePages();
         Global.gPlayerData.iOwnDiamond = int.MaxValue / 2;
         PageMgr.ShowPage<UIWheelsurf>();
         host.Frames(30);

@@ -20,14 +20,7 @@ public class TrafficStepBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToStandardError = false;
-        Preferences.Use(new PreferenceStore(null));
-        GameState.Reset();
-        DataFolder.Use(Path.Combine(Path.GetTempPath(), "car-merge-bench-" + Environment.ProcessId));
-        host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 0.02 });
-        GameSetup.Register(host.World);
-        GameControllerTraffic controller = TrafficScene.BuildRun();
-        for (int i = 0; i < 200 && !(controller.Vehicle && controller.begin == null); i++) host.Frames(1);
+        (host, GameControllerTraffic controller) = BenchHost.StartTrafficRun("car-merge-bench");
 
         var ground = new SceneObject("far ground");
         ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.6f, 0f), Size = new Vector3(400f, 1f, 100000f) });
