@@ -28,7 +28,8 @@ public sealed class WindowHost : Host
         this.input = input;
         Loop.Present = Present;
         OpenAudio();
-        Application.TargetFrameRateChanged += fps => Raylib.SetTargetFPS(Math.Max(0, fps));
+        // A cap from the command line (a measurement's --fps 0) holds against the game's own wishes.
+        Application.TargetFrameRateChanged += fps => Raylib.SetTargetFPS(Math.Max(0, options.Fps ?? fps));
     }
 
     /// <summary>Runs the game; returns 0 on a normal close.</summary>
@@ -142,12 +143,14 @@ public sealed class WindowHost : Host
     private static IGraphicsDevice OpenWindow(HostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.Fps != 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title ?? Application.Identity.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (an OpenGL 3.3 display is needed)");
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        Raylib.SetTargetFPS(options.Fps ?? Application.TargetFrameRate);
         if (RaylibBuiltInFont.Read() is UI.BitmapGlyphs builtIn) UI.Font.UseBuiltInFallback(builtIn);
         return new RaylibGraphicsDevice();
     }

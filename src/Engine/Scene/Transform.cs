@@ -14,7 +14,10 @@ public class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private bool inverseDirty = true;
+    private static int poseVersion;
 
     public Transform? Parent => parent;
 
@@ -86,7 +89,26 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, kept until the transform (or one above it) changes.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (worldDirty || inverseDirty)
+            {
+                worldToLocal = Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+                inverseDirty = false;
+            }
+
+            return worldToLocal;
+        }
+    }
+
+    /// <summary>
+    /// Rises whenever any transform anywhere moves, turns, scales, resizes or changes parent: a cheap "did
+    /// anything move" for caches of what lies under a point.
+    /// </summary>
+    public static int PoseVersion => Volatile.Read(ref poseVersion);
 
     public Vector3 Position
     {
@@ -263,8 +285,10 @@ public class Transform : Component
     /// <summary>Marks this subtree's world matrices as stale.</summary>
     protected internal void MarkDirty()
     {
+        poseVersion++;
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
+        inverseDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -275,6 +299,8 @@ public class Transform : Component
         localRotation = source.localRotation;
         localScale = source.localScale;
         worldDirty = true;
+        inverseDirty = true;
+        poseVersion++;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
