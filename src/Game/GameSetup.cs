@@ -23,6 +23,8 @@ public static class GameSetup
         CarGalleryScene.Register(world);
         GridTemplates.Register();
         GridScene.Register(world);
+        CellsScene.Register(world);
+        CamerasScene.Register(world);
         FrameworkServices.RegisterTemplates();
         FrameworkDemoScene.Register(world);
         SetTrafficCollisions();

@@ -9,7 +9,7 @@ namespace Engine.Animation;
 /// <see cref="Play"/> starts a state from its start. A state may hand over to a next one when its clip ends,
 /// and transitions can follow bool, int, float and trigger parameters.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     private readonly Dictionary<string, State> states = new(StringComparer.Ordinal);
     private readonly List<(string From, string To, Func<Animator, bool> When)> transitions = new();

@@ -15,6 +15,9 @@ public static class Layers
     /// <summary>Car models while the picture service photographs them.</summary>
     public const int CarPreview = 9;
 
+    /// <summary>The cell-marking field's key cells, so a pick or a camera can tell them from plain cells.</summary>
+    public const int KeyCell = 15;
+
     /// <summary>A mask with every layer.</summary>
     public const int Everything = -1;
 
@@ -41,6 +44,7 @@ public static class Layers
         names[12] = "Garage";
         names[13] = "ParallelWorld";
         names[14] = "LocalPlayer";
+        names[KeyCell] = "KeyCell";
         return names;
     }
 
