@@ -68,7 +68,11 @@ internal static class AdOverlayPainter
         Raylib.DrawRectangleRec(box, new Raylib_cs.Color(245, 246, 250, 255));
         Raylib.DrawRectangleLinesEx(box, 2, new Raylib_cs.Color(190, 194, 210, 255));
         float size = Math.Min(box.Height * 0.32f, 26f);
-        string text = (banner.Size == AdSize.Banner ? "Simulated banner" : "Simulated medium rectangle") + (banner.Network == AdNetworkKind.Mediation ? " · mediation" : " · direct");
+        // Whole constant labels, so a frame with a banner up builds no string.
+        bool mediation = banner.Network == AdNetworkKind.Mediation;
+        string text = banner.Size == AdSize.Banner
+            ? (mediation ? "Simulated banner · mediation" : "Simulated banner · direct")
+            : (mediation ? "Simulated medium rectangle · mediation" : "Simulated medium rectangle · direct");
         Centered(text, new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)), size, new Raylib_cs.Color(110, 116, 140, 255));
     }
 

@@ -164,7 +164,15 @@ public sealed class AdSimulator
         }
 
         if (running.Count == 0) return;
-        posted.RemoveAll(p => p.Frame < frame);
+
+        // A loop, not RemoveAll with a lambda: capturing the frame would allocate a closure on every call.
+        int kept = 0;
+        for (int i = 0; i < posted.Count; i++)
+        {
+            if (posted[i].Frame >= frame) posted[kept++] = posted[i];
+        }
+
+        posted.RemoveRange(kept, posted.Count - kept);
         foreach (var (_, action) in running)
         {
             try

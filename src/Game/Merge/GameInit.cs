@@ -54,7 +54,7 @@ public sealed class GameInit : Behaviour
     {
         float dt = Time.Delta;
         UIGameMain? main = UIGameMain.Instance;
-        if (main != null && main.isActive) main.OnUpdate(dt);
+        if (main != null && main.m_IsShown) main.OnUpdate(dt);
 
         PlayerData record = Global.gPlayerData;
         CountDown(ref record.fFreeGetCarTime, dt, EventEnum.RefreshShopRedPoint);

@@ -10,6 +10,9 @@ public static class GameScenes
 {
     public static void BuildLoading()
     {
+        // The record's start-up normalisation runs inside the configuration's callback, as the loading manager
+        // wakes: the tutorial must be ready to take the stored step before then.
+        PlayerData.TutorialStarter ??= step => GuideMgr.Inst.InitGuide(step);
         new SceneObject(nameof(LoadingMgr)).AddComponent<LoadingMgr>();
 
         var ads = new SceneObject(nameof(AdsManager));
@@ -24,6 +27,9 @@ public static class GameScenes
         var root = new SceneObject("GameInit");
         root.AddComponent<GameInit>();
         root.AddComponent<AdTestKey>();
+        root.AddComponent<EscapeKey>();
+        UICarView.Build();
+        StageStartStandIn.Build();
         FrameworkServices.Build();
     }
 }

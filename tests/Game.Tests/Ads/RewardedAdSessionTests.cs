@@ -31,23 +31,24 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
     }
 
     [Fact]
-    public void The_main_page_button_asks_for_a_rewarded_ad_and_a_watched_one_pays()
+    public void The_main_page_video_button_asks_for_a_rewarded_ad_and_a_watched_one_pays_three_diamonds()
     {
+        // The tutorial's overlay would cover the button; this player is past it.
+        GuideMgr.Inst.EndThirdGuide();
+        Seconds(2);
         int before = Global.gPlayerData.iOwnDiamond;
-        SceneObject button = SceneObject.Find("btn_video")!;
-        Assert.NotNull(button);
+        SceneObject button = UIGameMain.Instance!.m_AdsBtn!.SceneObject;
 
         Host.Pointer.Click(Engine.UI.UiSpace.ScreenBounds(button.GetComponent<RectTransform>()!).Center);
         Frames(2);
         Assert.NotNull(Engine.Sdk.Ads.Showing);
 
         WatchToTheEndAndClaim();
+        Seconds(1.5);
 
         Assert.Null(Engine.Sdk.Ads.Showing);
-        Assert.Equal(before + AdTestKey.RewardDiamonds, Global.gPlayerData.iOwnDiamond);
-        Frames(1);
-        Assert.Equal((before + AdTestKey.RewardDiamonds).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            button.Transform.Parent!.Find("img_diamond_res_bg/Text")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal(before + UIGameMain.FreeVideoDiamonds, Global.gPlayerData.iOwnDiamond);
+        Assert.Equal((before + UIGameMain.FreeVideoDiamonds).ToString(System.Globalization.CultureInfo.InvariantCulture), UIGameMain.Instance._diamondText!.Value);
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed class MainLoopTests : GameStateTestBase
 
     private GameInit StartMainRoot()
     {
+        // The main page reads the tables as it loads; without the loading scene nothing else loads them.
+        Register();
+        TableMgr.GetInstance().LoadAllTablesNow(null);
         GameInit root = new SceneObject("Scene root").AddComponent<GameInit>();
         Frames(1);
         return root;
@@ -33,12 +36,12 @@ public sealed class MainLoopTests : GameStateTestBase
     public void The_main_root_names_itself_opens_the_main_page_and_drives_its_update_each_frame()
     {
         GameInit root = StartMainRoot();
-        float before = UIGameMain.Instance!.UpdatedSeconds;
+        float before = UIGameMain.Instance!.m_IntervalTime;
         Frames(10);
 
         Assert.Equal("GameInit", root.SceneObject.Name);
-        Assert.True(UIGameMain.Instance!.isActive);
-        Assert.Equal(10 * FrameSeconds, UIGameMain.Instance.UpdatedSeconds - before, 4);
+        Assert.True(UIGameMain.Instance!.m_IsShown);
+        Assert.Equal(10 * FrameSeconds, UIGameMain.Instance.m_IntervalTime - before, 4);
         Assert.NotNull(SoundMgr.GetInstance().m_BGMusic);
         Assert.True(Record.NewBag);
     }
@@ -72,6 +75,9 @@ public sealed class MainLoopTests : GameStateTestBase
     public void Count_downs_running_out_in_one_frame_raise_their_events_in_the_fixed_order()
     {
         StartMainRoot();
+
+        // The main page's free-bonus cycle restarts the display count-down when the wait ends; only the loop's order is tested here.
+        EventManager.Remove(EventEnum.FreeBonusTime, UIGameMain.Instance!.FreeBonusTime);
         Record.SpinFreeTime = 0.01f;
         Record.speedUp = new SpeedUp(2, 0) { durationTime = 0.01f };
         Record.ShowFreeBonusTime = 0.015f;

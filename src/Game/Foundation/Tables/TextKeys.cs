@@ -26,6 +26,7 @@ public static class TextKeys
     public const string SpeedDesc = "speedDesc";
     public const string ClickBuyCar = "ClickBuyCar";
     public const string DragCar = "DragCar";
+    public const string DragToTrash = "DragToTrash";
 
     // Reward pages.
     public const string Carport = "Carport";

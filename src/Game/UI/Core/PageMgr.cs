@@ -161,6 +161,7 @@ public static class PageMgr
         UIMask.inst = null;
         MoneyEffectMgr.Reset();
         UIGameMain.Instance = null;
+        UIGuide.instance = null;
         UITips.MrecRoll = new Random();
         IgnoreTimeScale.ResetClock();
     }

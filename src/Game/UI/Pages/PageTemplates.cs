@@ -12,7 +12,10 @@ public static class PageTemplates
         declared = true;
         UiArt.Register();
         UICurrency.DeclareTemplate();
-        UIGameMain.DeclareTemplate();
+        GameMainTemplate.Declare();
+        UIGuide.DeclareTemplate();
+        UIOfflineMoney.DeclareTemplate();
+        UIbroadside.DeclareTemplate();
         UILoading.DeclareTemplate();
         UIMask.DeclareTemplate();
         UIScreenHint.DeclareTemplate();

@@ -4,12 +4,15 @@ using Engine;
 namespace Game.UI.Pages;
 
 /// <summary>
-/// A page the rules already open whose own content comes later: a panel with the page's title and an OK
-/// button that closes it, so the rules can be played and tested through the page framework meanwhile.
+/// A page the game already opens whose own content comes later: a panel with the page's title and icon, a
+/// "Coming soon" ribbon and an OK button that closes it, so no button leads nowhere and the rules can be played
+/// and tested through the page framework meanwhile.
 /// </summary>
 public abstract class PendingPage : UIPage
 {
     public const string CloseButtonPath = "Content/btn_close";
+
+    public const string RibbonText = "Coming soon";
 
     protected PendingPage(string pageName)
         : base(PageCatalogue.Of(pageName))
@@ -22,23 +25,33 @@ public abstract class PendingPage : UIPage
         RegistBtnAndClick(CloseButtonPath, _ => PageMgr.ClosePage(this));
     }
 
-    /// <summary>Declares the template of the pending page <paramref name="pageName"/> showing <paramref name="title"/>.</summary>
-    internal static void Declare(string pageName, string title) => PageTemplate.Declare(pageName, t =>
+    /// <summary>Declares the template of the pending page <paramref name="pageName"/> showing <paramref name="title"/>, marked as coming soon.</summary>
+    internal static void Declare(string pageName, string title, string icon = "gift") => PageTemplate.Declare(pageName, t =>
     {
         t.Dim();
-        t.Image("Content", "panel", Vector2.Zero, new Vector2(560f, 340f), sliced: true);
-        t.Text("Content/title", title, 40f, new Vector2(0f, 70f), new Vector2(500f, 60f), color: new Color(0.2f, 0.25f, 0.4f));
-        t.Button(CloseButtonPath, "btn_green", "OK", new Vector2(0f, -80f), new Vector2(240f, 96f));
+        t.Image("Content", "panel", Vector2.Zero, new Vector2(580f, 460f), sliced: true);
+        t.Image("Content/header", "panel_header", new Vector2(0f, 190f), new Vector2(580f, 96f), sliced: true);
+        t.Text("Content/title", title, 42f, new Vector2(0f, 194f), new Vector2(540f, 70f));
+        t.Image("Content/icon", icon, new Vector2(0f, 50f), new Vector2(150f, 150f));
+        t.Image("Content/ribbon", "btn_orange", new Vector2(0f, -70f), new Vector2(330f, 64f), sliced: true);
+        t.Text("Content/ribbon/Text", RibbonText, 32f, new Vector2(0f, 2f), new Vector2(320f, 60f));
+        t.Button(CloseButtonPath, "btn_green", "OK", new Vector2(0f, -165f), new Vector2(240f, 96f));
     });
 
     /// <summary>Declares every pending page's template.</summary>
     internal static void DeclareAll()
     {
-        Declare(nameof(UIFreeBox), "Free box");
+        Declare(nameof(UIFreeBox), "Free box", "box");
         Declare(nameof(UIFreeBonus), "Free bonus");
-        Declare(nameof(UILevelUp), "Level up!");
-        Declare(nameof(UIStageTip), "Play stages to level up faster");
-        Declare(nameof(UIFreeUp), "Free upgrade");
-        Declare(nameof(UIFreeMoney), "Free coins");
+        Declare(nameof(UILevelUp), "Level up!", "star");
+        Declare(nameof(UIStageTip), "Race to level up faster", "arrow_up");
+        Declare(nameof(UIFreeUp), "Free upgrade", "arrow_up");
+        Declare(nameof(UIFreeMoney), "Free coins", "money");
+        Declare(nameof(UIShop), "Shop", "shop");
+        Declare(nameof(UISpeed), "Speed up", "speed");
+        Declare(nameof(UIGetGem), "Free diamonds", "diamond");
+        Declare(nameof(UIWheelsurf), "Lucky wheel", "wheel");
+        Declare(nameof(UISelectItem), "Choose your car", "arrow_right");
+        Declare(nameof(UINewCar), "New car unlocked!", "star");
     }
 }

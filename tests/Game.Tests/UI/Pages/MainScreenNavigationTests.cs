@@ -1,0 +1,84 @@
+using Engine;
+
+namespace Game.Tests.UI.Pages;
+
+/// <summary>Every button of the main screen leads somewhere, and Esc closes what is on top.</summary>
+public sealed class MainScreenNavigationTests : MainScreenTestBase
+{
+    public static TheoryData<string, string> Buttons => new()
+    {
+        { "bottomNode/btns/btnShop", nameof(UIShop) },
+        { "bottomNode/btns/btnSpeed", nameof(UISpeed) },
+        { "leftTopNode/img_gold_res_bg/moneybutton", nameof(UIFreeMoney) },
+        { "rightTopNode/SpinBtn", nameof(UIWheelsurf) },
+        { "centerNode/Image/ChangeCarBtn", nameof(UISelectItem) },
+        { "leftExpandNode/ChangeCar", nameof(UISelectItem) },
+        { "leftTopNode/img_diamond_res_bg/moneybutton", nameof(UIGetGem) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void A_main_screen_button_opens_its_page_and_the_pages_button_closes_it_again(string button, string page)
+    {
+        BootWith(r => r.m_iPlayerLv = 5);
+
+        Press(button);
+        Seconds(0.5);
+        UIPage shown = PageMgr.allPages[page];
+        Assert.True(shown.isActived);
+
+        Pointer.Click(Centre(shown.transform!.Find(PendingPage.CloseButtonPath)!));
+        Seconds(1);
+        Assert.False(shown.isActived);
+        Assert.True(Shown<UIGameMain>());
+    }
+
+    [Fact]
+    public void Esc_closes_the_page_on_top_first_and_does_nothing_on_the_main_screen_alone()
+    {
+        BootWith(r => r.m_iPlayerLv = 5);
+        Press("bottomNode/btns/btnShop");
+        PageMgr.ShowPage<UIFreeMoney>();
+        Seconds(0.5);
+
+        PressEscape();
+        Assert.False(Shown<UIFreeMoney>());
+        Assert.True(Shown<UIShop>());
+
+        PressEscape();
+        Assert.False(Shown<UIShop>());
+
+        PressEscape();
+        PressEscape();
+        Assert.True(Shown<UIGameMain>());
+        Assert.True(Shown<UIbroadside>());
+    }
+
+    [Fact]
+    public void Esc_folds_the_side_panel_away_and_leaves_the_tutorial_overlay_up()
+    {
+        BootWith(r => r.iGuideId = GuideEnum.Guide03);
+        Assert.True(GuideShown);
+
+        PressEscape();
+        Assert.True(GuideShown);
+
+        PageMgr.ClosePage<UIGuide>();
+        UIbroadside side = PageMgr.GetPage<UIbroadside>()!;
+        Pointer.Click(Centre(side.transform!.Find(UIbroadside.TabPath)!));
+        Frames(2);
+        Assert.True(side.IsPanelOpen);
+
+        PressEscape();
+        Assert.False(side.IsPanelOpen);
+        Assert.True(side.isActived);
+    }
+
+    private void PressEscape()
+    {
+        Host.Input.SetKey(Key.Escape, true);
+        Frames(1);
+        Host.Input.SetKey(Key.Escape, false);
+        Seconds(0.5);
+    }
+}
