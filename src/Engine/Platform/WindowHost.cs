@@ -36,6 +36,7 @@ public sealed class WindowHost : Host
     public override int Run()
     {
         var watch = Stopwatch.StartNew();
+        FrameTimes? times = Options.FrameStatsPath != null ? new FrameTimes() : null;
         double last = 0;
         int frames = 0;
         bool minimised = false;
@@ -67,11 +68,14 @@ public sealed class WindowHost : Host
                 lastFrame = Options.Frames.HasValue && frames >= Options.Frames.Value;
                 Loop.RunFrame(now - last);
                 ApplyCursor();
+                times?.Mark();
+                if (frames == 1) Log.Info("first frame: " + SinceProcessStart().ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s after process start");
                 last = now;
                 if (lastFrame) break;
             }
 
             Loop.Quit();
+            if (times != null && Options.FrameStatsPath != null) times.Save(Options.FrameStatsPath);
             double seconds = watch.Elapsed.TotalSeconds;
             if (frames > 0 && seconds > 0) Log.Info(frames + " frames in " + seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s (" + (frames / seconds).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " frames per second)");
         }
@@ -92,11 +96,21 @@ public sealed class WindowHost : Host
         return 0;
     }
 
+    /// <summary>Seconds since the operating system started this process.</summary>
+    internal static double SinceProcessStart()
+    {
+        using Process self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
     private void Present(Renderer renderer)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibScreenDrawing.ToRaylib(renderer.ClearColor));
+        bool export = lastFrame && Options.ExportDrawsPath != null;
+        if (export) DrawExport.Begin();
         renderer.Draw(Loop.Device);
+        if (export) DrawExport.Save(Options.ExportDrawsPath!, Loop.Device.Width, Loop.Device.Height, renderer.ClearColor);
         if (lastFrame && Options.ScreenshotPath != null) screenshotTaken = SaveScreen(Options.ScreenshotPath);
         if (ScreenCapture.TryTakeAll(captures))
         {

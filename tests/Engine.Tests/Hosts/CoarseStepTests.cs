@@ -84,6 +84,7 @@ public sealed class CoarseStepTests
         { "--step NaN", 1.0 / 60.0, null, "--step takes seconds above 0 and at most 3600, not 'NaN'" },
         { "--fps -1", 1.0 / 60.0, null, "--fps takes a whole number from 0 to 10000, not '-1'" },
         { "--step", 1.0 / 60.0, null, "--step needs a value" },
+        { "--export-draws frame.draws", 1.0 / 60.0, null, "--export-draws needs --frames" },
     };
 
     [Theory]
