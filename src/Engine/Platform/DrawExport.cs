@@ -194,7 +194,10 @@ internal static class DrawExport
 
         writer = null;
         ops = null;
-        Log.Info("draws exported to " + Path.GetFullPath(path) + ": " + Textures.Count + " textures, " + Meshes.Count + " meshes");
+        int textures = Textures.Count, meshes = Meshes.Count;
+        Textures.Clear();
+        Meshes.Clear();
+        Log.Info("draws exported to " + Path.GetFullPath(path) + ": " + textures + " textures, " + meshes + " meshes");
     }
 
     private static int Key(Texture? texture)
