@@ -18,6 +18,8 @@ public static class GameSetup
         UiArt.Register();
         PageTemplates.DeclareAll();
         PagesScene.Register(world);
+        SidePagesScene.Register(world);
+        RewardPagesScene.Register(world);
         GalleryScene.Register(world);
         CarModels.RegisterTemplates();
         CarGalleryScene.Register(world);
@@ -25,6 +27,8 @@ public static class GameSetup
         GridScene.Register(world);
         CellsScene.Register(world);
         CamerasScene.Register(world);
+        TrafficGame.RegisterTemplates();
+        TrafficScene.Register(world);
         FrameworkServices.RegisterTemplates();
         FrameworkDemoScene.Register(world);
         SetTrafficCollisions();

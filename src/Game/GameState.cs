@@ -51,6 +51,9 @@ public static class GameState
         CarPictures.Clear();
         PageMgr.Reset();
         UIGameMain.Instance = null;
+        SidePages.Reset();
+        UIShop.Inst = null;
+        UINewCar.Instance = null;
 
         // Ads and attribution.
         AdsManager.Reset();
@@ -72,5 +75,8 @@ public static class GameState
         RandomRange.Reset();
         DeviceLanguage.Use(null);
         FrameworkServices.ResetState();
+
+        // The mini-games.
+        TrafficScene.Reset();
     }
 }

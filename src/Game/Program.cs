@@ -48,6 +48,7 @@ public static class Program
         List<string> rest = adSettings.ApplyCommandLine(options.Rest);
         Sdk.UseDesktop(adSettings, DataFolder.File(AttributionLog.FileName));
         AdTestKey.RequestWhenReady = rest.Remove(AdTestKey.CommandLineOption);
+        TrafficScene.Demo = rest.Remove(TrafficScene.DemoOption);
         foreach (string unknown in rest) Log.Warning("command line: unknown option '" + unknown + "'");
 
         GameSetup.Register(host.World);

@@ -31,5 +31,6 @@ public static class GameScenes
         UICarView.Build();
         StageStartStandIn.Build();
         FrameworkServices.Build();
+        TrafficGame.Build();
     }
 }

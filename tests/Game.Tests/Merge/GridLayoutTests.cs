@@ -160,7 +160,7 @@ public sealed class GridLayoutTests : GridTestBase
     {
         var calls = new List<string>();
         StartGrid(2, 2, 1, 1);
-        GuideMgr.Fourth = pair => calls.Add("pair " + string.Join(",", pair.Select(p => p.Name)));
+        GuideMgr.Fourth = pair => calls.Add("pair " + string.Join(",", (pair ?? new List<Engine.SceneObject>()).Select(p => p.Name)));
         GuideMgr.EndThridGuide = () => calls.Add("end");
 
         DragSlot(0, 1);

@@ -261,6 +261,8 @@ public sealed class ShopRowTests : GridTestBase
         Assert.Equal(expected, row.earnings);
         Assert.Equal(ExtendTool.GetFormatCoin(expected, 2), row.MoneyText!.Value);
 
+        // Game time stands still while the player taps, so no car's own payout lands in the same frames.
+        Time.TimeScale = 0f;
         Click(row.button);
 
         Assert.Equal(paid ? diamonds - 10 : diamonds, Record.iOwnDiamond);

@@ -47,11 +47,15 @@ public sealed class TimerMgr : Behaviour
     public bool AddTimerRepeat(string key, float duration, TimerManagerHandlerArgs handler, int times, object?[]? args) =>
         Internal_AddTimer(key, TIMER_MODE.REPEAT, duration, handler, times, args);
 
-    /// <summary>Marks the named timer for removal at the next per-frame pass; until then it can still fire.</summary>
+    /// <summary>
+    /// Marks the named timer for removal at the next per-frame pass; until then it can still fire. A timer added
+    /// this frame that has not started yet is cancelled outright, or a page shown and hidden within one frame
+    /// would leave its timer running after it.
+    /// </summary>
     public bool Destroy(string key)
     {
         Timer? timer = Find(key);
-        if (timer == null) return false;
+        if (timer == null) return m_AddTimerList.RemoveAll(t => t.m_Name == key) > 0;
         MarkForRemoval(timer);
         return true;
     }

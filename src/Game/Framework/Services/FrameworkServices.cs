@@ -41,7 +41,7 @@ public static class FrameworkServices
     {
         if (StaticContainer.Get(StaticType.ProfileCommon) is StaticBehaviour { } running && running) return running.SceneObject;
         BuildUI();
-        SceneObject root = FrameworkScene.Build();
+        SceneObject root = FrameworkScene.Build<ReferencesContainerTraffic, ProfileTraffic>();
         root.AddComponent<TweenAnimation>();
         root.AddComponent<TweenContainer>();
         root.AddComponent<TweenPackageService>();

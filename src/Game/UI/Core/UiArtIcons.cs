@@ -21,6 +21,11 @@ internal static class UiArtIcons
         Alias(into, "spin_box", "gift");
         Alias(into, "spin_speed", "speed");
         Alias(into, "task_video", "video");
+
+        // The reward pages' row icons: coins, diamonds and a parking place.
+        Alias(into, "jinbid", "money");
+        Alias(into, "baoshid", "diamond");
+        into["carCell"] = Car;
         into["spin_money5"] = CoinPile;
         into["boost_1"] = d => Boost(d, "boost_1", "#8EE05A", "#45B53A", 1);
         into["boost_4"] = d => Boost(d, "boost_4", "#6CC6FF", "#2F86EA", 4);

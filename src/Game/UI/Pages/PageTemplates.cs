@@ -14,7 +14,6 @@ public static class PageTemplates
         UICurrency.DeclareTemplate();
         GameMainTemplate.Declare();
         UIGuide.DeclareTemplate();
-        UIOfflineMoney.DeclareTemplate();
         UIbroadside.DeclareTemplate();
         UILoading.DeclareTemplate();
         UIMask.DeclareTemplate();
@@ -22,5 +21,27 @@ public static class PageTemplates
         UIMoneyEffect.DeclareTemplate();
         UITips.DeclareTemplate();
         PendingPage.DeclareAll();
+        SidePages.DeclareTemplates();
+        DeclareRewardPages();
+    }
+
+    /// <summary>The shop, the reward pages, settings, rating, the stage tip and the end of a stage.</summary>
+    private static void DeclareRewardPages()
+    {
+        UIShop.DeclareTemplate();
+        UIGetGem.DeclareTemplate();
+        UILevelUp.DeclareTemplate();
+        UINewCar.DeclareTemplate();
+        UIOfflineMoney.DeclareTemplate();
+        UIUnLockCarReward.DeclareTemplate();
+        UIFreeBonus.DeclareTemplate();
+        UIFreeBox.DeclareTemplate();
+        UIFreeMoney.DeclareTemplate();
+        UIFreeUp.DeclareTemplate();
+        UISpeed.DeclareTemplate();
+        UISettings.DeclareTemplate();
+        UIAppraise.DeclareTemplate();
+        UIStageTip.DeclareTemplate();
+        UIEndStage.DeclareTemplate();
     }
 }

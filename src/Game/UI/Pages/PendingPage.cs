@@ -41,17 +41,6 @@ public abstract class PendingPage : UIPage
     /// <summary>Declares every pending page's template.</summary>
     internal static void DeclareAll()
     {
-        Declare(nameof(UIFreeBox), "Free box", "box");
-        Declare(nameof(UIFreeBonus), "Free bonus");
-        Declare(nameof(UILevelUp), "Level up!", "star");
-        Declare(nameof(UIStageTip), "Race to level up faster", "arrow_up");
-        Declare(nameof(UIFreeUp), "Free upgrade", "arrow_up");
-        Declare(nameof(UIFreeMoney), "Free coins", "money");
-        Declare(nameof(UIShop), "Shop", "shop");
-        Declare(nameof(UISpeed), "Speed up", "speed");
-        Declare(nameof(UIGetGem), "Free diamonds", "diamond");
-        Declare(nameof(UIWheelsurf), "Lucky wheel", "wheel");
-        Declare(nameof(UISelectItem), "Choose your car", "arrow_right");
-        Declare(nameof(UINewCar), "New car unlocked!", "star");
+        // Every page the main screen opens has its content now; a page waiting for its own declares itself here.
     }
 }

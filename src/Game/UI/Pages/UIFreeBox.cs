@@ -1,10 +1,94 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
 namespace Game.UI.Pages;
 
-/// <summary>The free-box offer page (opened from a tapped box and the big free box). Until its content is built it shows its title and an OK button.</summary>
-public sealed class UIFreeBox : PendingPage
+/// <summary>The big free box: four ad boxes for a video, announced by the second hint row's banner when the page hides.</summary>
+public sealed class UIFreeBox : UIPage
 {
+    public const string ClosePath = "Content/CloseBtn";
+    public const string VideoPath = "Content/VideoButton";
+    public const int BoxCount = 4;
+
+    /// <summary>The hint row that describes the box and carries its banner.</summary>
+    public const int HintRow = 1;
+
+    public Button? m_CloseBtn;
+    public Button? m_VideoBtn;
+    public Text? m_DescText;
+    public Text? m_TitleText;
+    public Image? m_Icon;
+    public bool m_IsShowUIScreenHint;
+
     public UIFreeBox()
-        : base(nameof(UIFreeBox))
+        : base(PageCatalogue.Of(nameof(UIFreeBox)))
     {
     }
+
+    private static HintDesc Hint
+    {
+        get
+        {
+            List<HintDesc> hints = TableMgr.GetInstance().GetHintDescList();
+            return hints.Count > HintRow ? hints[HintRow] : TableMgr.GetInstance().GetHintDesc(-1);
+        }
+    }
+
+    public override void OnLoaded(SceneObject go)
+    {
+        base.OnLoaded(go);
+        m_CloseBtn = RegistBtnAndClick(ClosePath, _ => SettleOnce(() => PageMgr.ClosePage(this)));
+        m_VideoBtn = RegistBtnAndClick(VideoPath, _ => OnVideoClick());
+        m_TitleText = RewardFlow.SetKey(this, "Content/TitleLabel", TextKeys.TreasureChest);
+        RewardFlow.SetKey(this, VideoPath + "/Text", TextKeys.GetReward1);
+        HintDesc hint = Hint;
+        m_DescText = RewardFlow.SetKey(this, "Content/DescLabel", hint.text);
+        m_Icon = RegistCompent<Image>("Content/Icon1");
+        m_Icon?.SetSprite(PageTemplate.SpriteFolder + hint.icon);
+    }
+
+    public override void Active()
+    {
+        base.Active();
+        m_IsShowUIScreenHint = false;
+    }
+
+    public void OnVideoClick() => RewardFlow.WatchVideo(RewardResut);
+
+    public void RewardResut(bool isSuccess)
+    {
+        if (!isSuccess) return;
+        SettleOnce(() =>
+        {
+            PowerUpMgr.CreateFreeDropItem(BoxCount, true);
+            m_IsShowUIScreenHint = true;
+            PageMgr.ClosePage(this);
+        });
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (UIGameMain.Instance != null) UIGameMain.Instance.IsCanRefreshCacheData = true;
+        if (!m_IsShowUIScreenHint) return;
+        m_IsShowUIScreenHint = false;
+        HintDesc hint = Hint;
+        PageMgr.ShowPage<UIScreenHint>(hint.icon + "," + hint.text);
+    }
+
+    internal static void DeclareTemplate() => PageTemplate.Declare("UIFreeBox", t =>
+    {
+        var size = new Vector2(600f, 660f);
+        t.Dim();
+        t.Rect("Content", Vector2.Zero, size);
+        RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
+        t.Text("Content/TitleLabel", "Treasure chest", 44f, new Vector2(0f, 284f), new Vector2(440f, 80f));
+        RewardFlow.CloseButton(t, ClosePath, size);
+        t.Image("Content/Glow", "glow", new Vector2(0f, 90f), new Vector2(340f, 340f));
+        t.Image("Content/Icon1", "gift", new Vector2(0f, 90f), new Vector2(200f, 200f));
+        RewardFlow.InkText(t, "Content/DescLabel", string.Empty, 32f, new Vector2(0f, -90f), new Vector2(520f, 100f));
+        t.Button(VideoPath, "btn_green", string.Empty, new Vector2(30f, -220f), new Vector2(300f, 104f));
+        t.Image(VideoPath + "/Icon", "video", new Vector2(-110f, 4f), new Vector2(56f, 56f));
+    });
 }

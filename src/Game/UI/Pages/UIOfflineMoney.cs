@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -5,67 +6,161 @@ using Engine.UI;
 namespace Game.UI.Pages;
 
 /// <summary>
-/// The offline earnings, reduced to a plain collect until the reward pages come (their doubling by video
-/// among them): the page shows what the grid earned while the player was away and pays it once. A second
-/// amount that arrives while it is up is added, never lost.
+/// What the grid earned while the player was away: closing pays it once, a watched video twice, and
+/// "offlineCoinNums" diamonds three times, each with a coin fly-in to the main counter. An amount that arrives
+/// while the page is up is added to the one shown; every hide raises "CloseUIOfflineMoney" once.
 /// </summary>
 public sealed class UIOfflineMoney : UIPage
 {
-    public const string CollectButtonPath = "Content/btn_collect";
+    public const string ClosePath = "ClosBtn";
+    public const string DiamondPath = "v_group/DiamondBtn";
+    public const string VideoPath = "v_group/VideoBtn";
 
-    private Text? amountText;
+    public Button? m_CloseBtn;
+    public Button? m_DiamondBtn;
+    public Button? m_VideoBtn;
+    public Text? num;
+    public Transform? m_AssistantImageTrans;
+    public decimal money;
+    public int costDiamond;
+
+    // Active takes the first amount of a showing; the Refresh that follows it must not add it again.
+    private bool amountTaken;
+    private bool settled;
+    private bool closeRaised;
 
     public UIOfflineMoney()
         : base(PageCatalogue.Of(nameof(UIOfflineMoney)))
     {
     }
 
-    /// <summary>The coins the collect button pays.</summary>
-    public decimal Amount { get; private set; }
-
     public override void OnLoaded(SceneObject go)
     {
         base.OnLoaded(go);
-        amountText = RegistCompent<Text>("Content/amount");
-        RegistBtnAndClick(CollectButtonPath, _ => Collect());
+        m_CloseBtn = RegistBtnAndClick(ClosePath, _ => OnCloseClick());
+        m_DiamondBtn = RegistBtnAndClick(DiamondPath, _ => OnDiamondClick());
+        m_VideoBtn = RegistBtnAndClick(VideoPath, _ => OnVideoClick());
+        num = RegistCompent<Text>("num");
+        RewardFlow.SetKey(this, "TitleLabel", TextKeys.OfflineBonus);
+        RewardFlow.SetKey(this, "TitleLabel/txt", TextKeys.GetFreeCoin);
+        RewardFlow.SetKey(this, DiamondPath + "/txt1", TextKeys.BonusThree);
+        RewardFlow.SetKey(this, VideoPath + "/txt1", TextKeys.BonusTwo);
+        costDiamond = Excel_Conf.GetConfigIntValue("offlineCoinNums");
+        if (RegistCompent<Text>(DiamondPath + "/num") is Text price) price.Value = costDiamond.ToString(CultureInfo.InvariantCulture);
+        m_AssistantImageTrans = transform?.Find("num/icon/assistantImage");
+        m_VideoBtn?.SceneObject.SetActive(true);
     }
 
     public override void Active()
     {
-        Amount = 0m;
         base.Active();
+        settled = false;
+        closeRaised = false;
+        RewardFlow.SetInteractable(true, m_CloseBtn, m_DiamondBtn, m_VideoBtn);
+        money = m_data is decimal amount ? amount : 0m;
+        amountTaken = true;
+        ShowAmount();
     }
 
+    /// <summary>A second absence's earnings, shown while the page is still up, join the first.</summary>
     public override void Refresh()
     {
-        base.Refresh();
-        if (m_data is decimal amount) Amount = MoneyMath.Add(Amount, amount);
-        if (amountText != null) amountText.Value = ExtendTool.GetFormatCoin(Amount, 2);
+        if (amountTaken)
+        {
+            amountTaken = false;
+            return;
+        }
+
+        if (m_data is not decimal more || more <= 0) return;
+        if (settled)
+        {
+            // Already paid this showing: the late amount is paid at once rather than lost with the closing page.
+            Pay(more, 1);
+            return;
+        }
+
+        money = MoneyMath.Add(money, more);
+        ShowAmount();
     }
 
+    public void OnVideoClick() => RewardFlow.WatchVideo(RewardResut);
+
+    public void RewardResut(bool isSuccess)
+    {
+        if (isSuccess) Settle(2, 0);
+    }
+
+    public void OnDiamondClick()
+    {
+        if (!Global.gPlayerData.JudgeDiamondIsFull(costDiamond))
+        {
+            TipsMgr.GetInstance().ShowTips(TextKeys.DiamondUnEnough);
+            return;
+        }
+
+        Settle(3, costDiamond);
+    }
+
+    public void OnCloseClick() => Settle(1, 0);
+
+    /// <summary>However the page closes (the back key closes it without a button), the earnings are paid at least once.</summary>
     public override void Hide()
     {
+        SettleOnce(() =>
+        {
+            settled = true;
+            Pay(money, 1);
+        });
         base.Hide();
+        if (closeRaised) return;
+        closeRaised = true;
         EventManager.Trigger(EventEnum.CloseUIOfflineMoney);
     }
 
-    public void Collect() => SettleOnce(() =>
+    private void Settle(int times, int diamonds) => SettleOnce(() =>
     {
-        Global.gPlayerData.ChangeMoney(Amount);
-        EventManager.Trigger(EventEnum.RefreshMoneyDiamondText);
-        SoundMgr.GetInstance().Play2DSound(AudioType.GetAward);
+        settled = true;
+
+        // No video can be asked for while the paid page animates out: its reward would have nowhere to go.
+        RewardFlow.SetInteractable(false, m_CloseBtn, m_DiamondBtn, m_VideoBtn);
         PageMgr.ClosePage(this);
+        if (diamonds > 0) Global.gPlayerData.ConsumeDiamond(diamonds);
+        Pay(money, times);
     });
 
-    internal static void DeclareTemplate() => PageTemplate.Declare(nameof(UIOfflineMoney), t =>
+    private static void Pay(decimal amount, int times)
     {
+        Global.gPlayerData.ChangeMoney(MoneyMath.Multiply(amount, (decimal)times));
+        RewardFlow.RefreshCounters();
+        RewardFlow.FlyToMain(MoneyType.Money);
+    }
+
+    private void ShowAmount()
+    {
+        if (num != null) num.Value = ExtendTool.GetFormatCoin(money, 2);
+    }
+
+    internal static void DeclareTemplate() => PageTemplate.Declare("UIOfflineMoney", t =>
+    {
+        var size = new Vector2(600f, 700f);
         t.Dim();
-        t.Image("Content", "panel", Vector2.Zero, new Vector2(600f, 520f), sliced: true);
-        t.Image("Content/header", "panel_header", new Vector2(0f, 212f), new Vector2(600f, 96f), sliced: true);
-        t.Text("Content/title", "Welcome back!", 42f, new Vector2(0f, 216f), new Vector2(560f, 70f));
-        t.Text("Content/desc", "Your cars kept earning:", 28f, new Vector2(0f, 120f), new Vector2(560f, 50f), color: new Color(0.25f, 0.3f, 0.45f));
-        t.Image("Content/coin", "money", new Vector2(-150f, 20f), new Vector2(110f, 110f));
-        t.Text("Content/amount", "0", 56f, new Vector2(50f, 20f), new Vector2(320f, 90f), color: new Color(0.95f, 0.6f, 0.1f));
-        t.Button(CollectButtonPath, "btn_green", "Collect", new Vector2(0f, -160f), new Vector2(300f, 104f));
+        RewardFlow.Card(t, "Card", Vector2.Zero, size, "Title");
+        t.Text("TitleLabel", "Offline bonus", 44f, new Vector2(0f, 304f), new Vector2(440f, 80f));
+        RewardFlow.InkText(t, "TitleLabel/txt", string.Empty, 28f, new Vector2(0f, -105f), new Vector2(520f, 80f));
+        RewardFlow.CloseButton(t, ClosePath, size);
+        t.Image("Glow", "glow", new Vector2(0f, 70f), new Vector2(280f, 280f));
+        t.Image("Coins", "spin_money5", new Vector2(0f, 70f), new Vector2(170f, 170f));
+        t.Image("numBack", "bar_bg", new Vector2(0f, -40f), new Vector2(400f, 84f), sliced: true);
+        t.Text("num", "0", 48f, new Vector2(30f, -40f), new Vector2(300f, 80f), color: RewardFlow.Gold);
+        t.Image("num/icon", "money", new Vector2(-190f, 0f), new Vector2(70f, 70f));
+        t.Rect("num/icon/assistantImage", Vector2.Zero, new Vector2(10f, 10f));
+        t.Rect("v_group", new Vector2(0f, -230f), new Vector2(560f, 120f));
+        t.Button(DiamondPath, "btn_purple", null, new Vector2(-135f, 0f), new Vector2(250f, 110f));
+        t.Text(DiamondPath + "/txt1", "x3", 30f, new Vector2(0f, 20f), new Vector2(230f, 44f));
+        t.Image(DiamondPath + "/icon", "diamond", new Vector2(-30f, -20f), new Vector2(40f, 40f));
+        t.Text(DiamondPath + "/num", "20", 30f, new Vector2(20f, -20f), new Vector2(80f, 44f));
+        t.Button(VideoPath, "btn_green", null, new Vector2(135f, 0f), new Vector2(250f, 110f));
+        t.Image(VideoPath + "/icon", "video", new Vector2(-80f, 4f), new Vector2(56f, 56f));
+        t.Text(VideoPath + "/txt1", "x2", 30f, new Vector2(25f, 4f), new Vector2(170f, 80f));
     });
 }

@@ -35,6 +35,9 @@ public sealed class VerticalScrollMove : Behaviour, IBeginDragHandler, IEndDragH
 
     public bool IsDraging => isDraging;
 
+    /// <summary>The farthest the content scrolls: its last row at the bottom of the view.</summary>
+    public float MaxScroll => Math.Max(0f, (itemHeight * itemYCount) - scrollRectHeight);
+
     /// <summary>Sets the list up for <paramref name="num"/> data items drawn by cells of class <typeparamref name="T"/>.</summary>
     public void InitListData<T>(int num)
         where T : ItemCell, new()
@@ -47,14 +50,18 @@ public sealed class VerticalScrollMove : Behaviour, IBeginDragHandler, IEndDragH
     /// <summary>Re-fills every built row from the data, after the data changed.</summary>
     public void Refresh() => loopRowList?.Refresh(upIndex, colCount);
 
-    /// <summary>Scrolls so that data row <paramref name="distance"/> is at the top; dragging is off during the move.</summary>
+    /// <summary>
+    /// Scrolls so that data row <paramref name="distance"/> is at the top, or as near as the list's end allows (a
+    /// row near the end never leaves a blank strip below the last row); dragging is off during the move.
+    /// </summary>
     public void setPosition(int distance, bool isAnimation)
     {
         if (scrollRect == null || gridRect == null) return;
         ScrollRect scroll = scrollRect;
         RectTransform content = gridRect;
         scroll.Vertical = false;
-        tweenPos = Tweens.To(() => content.AnchoredPosition, p => content.AnchoredPosition = p, new Vector2(content.AnchoredPosition.X, itemHeight * distance), isAnimation ? 0.3f : 0.01f)
+        float y = Math.Clamp(itemHeight * distance, 0f, MaxScroll);
+        tweenPos = Tweens.To(() => content.AnchoredPosition, p => content.AnchoredPosition = p, new Vector2(content.AnchoredPosition.X, y), isAnimation ? 0.3f : 0.01f)
             .OnComplete(() => scroll.Vertical = true);
     }
 

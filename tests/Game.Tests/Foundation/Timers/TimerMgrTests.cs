@@ -99,6 +99,17 @@ public sealed class TimerMgrTests
     }
 
     [Fact]
+    public void A_timer_destroyed_in_the_frame_it_was_added_never_starts()
+    {
+        timers.AddTimerRepeat("k", 1, _ => fired.Add("tick"), null);
+        Assert.True(timers.Destroy("k"));
+        for (int t = 1; t <= 5; t++) Frame(t);
+
+        Assert.Empty(fired);
+        Assert.Empty(timers.m_TimerList);
+    }
+
+    [Fact]
     public void Destroy_then_add_in_one_frame_swaps_the_timers_in_the_same_pass()
     {
         timers.AddTimer("k", 10, () => fired.Add("old"));

@@ -9,16 +9,16 @@ public class FrameworkInTheGameTests : GameStateTestBase
     public void The_main_scene_builds_the_framework_whose_profile_loads_and_puts_the_ui_on_the_base_page()
     {
         Boot();
-        Frames(5);
+        UntilProfileLoaded();
 
         foreach (StaticType service in new[] { StaticType.UI, StaticType.Sounds, StaticType.Effects, StaticType.TweenContainer, StaticType.TweenAnimation, StaticType.TweenPackage, StaticType.VibrationSystem, StaticType.ScreenshotMaker, StaticType.CursorController, StaticType.ProfileCommon, StaticType.Localization, StaticType.ResourcesLoader, StaticType.Coroutines })
         {
             Assert.True(ExtensionsBase.Exists(service), service + " is not registered");
         }
 
-        // The traffic game's own camera and game manager take these numbers.
-        Assert.Null(StaticContainer.Get(StaticType.MainCamera));
-        Assert.Null(StaticContainer.Get(StaticType.GameManager));
+        // The traffic game's own camera and game manager hold these numbers.
+        Assert.IsType<CameraSystemTraffic>(StaticContainer.Get(StaticType.MainCamera));
+        Assert.IsType<GameControllerTraffic>(StaticContainer.Get(StaticType.GameManager));
         Assert.Null(StaticContainer.Get(StaticType.Input));
         Assert.Equal(Page.Base, StaticContainer.Get<IUI>(StaticType.UI)!.CurrentPage);
         Assert.True(File.Exists(Data.File(Path.Combine("Profile", "bools.json"))));
@@ -47,7 +47,7 @@ public class FrameworkInTheGameTests : GameStateTestBase
     public void The_merge_sound_switch_silences_the_framework_sounds_and_its_vibration_switch_their_vibrations()
     {
         Boot();
-        Frames(5);
+        UntilProfileLoaded();
         var sounds = StaticContainer.Get<Sounds>(StaticType.Sounds)!;
         Assert.False(sounds.Muted);
 
@@ -97,14 +97,21 @@ public class FrameworkInTheGameTests : GameStateTestBase
     public void The_framework_switches_and_the_profile_come_back_after_a_restart()
     {
         Boot();
-        Frames(5);
+        UntilProfileLoaded();
         Record.PlaySound = false;
         Frames(2);
 
         Restart();
-        Frames(5);
+        UntilProfileLoaded();
 
         Assert.True(StaticContainer.Get<Sounds>(StaticType.Sounds)!.Muted);
         Assert.Equal(Page.Base, StaticContainer.Get<IUI>(StaticType.UI)!.CurrentPage);
+    }
+
+    /// <summary>The profile reads one collection a frame; the game's collections, the traffic game's included, are all read within a few dozen frames.</summary>
+    private void UntilProfileLoaded()
+    {
+        for (int i = 0; i < 60 && !(StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon)?.IsLoaded ?? false); i++) Frames(1);
+        Frames(2);
     }
 }

@@ -12,7 +12,7 @@ public sealed class ShippedTablesTests : GameStateTestBase
     // Configuration keys the game reads, by how they are read.
     private static readonly string[] IntegerKeys =
     {
-        Excel_Conf.open_timeItem_level, Excel_Conf.open_spin_level, Excel_Conf.open_airDrop_level, Excel_Conf.end_video_num,
+        UIWheelsurf.WheelsurfCostKey, Excel_Conf.open_timeItem_level, Excel_Conf.open_spin_level, Excel_Conf.open_airDrop_level, Excel_Conf.end_video_num,
         Excel_Conf.typeBox_4_ShowTime, Excel_Conf.freeCarsTime, Excel_Conf.typeBox_4_frequency, Excel_Conf.offline_time,
         Excel_Conf.typeBox_4_unlock_car_level, Excel_Conf.RoleLevelMax, Excel_Conf.SPIN_MaxIntervalTimes, Excel_Conf.SPIN_MaxTimes,
         Excel_Conf.MaxCarLevel, Excel_Conf.SpeedUpTime, Excel_Conf.FreeUpGradeGunTime, Excel_Conf.ShowFreeFounsTime,

@@ -27,11 +27,22 @@ public sealed class MainScreenNavigationTests : MainScreenTestBase
         UIPage shown = PageMgr.allPages[page];
         Assert.True(shown.isActived);
 
-        Pointer.Click(Centre(shown.transform!.Find(PendingPage.CloseButtonPath)!));
+        Pointer.Click(Centre(shown.transform!.Find(CloseButtonOf(shown))!));
         Seconds(1);
         Assert.False(shown.isActived);
         Assert.True(Shown<UIGameMain>());
     }
+
+    private static string CloseButtonOf(UIPage page) => page switch
+    {
+        UIShop => UIShop.ClosePath,
+        UISpeed => UISpeed.ClosePath,
+        UIFreeMoney => UIFreeMoney.ClosePath,
+        UIGetGem => UIGetGem.ClosePath,
+        UIWheelsurf => "Content/CloseBtn",
+        UISelectItem => "CloseBtn",
+        _ => PendingPage.CloseButtonPath,
+    };
 
     [Fact]
     public void Esc_closes_the_page_on_top_first_and_does_nothing_on_the_main_screen_alone()
@@ -65,7 +76,7 @@ public sealed class MainScreenNavigationTests : MainScreenTestBase
 
         PageMgr.ClosePage<UIGuide>();
         UIbroadside side = PageMgr.GetPage<UIbroadside>()!;
-        Pointer.Click(Centre(side.transform!.Find(UIbroadside.TabPath)!));
+        Pointer.Click(Centre(side.transform!.Find(UIbroadside.HandlePath)!));
         Frames(2);
         Assert.True(side.IsPanelOpen);
 

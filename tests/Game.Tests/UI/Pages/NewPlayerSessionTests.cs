@@ -41,7 +41,7 @@ public sealed class NewPlayerSessionTests : MainScreenTestBase
 
         // The new-car page comes up for the first car 2; the player closes it.
         Assert.True(Shown<UINewCar>());
-        Pointer.Click(Centre(PageMgr.GetPage<UINewCar>()!.transform!.Find(PendingPage.CloseButtonPath)!));
+        Pointer.Click(Centre(PageMgr.GetPage<UINewCar>()!.transform!.Find(UINewCar.ClosePath)!));
         Seconds(1);
         Assert.False(Shown<UINewCar>());
 
@@ -61,13 +61,13 @@ public sealed class NewPlayerSessionTests : MainScreenTestBase
         Assert.False(GuideShown);
         Assert.True(Shown<UIOfflineMoney>());
         UIOfflineMoney offline = PageMgr.GetPage<UIOfflineMoney>()!;
-        Assert.True(offline.Amount > 0m);
+        Assert.True(offline.money > 0m);
         Assert.True(Record.nOwnMoney >= coins);
 
         decimal beforeCollect = Record.nOwnMoney;
-        Pointer.Click(Centre(offline.transform!.Find(UIOfflineMoney.CollectButtonPath)!));
+        Pointer.Click(Centre(offline.transform!.Find(UIOfflineMoney.ClosePath)!));
         Seconds(1);
         Assert.False(Shown<UIOfflineMoney>());
-        Assert.True(Record.nOwnMoney >= beforeCollect + offline.Amount);
+        Assert.True(Record.nOwnMoney >= beforeCollect + offline.money);
     }
 }

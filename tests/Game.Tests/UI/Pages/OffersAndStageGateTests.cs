@@ -218,14 +218,14 @@ public sealed class OffersAndStageGateTests : MainScreenTestBase
     {
         BootWith(r => { r.m_iPlayerLv = 3; r.LastOffLineTime = LocalNow - TimeSpan.FromMinutes(10); }, 2, 3);
         UIOfflineMoney page = PageMgr.GetPage<UIOfflineMoney>()!;
-        decimal first = page.Amount;
+        decimal first = page.money;
 
         Main.ShowOffLinePanel(600);
-        Assert.Equal(first * 2, page.Amount);
+        Assert.Equal(first * 2, page.money);
 
         decimal coins = Record.nOwnMoney;
-        page.Collect();
-        page.Collect();
+        page.OnCloseClick();
+        page.OnCloseClick();
         Assert.Equal(coins + (first * 2), Record.nOwnMoney);
 
         Seconds(1);
@@ -246,5 +246,24 @@ public sealed class OffersAndStageGateTests : MainScreenTestBase
         Assert.Equal(spin, Main.m_SpinRedPoint!.SceneObject.ActiveSelf);
         Assert.Equal(shop, Main.m_ShopRedPoint!.SceneObject.ActiveSelf);
         Assert.Equal(discount, Main.m_ShopDiscountRedPoint!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_turning_car_is_drawn_over_its_podium_between_the_canvases_only_while_the_main_page_shows()
+    {
+        BootWith(r => r.iCurUsedCarId = 4);
+        Camera view = SceneObject.FindFirst<UICarView>()!.SceneObject.GetComponent<Camera>()!;
+        Rect podium = Engine.UI.UiSpace.ScreenBounds(Main.m_CarModelImg!.RectTransform!);
+
+        Assert.True(view.Enabled);
+        Assert.Equal(UICarView.ScreenOrder, view.ScreenOrder);
+        Assert.Equal(podium.X / Screen.Width, view.Rect.X, 3);
+        Assert.Equal(podium.Height / Screen.Height, view.Rect.Height, 3);
+        Assert.Equal(Layers.GetMask("UICar"), view.CullingMask);
+        Assert.Equal(Main.m_CarRoot, Main.m_CarModel!.Transform.Parent);
+
+        Press("centerNode/btnFight");
+        Seconds(0.5);
+        Assert.False(view.Enabled);
     }
 }

@@ -114,6 +114,9 @@ public class ProfileBase : StaticBehaviour, IPayer, IProfileCommon
         }
     }
 
+    /// <summary>Marks the collections loaded without telling anyone, for a profile that announces itself its own way.</summary>
+    protected void MarkLoaded() => IsLoaded = true;
+
     public virtual void Loaded()
     {
         IsLoaded = true;

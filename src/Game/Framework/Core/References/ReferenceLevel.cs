@@ -39,13 +39,22 @@ public class ReferenceLevel : Reference
         Dictionary<string, object?>? rewardData = ExtensionsBase.Extract<Dictionary<string, object?>>(dictionary, "reward");
         reward ??= new ReferenceRewardUniversal(rewardData);
         reward.Deserealize(rewardData);
-        if (string.IsNullOrEmpty(reward.id) || reward.amount == 0)
-        {
-            reward.id = id + ".reward";
-            reward.amount = DefaultReward(order);
-            reward.resourceType = ReferenceType.Resources;
-            reward.resourceId = "resources.money";
-        }
+        RewardDefaulted = string.IsNullOrEmpty(reward.id) || reward.amount == 0;
+        if (RewardDefaulted) ApplyDefaultReward();
+    }
+
+    /// <summary>True when the reward was not given and follows the level's id and order.</summary>
+    public bool RewardDefaulted { get; private set; }
+
+    /// <summary>The reward a level pays when it names none: money by its order, named after its id.</summary>
+    public void ApplyDefaultReward()
+    {
+        reward ??= new ReferenceRewardUniversal();
+        reward.id = id + ".reward";
+        reward.amount = DefaultReward(order);
+        reward.resourceType = ReferenceType.Resources;
+        reward.resourceId = "resources.money";
+        RewardDefaulted = true;
     }
 
     /// <summary>An empty template path follows the stage naming rule, by order.</summary>

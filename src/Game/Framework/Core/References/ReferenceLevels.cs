@@ -20,6 +20,8 @@ public class ReferenceLevels : ReferenceCollectionOf<ReferenceLevel>
             prefab = string.Empty,
         };
         level.ApplyDefaultPrefab();
+        // The default reward was worked out from the dictionary's own id and order; it follows the ones given here.
+        if (level.RewardDefaulted) level.ApplyDefaultReward();
         return level;
     }
 }

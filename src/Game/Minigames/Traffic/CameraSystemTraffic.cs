@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game.Minigames.Traffic;
+
+/// <summary>
+/// The follow camera of the run: the rig eases to a point a little ahead of the car, the camera (a child of
+/// the rig's arm) turns to look at its target and dollies along the arm to zoom.
+/// </summary>
+public class CameraSystemTraffic : StaticBehaviour, IMainCamera
+{
+    public float speed = 10f;
+    public Transform? target;
+    public float offset = 3f;
+    public Quaternion defaultRotation = Quaternion.Identity;
+    public Transform? lookTarget;
+    public Camera? camera;
+    public float zoomZ = -10f;
+    public float zoomTime = 3f;
+    public Routine? zoomCoroutine;
+
+    public override StaticType StaticType => StaticType.MainCamera;
+
+    public ICameraEffecter? Effecter => null;
+
+    public Camera? Camera => camera;
+
+    Transform? IMainCamera.Transform => Transform;
+
+    public Vector3 PointFromCamera => Vector3.Zero;
+
+    public void SetTarget(Transform? transform)
+    {
+        target = transform;
+        lookTarget = transform;
+    }
+
+    public void SetLook(Transform? transform) => lookTarget = transform;
+
+    /// <summary>Jumps to the zoomed-out depth; a zoom still running would pull the camera back, so it stops.</summary>
+    public void StartZoom()
+    {
+        StopZoom();
+        if (camera) camera!.Transform.LocalPosition = new Vector3(0f, 0f, zoomZ);
+    }
+
+    public void SetZoom(bool reverse)
+    {
+        StopZoom();
+        zoomCoroutine = StartRoutine(Zoom(zoomTime, zoomZ, reverse));
+    }
+
+    protected override void OnStart()
+    {
+        if (camera) defaultRotation = camera!.Transform.Rotation;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!target) return;
+        float dt = Time.Delta;
+        Vector3 goal = target!.Position + (target.Forward * offset);
+        Transform.Position = Vector3.Lerp(Transform.Position, goal, Math.Clamp(dt * speed, 0f, 1f));
+        if (!camera) return;
+        Transform view = camera!.Transform;
+        Quaternion look = defaultRotation;
+        if (lookTarget)
+        {
+            Vector3 toTarget = lookTarget!.Position - view.Position;
+            if (toTarget.LengthSquared() > 1e-6f) look = Rotations.LookRotation(toTarget, Vector3.UnitY);
+        }
+
+        view.Rotation = Quaternion.Lerp(view.Rotation, look, Math.Clamp(dt, 0f, 1f));
+    }
+
+    /// <summary>
+    /// Zooms in to depth 0, or (reversed) back out to <paramref name="z"/>, from wherever the camera is now, so
+    /// a zoom that interrupts another never jumps.
+    /// </summary>
+    private IEnumerator Zoom(float time, float z, bool reverse)
+    {
+        if (!camera) yield break;
+        Transform view = camera!.Transform;
+        float from = view.LocalPosition.Z;
+        float to = reverse ? z : 0f;
+        float startTime = MathF.Max(time, 1e-4f);
+        while (time > 0f)
+        {
+            time -= Time.Delta;
+            float share = Math.Clamp(1f - (time / startTime), 0f, 1f);
+            view.LocalPosition = new Vector3(0f, 0f, from + ((to - from) * share));
+            yield return null;
+        }
+
+        zoomCoroutine = null;
+    }
+
+    private void StopZoom()
+    {
+        if (zoomCoroutine != null) StopRoutine(zoomCoroutine);
+        zoomCoroutine = null;
+    }
+}
