@@ -105,10 +105,11 @@ public class Transform : Component
     }
 
     /// <summary>
-    /// Rises whenever any transform anywhere moves, turns, scales, resizes or changes parent: a cheap "did
-    /// anything move" for caches of what lies under a point.
+    /// Rises whenever a rect transform (a UI element) moves, turns, scales, resizes or changes parent, itself or
+    /// through a parent: a cheap "did any of the UI move" for caches of what lies under the pointer. A 3D object
+    /// turning on its own leaves it alone.
     /// </summary>
-    public static int PoseVersion => Volatile.Read(ref poseVersion);
+    public static int PoseVersion => poseVersion;
 
     public Vector3 Position
     {
@@ -285,7 +286,7 @@ public class Transform : Component
     /// <summary>Marks this subtree's world matrices as stale.</summary>
     protected internal void MarkDirty()
     {
-        poseVersion++;
+        if (this is RectTransform) poseVersion++;
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         inverseDirty = true;
@@ -300,7 +301,7 @@ public class Transform : Component
         localScale = source.localScale;
         worldDirty = true;
         inverseDirty = true;
-        poseVersion++;
+        if (this is RectTransform) poseVersion++;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

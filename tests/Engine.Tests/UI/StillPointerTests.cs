@@ -59,6 +59,23 @@ public sealed class StillPointerTests
     }
 
     [Fact]
+    public void A_3D_object_turning_elsewhere_does_not_make_a_still_pointer_test_again()
+    {
+        var s = new StillScene();
+        var turning = new SceneObject("car");
+        new SceneObject("wheel").Transform.SetParent(turning.Transform, false);
+        s.Ui.Frames(1);
+        int before = s.Tester.Tests;
+        for (int i = 0; i < 30; i++)
+        {
+            turning.Transform.Rotate(new Vector3(0f, 3f, 0f));
+            s.Ui.Frames(1);
+        }
+
+        Assert.Equal(before, s.Tester.Tests);
+    }
+
+    [Fact]
     public void A_press_and_a_move_are_tested_at_once()
     {
         var s = new StillScene();
