@@ -105,9 +105,10 @@ public class Transform : Component
     }
 
     /// <summary>
-    /// Rises whenever a rect transform (a UI element) moves, turns, scales, resizes or changes parent, itself or
-    /// through a parent: a cheap "did any of the UI move" for caches of what lies under the pointer. A 3D object
-    /// turning on its own leaves it alone.
+    /// Rises whenever something that decides what the pointer hits (a ray-target graphic, a clipping mask) moves,
+    /// turns, scales, resizes or changes parent, itself or through a parent: a cheap "did any of that move" for
+    /// caches of what lies under the pointer. A 3D object turning, or a label that takes no hits floating up,
+    /// leaves it alone.
     /// </summary>
     public static int PoseVersion => poseVersion;
 
@@ -286,11 +287,23 @@ public class Transform : Component
     /// <summary>Marks this subtree's world matrices as stale.</summary>
     protected internal void MarkDirty()
     {
-        if (this is RectTransform) poseVersion++;
+        if (this is RectTransform && CarriesHitTargets()) poseVersion++;
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         inverseDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private bool CarriesHitTargets()
+    {
+        if (OwnerOrNull is not SceneObject so) return true;
+        List<Component> list = so.components;
+        for (int i = 1; i < list.Count; i++)
+        {
+            if (list[i].DecidesHits) return true;
+        }
+
+        return false;
     }
 
     /// <summary>Copies the pose of <paramref name="source"/>'s local values (used when cloning).</summary>
@@ -301,7 +314,7 @@ public class Transform : Component
         localScale = source.localScale;
         worldDirty = true;
         inverseDirty = true;
-        if (this is RectTransform) poseVersion++;
+        if (this is RectTransform && CarriesHitTargets()) poseVersion++;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

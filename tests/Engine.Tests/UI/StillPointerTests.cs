@@ -99,6 +99,7 @@ public sealed class StillPointerTests
         { "it is destroyed", s => EngineObject.Destroy(s.Under.SceneObject), "enter", "" },
         { "a canvas group lets the pointer through", s => s.Under.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false, "enter exit", "" },
         { "it grows away from the pointer", s => s.Under.RectTransform!.SizeDelta = new Vector2(10, 10), "enter", "" },
+        { "a plain parent carries it away", s => Carry(s, new Vector2(0, 500)), "enter exit", "" },
         { "a higher canvas covers the window", s => UiFactory.CreateImage("shade", UiFactory.CreateCanvas("Popup", 20).Transform, null, Vector2.Zero, new Vector2(2000, 2000)), "enter exit", "" },
     };
 
@@ -112,6 +113,35 @@ public sealed class StillPointerTests
 
         Assert.True(string.Join(" ", s.Under.Events) == under, change + ": " + string.Join(" ", s.Under.Events));
         Assert.True(string.Join(" ", s.Covering.Events) == cover, change + ": " + string.Join(" ", s.Covering.Events));
+    }
+
+    [Fact]
+    public void A_label_that_takes_no_hits_floating_under_a_still_pointer_costs_no_ray_test()
+    {
+        var s = new StillScene();
+        Text label = UiFactory.CreateText("payout", s.Ui.Canvas.Transform, "+12", 30, Vector2.Zero, new Vector2(100, 40));
+        label.RaycastTarget = false;
+        s.Ui.Frames(1);
+        int before = s.Tester.Tests;
+        for (int i = 0; i < 30; i++)
+        {
+            label.RectTransform!.AnchoredPosition += new Vector2(0, 2);
+            s.Ui.Frames(1);
+        }
+
+        Assert.Equal(before, s.Tester.Tests);
+        Assert.Equal(new[] { "enter" }, s.Under.Events);
+    }
+
+    // Puts the box first under the pointer into a plain holder (no graphic of its own) and moves the holder.
+    private static void Carry(StillScene s, Vector2 by)
+    {
+        RectTransform holder = UiFactory.CreateRect("holder", s.Ui.Canvas.Transform);
+        holder.SizeDelta = new Vector2(200, 200);
+        s.Under.Transform.SetParent(holder, false);
+        s.Ui.Frames(2);
+        Assert.Equal(new[] { "enter" }, s.Under.Events);
+        holder.AnchoredPosition = by;
     }
 
     [Fact]

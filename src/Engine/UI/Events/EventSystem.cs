@@ -124,8 +124,8 @@ public sealed class EventSystem : Behaviour
     /// <summary>
     /// The best hit under the pointer. A still pointer over a still UI finds what it found last frame, so the ray
     /// tests run again only when the pointer moved, a button changed, or anything that decides a hit changed:
-    /// an object, graphic, canvas, layout, pose, hit filter, ray tester or the window size. Canvases seen through
-    /// a camera are always tested, as a camera's projection can change without any of those.
+    /// an object, graphic, canvas, layout, UI pose, hit filter, ray tester, the camera a canvas is seen through
+    /// (its pose and projection) or the window size.
     /// </summary>
     private RaycastResult HitUnderPointer(PointerEventData p, bool buttonChanged)
     {
@@ -293,17 +293,39 @@ public sealed class EventSystem : Behaviour
         public static HitKey Of(Vector2 position, UiSystem ui)
         {
             IReadOnlyList<GraphicRaycaster> testers = ui.Raycasters;
-            int sequences = testers.Count;
-            for (int i = 0; i < testers.Count; i++) sequences = (sequences * 31) + testers[i].Sequence + (testers[i].IsActiveAndEnabled ? 1 : 0);
-            return new HitKey(position, ui.World.HierarchyVersion, ui.GraphicsVersion, ui.LayoutVersion, Transform.PoseVersion, Graphic.HitVersion, sequences, Screen.Width, Screen.Height, true, default);
+            var testerHash = new HashCode();
+            testerHash.Add(testers.Count);
+            for (int i = 0; i < testers.Count; i++)
+            {
+                GraphicRaycaster t = testers[i];
+                testerHash.Add(t.Sequence);
+                testerHash.Add(t.IsActiveAndEnabled);
+                if (t.IsActiveAndEnabled && t.EventCamera is Camera camera) AddCamera(ref testerHash, camera);
+            }
+
+            return new HitKey(position, ui.World.HierarchyVersion, ui.GraphicsVersion, ui.LayoutVersion, Transform.PoseVersion, Graphic.HitVersion, testerHash.ToHashCode(), Screen.Width, Screen.Height, true, default);
         }
 
+        /// <summary>Everything a camera's mapping of the screen depends on: where it is and how it projects.</summary>
+        private static void AddCamera(ref HashCode hash, Camera camera)
+        {
+            hash.Add(camera.Transform.LocalToWorld);
+            hash.Add(camera.Orthographic);
+            hash.Add(camera.OrthographicSize);
+            hash.Add(camera.FieldOfView);
+            hash.Add(camera.NearClip);
+            hash.Add(camera.FarClip);
+            hash.Add(camera.Rect);
+            hash.Add(camera.IsActiveAndEnabled);
+        }
+
+        /// <summary>False when a tester looks through something other than a camera, whose mapping it cannot follow.</summary>
         public bool Cacheable(UiSystem ui)
         {
             IReadOnlyList<GraphicRaycaster> testers = ui.Raycasters;
             for (int i = 0; i < testers.Count; i++)
             {
-                if (testers[i].IsActiveAndEnabled && testers[i].EventCamera != null) return false;
+                if (testers[i].IsActiveAndEnabled && testers[i].EventCamera is { } eye && eye is not Camera) return false;
             }
 
             return true;

@@ -57,6 +57,8 @@ public abstract class Graphic : Behaviour
     /// </summary>
     internal static int HitVersion => hitVersion;
 
+    internal override bool DecidesHits => raycastTarget;
+
     /// <summary>Per-instance drawing settings, or null for the plain look.</summary>
     public UiMaterial? Material { get; set; }
 
