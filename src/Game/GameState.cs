@@ -78,5 +78,6 @@ public static class GameState
 
         // The mini-games.
         TrafficScene.Reset();
+        PanelFailTraffic.ResetState();
     }
 }

@@ -32,6 +32,7 @@ global using Game.Merge;
 global using Game.Merge.Cars;
 global using Game.Minigames.Cells;
 global using Game.Minigames.Traffic;
+global using Game.Minigames.Traffic.Panels;
 global using Game.Minigames.Traffic.Saves;
 global using Game.Minigames.Traffic.Templates;
 global using Game.Minigames.Traffic.Ways;

@@ -49,6 +49,7 @@ public static class Program
         Sdk.UseDesktop(adSettings, DataFolder.File(AttributionLog.FileName));
         AdTestKey.RequestWhenReady = rest.Remove(AdTestKey.CommandLineOption);
         TrafficScene.Demo = rest.Remove(TrafficScene.DemoOption);
+        TrafficScene.TakeScreenOption(rest);
         foreach (string unknown in rest) Log.Warning("command line: unknown option '" + unknown + "'");
 
         GameSetup.Register(host.World);

@@ -14,11 +14,15 @@ public sealed class FakeAudioBackend : IAudioBackend
 
     public List<int> Stopped { get; } = new();
 
+    /// <summary>The last volume each voice was given.</summary>
+    public Dictionary<int, float> Volumes { get; } = new();
+
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         int voice = ++next;
         playing.Add(voice);
         Played.Add((voice, clip.Name, loop, pitch));
+        Volumes[voice] = volume;
         return voice;
     }
 
@@ -40,9 +44,7 @@ public sealed class FakeAudioBackend : IAudioBackend
 
     public bool IsPlaying(int voice) => playing.Contains(voice);
 
-    public void SetVolume(int voice, float volume)
-    {
-    }
+    public void SetVolume(int voice, float volume) => Volumes[voice] = volume;
 
     public void SetPitch(int voice, float pitch)
     {

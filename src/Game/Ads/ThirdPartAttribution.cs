@@ -30,6 +30,39 @@ public sealed class ThirdPartAttribution : Behaviour
         Debugger.LogError(name);
     }
 
+    // The conversion callbacks: no listener is registered with the service, so nothing calls them yet; each
+    // logs under its tag, and the two that receive data read it as a dictionary that nothing keeps.
+
+    public static void onConversionDataSuccess(string? conversionData)
+    {
+        Log.Info("didReceiveConversionData: " + (conversionData ?? string.Empty));
+        ReadData("didReceiveConversionData", conversionData);
+    }
+
+    public static void onConversionDataFail(string? error) => Log.Info("didReceiveConversionDataWithError: " + (error ?? string.Empty));
+
+    public static void onAppOpenAttribution(string? attributionData)
+    {
+        Log.Info("onAppOpenAttribution: " + (attributionData ?? string.Empty));
+        ReadData("onAppOpenAttribution", attributionData);
+    }
+
+    public static void onAppOpenAttributionFailure(string? error) => Log.Info("onAppOpenAttributionFailure: " + (error ?? string.Empty));
+
+    /// <summary>Reads the received text as a dictionary; text that is none logs one line and reads as nothing.</summary>
+    internal static Dictionary<string, object?>? ReadData(string tag, string? text)
+    {
+        try
+        {
+            return JsonTreeReader.ReadObject(text);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Log.Warning(tag + ": the data is no dictionary (" + e.Message + ")");
+            return null;
+        }
+    }
+
     internal static void Reset()
     {
         attributionInitialized = false;

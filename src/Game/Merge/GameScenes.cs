@@ -27,10 +27,9 @@ public static class GameScenes
         var root = new SceneObject("GameInit");
         root.AddComponent<GameInit>();
         root.AddComponent<AdTestKey>();
-        root.AddComponent<EscapeKey>();
-        UICarView.Build();
-        StageStartStandIn.Build();
         FrameworkServices.Build();
         TrafficGame.Build();
+        root.AddComponent<EscapeKey>();
+        UICarView.Build();
     }
 }

@@ -26,6 +26,7 @@ public static class TrafficGame
         TrafficCarModels.RegisterTemplates();
         VehicleTemplates.RegisterTemplates();
         StageTemplates.RegisterTemplates();
+        TrafficPanelTemplates.RegisterTemplates();
     }
 
     /// <summary>Builds the traffic game once: like the framework it is kept across scenes, so a main scene built again finds it standing.</summary>

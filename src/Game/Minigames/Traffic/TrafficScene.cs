@@ -1,27 +1,42 @@
-using System.Numerics;
 using Engine;
-using Engine.UI;
 
 namespace Game.Minigames.Traffic;
 
 /// <summary>
 /// The test scene "traffic": the run alone, without the merge pages. The framework and the traffic game are
-/// built as the shipping scene builds them; a small driver stands in for the start and result panels (it
-/// starts each run when the stage is ready, and after a finish or a crash goes back to the Base page) and
-/// shows one line of text. Hold the mouse to drive, release to brake. With the demo option the car drives
-/// itself: it holds, and lets go now and then.
+/// built as the shipping scene builds them, with the real panels; a small driver plays the player's part at
+/// the panels (it presses start when the stage is ready and OK a moment after a finish or a crash). Hold the
+/// mouse to drive, release to brake. With the demo option the car drives itself. The screen option holds the
+/// scene on one screen for a screenshot: "start", "run", "result" or "fail".
 /// </summary>
 public static class TrafficScene
 {
     public const string Name = "traffic";
     public const string DemoOption = "--traffic-demo";
+    public const string ScreenOption = "--traffic-screen=";
 
     /// <summary>Set from the command line: the scene's car drives itself.</summary>
     public static bool Demo { get; set; }
 
-    public static void Reset() => Demo = false;
+    /// <summary>Set from the command line: the screen the scene stops on, or empty to play on.</summary>
+    public static string Screen { get; set; } = string.Empty;
 
-    /// <summary>The run without the stand-in panels: the framework as the shipping scene builds it, and the traffic game.</summary>
+    public static void Reset()
+    {
+        Demo = false;
+        Screen = string.Empty;
+    }
+
+    /// <summary>Takes "--traffic-screen=NAME" out of <paramref name="options"/>.</summary>
+    public static void TakeScreenOption(List<string> options)
+    {
+        string? given = options.FirstOrDefault(o => o.StartsWith(ScreenOption, StringComparison.Ordinal));
+        if (given == null) return;
+        options.Remove(given);
+        Screen = given[ScreenOption.Length..];
+    }
+
+    /// <summary>The run and its panels: the framework as the shipping scene builds it, and the traffic game.</summary>
     public static GameControllerTraffic BuildRun()
     {
         FrameworkServices.Build();
@@ -32,10 +47,11 @@ public static class TrafficScene
 
     public static void Build()
     {
+        UiArt.Register();
+        Engine.UI.UiFactory.CreateEventSystem();
+        // A held screen is a screenshot: the same traffic every time.
+        if (Screen.Length > 0) RandomRange.Use(new Random(6));
         BuildRun();
-
-        Canvas canvas = UiFactory.CreateCanvas("TrafficHud", 10);
-        Text line = UiFactory.CreateText("status", canvas.Transform, string.Empty, 34, new Vector2(0f, 560f), new Vector2(700f, 80f), color: Color.White);
-        new SceneObject("TrafficSceneDriver").AddComponent(new TrafficSceneDriver { status = line, demo = Demo });
+        new SceneObject("TrafficSceneDriver").AddComponent(new TrafficSceneDriver { demo = Demo || Screen.Length > 0, screen = Screen });
     }
 }

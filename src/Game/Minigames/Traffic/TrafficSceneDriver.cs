@@ -1,23 +1,27 @@
-using System.Globalization;
+using System.Numerics;
 using Engine;
-using Engine.UI;
 
 namespace Game.Minigames.Traffic;
 
 /// <summary>
-/// The test scene's stand-in for the traffic panels: a ready stage starts its run, a finish or a crash is shown
-/// for a moment and then the Base page comes again (after a finish the level record moves on, as the result
-/// panel does).
+/// The test scene's player at the panels: a ready stage is started, a crash is answered with OK after
+/// <see cref="EndPause"/>, a finish by moving to the next stage. Held on a screen, it stops there: on the start
+/// panel, in the run, or (after a few seconds of driving) on the result or the fail panel.
 /// </summary>
 public class TrafficSceneDriver : Behaviour, ISubscriber
 {
     public const float EndPause = 2.5f;
 
-    public Text? status;
+    /// <summary>How long a held result or fail screen drives before it ends the run.</summary>
+    public const float DriveBeforeEnd = 3f;
+
+    /// <summary>The stage (ended count) a held run plays.</summary>
+    public const int BusyStage = 5;
+
     public bool demo;
+    public string screen = string.Empty;
     private Page page = Page.None;
-    private float endTime;
-    private string finished = string.Empty;
+    private float timer;
     private GameControllerTraffic? controller;
 
     public string Description
@@ -30,16 +34,7 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
     {
         if (message != Message.SetPage) return;
         page = ExtensionMethods.Get<Page>(parameters, 0);
-        if (page == Page.Result)
-        {
-            finished = StageName();
-            ExtensionsBase.GetDatas<DataLevels>(ReferenceType.Scenes)?.EndLevel(false, 0);
-            endTime = EndPause;
-        }
-        else if (page == Page.Fail)
-        {
-            endTime = EndPause;
-        }
+        timer = page is Page.Result or Page.Fail ? EndPause : DriveBeforeEnd;
     }
 
     protected override void OnStart() => ExtensionsBase.AddSubscriber(StaticType.UI, this);
@@ -49,35 +44,71 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
         controller ??= ExtensionsBase.Instance<GameControllerTraffic>(StaticType.GameManager);
         if (controller == null) return;
         VehicleTraffic? car = controller.Vehicle;
-        if (car && demo && car!.input is not DemoInput) car.input = new DemoInput();
-        switch (page)
+        if (car && demo && car!.input is not DemoInput) car.input = new DemoInput { car = car, careful = screen == "run" };
+        timer -= Time.Delta;
+        if (screen == "run" && page == Page.Base && controller.begin == null && controller.dataLevels is { Current: 0 } levels)
         {
-            case Page.Base when car && controller.currentLevel && controller.begin == null:
-                ExtensionsBase.Reaction(StaticType.UI, Message.ToBattle, []);
-                break;
-            case Page.Result or Page.Fail:
-                endTime -= Time.Delta;
-                if (endTime <= 0f) ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Base]);
-                break;
+            // The held run plays a busy stage: two-lane crossings with their signals.
+            levels.Current = BusyStage;
+            levels.Send();
+            ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Base]);
+            return;
         }
 
-        if (status) status!.Value = StatusLine(car);
+        // A held screen freezes at its moment: traffic across the road ahead, or the revive offer with its hint.
+        if (screen == "run" && page == Page.GameMode && car && TrafficInFront(car!)) Time.TimeScale = 0f;
+        if (screen == "fail" && page == Page.Fail && SceneObject.FindFirst<PanelFailTraffic>() is { ReviveOffered: true, tapText.ActiveSelf: true }) Time.TimeScale = 0f;
+
+        switch (page)
+        {
+            case Page.Base when screen != "start" && car && controller.currentLevel && controller.begin == null:
+                ExtensionsBase.Reaction(StaticType.UI, Message.ToBattle, []);
+                break;
+            case Page.GameMode when timer <= 0f && screen == "result":
+                car!.EndWay(true);
+                break;
+            case Page.GameMode when timer <= 0f && screen == "fail":
+                // Shown as a crash past the middle of the way, so the revive offer is on screen.
+                car!.CanMove = false;
+                car.InputOn = false;
+                ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Fail, 0.64f]);
+                break;
+            case Page.Fail when timer <= 0f && screen.Length == 0:
+                Press(SceneObject.FindFirst<PanelFailTraffic>()?.okButton);
+                break;
+            case Page.Result when timer <= 0f && screen.Length == 0:
+                // The result panel's OK would open the merge pages, which this scene has not: the stage moves on
+                // as the panel moves it, and the next one starts.
+                timer = EndPause;
+                controller.dataLevels?.EndLevel(false, 0);
+                ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Base]);
+                break;
+        }
     }
 
     protected override void OnDestroyed() => ExtensionsBase.RemoveSubscriber(StaticType.UI, this);
 
-    private static string StageName() => ExtensionsBase.GetDatas<DataLevels>(ReferenceType.Scenes)?.CurrentLevelName ?? "?";
-
-    private string StatusLine(VehicleTraffic? car)
+    /// <summary>A cross-traffic car right across the road just ahead: the moment a held run is frozen on.</summary>
+    private static bool TrafficInFront(VehicleTraffic car)
     {
-        string stage = StageName();
-        string score = car ? Math.Round(car!.moveDistance).ToString(CultureInfo.InvariantCulture) : "0";
-        return page switch
+        if (!car.LevelTraffic) return false;
+        Vector3 at = car.Transform.Position;
+        foreach (SpawnTraffic spawner in car.LevelTraffic!.spawns)
         {
-            Page.Result => "Stage " + finished + ": finish!",
-            Page.Fail => "Crash! " + ((int)((car ? car!.DistancePercent : 0f) * 100f)).ToString(CultureInfo.InvariantCulture) + "%",
-            Page.GameMode => "Stage " + stage + "   " + score + " m   hold to drive",
-            _ => "Stage " + stage,
-        };
+            foreach (VehicleTraffic other in spawner ? spawner.spawned ?? [] : [])
+            {
+                if (!other || other == car) continue;
+                Vector3 there = other.Transform.Position;
+                if (there.Z - at.Z is > 7f and < 20f && MathF.Abs(there.X - at.X) < 5f) return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Press(Engine.UI.Button? button)
+    {
+        timer = EndPause;
+        if (button) button!.OnClick.Invoke(button.SceneObject);
     }
 }

@@ -70,7 +70,7 @@ public class BlockGeneratorTests : GameStateTestBase
         level.Init();
         Waypoint[] points = level.PlayerSpawn!.way!.Waypoints;
 
-        Assert.Equal(crossings, built.GetComponentsInChildren<ScriptedCrossing>().Count);
+        Assert.Equal(crossings, built.GetComponentsInChildren<SpawnTraffic>(includeInactive: true).Count(spawn => spawn.Team == 1));
         Waypoint stop = Assert.Single(points, p => p.Type == WaypointType.Stop);
         Assert.InRange(Vector3.Distance(stop.Position, built.Transform.Find(LevelTraffic.PassengerPath)!.Position), 2f, 8f);
         Assert.Equal(WaypointType.Finish, points[^1].Type);

@@ -94,7 +94,9 @@ public class GameControllerTrafficTests : TrafficTestBase
         level.spawns = [.. level.spawns, counting];
         StartRun();
         Hold(20, () => Car.Transform.Position.Z > 40f);
-        Car.CheckCollider(Car.LevelTraffic!.SceneObject.GetComponentInChildren<ScriptedCrossing>()!.car!.Transform.Find("body")!.SceneObject.GetComponent<BoxCollider>());
+        VehicleTraffic other = Assets.Instantiate(VehicleTemplates.VehiclePath)!.GetComponent<VehicleTraffic>()!;
+        other.Transform.Position = Car.Transform.Position + new Vector3(30f, 0f, 0f);
+        Car.CheckCollider(other.Transform.Find("body")!.SceneObject.GetComponent<BoxCollider>());
         Frames(1);
 
         Send(Message.RequestPage, Page.GameMode, true);

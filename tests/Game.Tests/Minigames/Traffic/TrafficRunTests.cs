@@ -17,11 +17,24 @@ public class TrafficRunTests : TrafficTestBase
         return parked;
     }
 
+    /// <summary>Switches the stage's spawners off and takes their cars away: a blind hold then meets no one.</summary>
+    private void ClearCrossTraffic()
+    {
+        foreach (SpawnTraffic spawner in Controller.currentLevel!.SceneObject.GetComponentsInChildren<SpawnTraffic>().Where(s => s.Team == 1))
+        {
+            spawner.Enabled = false;
+            foreach (VehicleTraffic car in spawner.spawned ?? []) EngineObject.Destroy(car.SceneObject);
+        }
+
+        Frames(1);
+    }
+
     [Fact]
     public void Holding_through_stage_one_picks_up_the_passenger_reaches_the_finish_and_reports_it_once()
     {
         StartTraffic();
         Assert.Equal("stages.1", Controller.currentLevel!.Name);
+        ClearCrossTraffic();
         StartRun();
 
         Hold(60, () => Ended);
@@ -37,8 +50,9 @@ public class TrafficRunTests : TrafficTestBase
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
-    public void Holding_all_the_way_through_a_later_stage_beats_its_cross_traffic(int stage)
+    public void Driving_carefully_through_a_later_stage_beats_its_cross_traffic(int stage)
     {
+        RandomRange.Use(new Random(stage));
         StartTraffic();
         for (int played = 1; played < stage; played++)
         {
@@ -49,11 +63,13 @@ public class TrafficRunTests : TrafficTestBase
 
         Assert.Equal("stages." + stage, Controller.currentLevel!.Name);
         StartRun();
-        Hold(60, () => Ended);
+        // A careful player: holds while the crossing ahead is clear, lets go while a car is about to pass in front.
+        Car.input = new DemoInput { car = Car, careful = true };
+        for (int i = 0; i < 3000 && !Ended; i++) Frames(1);
 
         Assert.Equal(1, Requests(Page.Result));
         Assert.Equal(0, Requests(Page.Fail));
-        Assert.All(Controller.currentLevel.SceneObject.GetComponentsInChildren<ScriptedCrossing>(), c => Assert.False(c.car!.IsCrashed));
+        Assert.All(Controller.currentLevel.SceneObject.GetComponentsInChildren<SpawnTraffic>().Where(s => s.Team == 1), s => Assert.False(s.Frozen));
     }
 
     [Fact]
@@ -83,6 +99,7 @@ public class TrafficRunTests : TrafficTestBase
         parked.SetPosition(new Vector3(2.45f, 0f, 50f));
         parked.Transform.Rotation = Quaternion.Identity;
         double money = ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.money")!.Value;
+        ClearCrossTraffic();
         StartRun();
 
         Hold(60, () => Ended);
@@ -109,17 +126,17 @@ public class TrafficRunTests : TrafficTestBase
     }
 
     [Fact]
-    public void The_scripted_crossing_car_sets_off_as_the_player_car_comes_near()
+    public void The_crossing_spawners_send_cars_across_the_road_from_the_build()
     {
         StartTraffic();
-        ScriptedCrossing crossing = Controller.currentLevel!.SceneObject.GetComponentInChildren<ScriptedCrossing>()!;
-        Vector3 parkedAt = crossing.car!.Transform.Position;
+        Seconds(2);
+
+        SpawnTraffic spawner = Controller.currentLevel!.SceneObject.GetComponentsInChildren<SpawnTraffic>().First(spawn => spawn.Team == 1);
+        VehicleTraffic crossing = Assert.Single(spawner.spawned!);
+        Vector3 from = crossing.Transform.Position;
         Seconds(1);
-        Assert.Equal(parkedAt, crossing.car.Transform.Position);
 
-        StartRun();
-        Hold(30, () => crossing.Driving);
-
-        Assert.True(crossing.Driving);
+        Assert.True(crossing.CanMove);
+        Assert.True(MathF.Abs(crossing.Transform.Position.X - from.X) > 4f);
     }
 }

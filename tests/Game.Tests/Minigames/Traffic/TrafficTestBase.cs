@@ -35,6 +35,8 @@ public abstract class TrafficTestBase : GameStateTestBase
     /// <summary>Builds the run; its first frame has not run yet, so a test may still change the shipped references.</summary>
     protected void BuildTraffic()
     {
+        // The cross traffic draws its waits and speeds: one seed makes every run of a test the same.
+        RandomRange.Use(new Random(17));
         Register();
         Controller = TrafficScene.BuildRun();
         new SceneObject("listener").AddComponent(new Listener(Heard));

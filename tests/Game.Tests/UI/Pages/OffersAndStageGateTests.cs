@@ -47,8 +47,8 @@ public sealed class OffersAndStageGateTests : MainScreenTestBase
         Assert.False(sound.m_BGMusic.IsPlaying);
         Assert.False(Main.m_IsShown);
 
-        StageStartStandIn panel = SceneObject.FindFirst<StageStartStandIn>()!;
-        Pointer.Click(Centre(panel.BackButton!.Transform));
+        PanelMainMenuTraffic panel = SceneObject.FindFirst<PanelMainMenuTraffic>()!;
+        Pointer.Click(Centre(panel.closeButton!.Transform));
         Frames(3);
 
         Assert.True(Shown<UIGameMain>());

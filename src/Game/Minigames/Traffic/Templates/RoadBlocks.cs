@@ -18,6 +18,7 @@ public static class RoadBlocks
     public const string Straight = Folder + "block.straight";
     public const string Crossing = Folder + "block.crossing";
     public const string Final = Folder + "block.final";
+    public const string Rail = Folder + "block.rail";
 
     public const float Length = 24f;
     public const float RoadWidth = 8f;
@@ -36,6 +37,7 @@ public static class RoadBlocks
         Assets.RegisterTemplate(Straight, BuildStraight);
         Assets.RegisterTemplate(Crossing, BuildCrossing);
         Assets.RegisterTemplate(Final, BuildFinal);
+        Assets.RegisterTemplate(Rail, BuildRail);
     }
 
     public static SceneObject BuildStraight()
@@ -48,6 +50,24 @@ public static class RoadBlocks
     public static SceneObject BuildCrossing()
     {
         SceneObject block = Block("block.crossing", Shared("crossing", b => Road(b, crossing: true)));
+        MainWay(block, 4f, 12f, 20f);
+        return block;
+    }
+
+    /// <summary>A straight whose road a railway crosses at <see cref="CrossingZ"/>: a gravel bed, sleepers and two rails.</summary>
+    public static SceneObject BuildRail()
+    {
+        SceneObject block = Block("block.rail", Shared("rail", b =>
+        {
+            Road(b, crossing: false);
+            b.Color = new Color(0.52f, 0.5f, 0.47f);
+            b.AddBox(new Vector3(0f, 0.03f, CrossingZ), new Vector3(GroundWidth, 0.04f, 4.2f));
+            b.Color = new Color(0.45f, 0.32f, 0.22f);
+            for (float x = -44f; x < 44f; x += 1.4f) b.AddBox(new Vector3(x, 0.07f, CrossingZ), new Vector3(0.5f, 0.06f, 3.2f));
+            b.Color = new Color(0.72f, 0.74f, 0.78f);
+            b.AddBox(new Vector3(0f, 0.13f, CrossingZ - 0.75f), new Vector3(GroundWidth, 0.08f, 0.14f));
+            b.AddBox(new Vector3(0f, 0.13f, CrossingZ + 0.75f), new Vector3(GroundWidth, 0.08f, 0.14f));
+        }));
         MainWay(block, 4f, 12f, 20f);
         return block;
     }

@@ -5,38 +5,54 @@ using Engine;
 namespace Game.Minigames.Traffic.Templates;
 
 /// <summary>
-/// The stages "Prefabs/Stages/stages.N", laid from the road blocks by the block generator: stage 1 has one
-/// crossing with slow traffic, stage 2 two and stage 3 three, each faster. Every stage has its main way
-/// (tagged "Way"), the player's spawn on its first point and one scripted crossing car per crossing.
+/// The stages "Prefabs/Stages/stages.N", laid from the road blocks by the block generator. A stage's plan names
+/// its middle blocks ('s' straight, 'c' a crossing with one lane of traffic, 'd' a crossing with a lane each
+/// way, 'r' a railway with a train); later stages have more crossings, faster traffic and shorter waits, and
+/// trains from stage 5. Every stage has its main way (tagged "Way"), the player's spawn on its first point, a
+/// traffic spawner per lane (team 1) on a way right across the road, and signal posts at the busy crossings.
 /// </summary>
 public static class StageTemplates
 {
     public const string Folder = "Prefabs/Stages/stages.";
 
-    /// <summary>Middle blocks of each stage in order ('s' straight, 'c' crossing) and the speed of each crossing's car.</summary>
-    private static readonly (string Plan, float[] Speeds)[] Stages =
+    /// <summary>How far the traffic ways reach either side of the main road.</summary>
+    public const float LaneReach = 44f;
+
+    /// <summary>The lanes of a crossing lie this far either side of its middle.</summary>
+    public const float LaneOffset = 2f;
+
+    private static readonly string[] Plans =
     [
-        ("scs", [5f]),
-        ("cscs", [6f, 7f]),
-        ("csccs", [7f, 8f, 9f]),
+        "scs",
+        "cscs",
+        "csccs",
+        "cscds",
+        "scrcs",
+        "cdscd",
+        "dcsrc",
+        "cdcsd",
+        "dsrdc",
+        "cdcdr",
+        "dcdrd",
+        "rdcdcd",
+        "dcrdcd",
+        "ddrdcd",
     ];
 
-    public static int Count => Stages.Length;
+    public static int Count => Plans.Length;
 
-    public static string Path(int number) => Folder + number.ToString(CultureInfo.InvariantCulture);
+    public static string Path(int number) => TrafficArt.NumberedPath(Folder, number);
 
     public static void RegisterTemplates()
     {
-        for (int i = 0; i < Stages.Length; i++)
-        {
-            int number = i + 1;
-            Assets.RegisterTemplate(Path(number), () => Build(number));
-        }
+        CrossingProps.RegisterTemplates();
+        TrafficArt.RegisterNumbered(Folder, Plans.Length, Build);
     }
 
     public static SceneObject Build(int number)
     {
-        var stage = Stages[Math.Clamp(number - 1, 0, Stages.Length - 1)];
+        int index = Math.Clamp(number - 1, 0, Plans.Length - 1);
+        string plan = Plans[index];
         var root = new SceneObject("stages." + number.ToString(CultureInfo.InvariantCulture));
         root.AddComponent(new LevelTraffic
         {
@@ -55,7 +71,7 @@ public static class StageTemplates
             parent = blocks.Transform,
             mainWay = way,
         });
-        generator.Construct(stage.Plan.Select(kind => Assets.LoadTemplate(kind == 'c' ? RoadBlocks.Crossing : RoadBlocks.Straight)!).ToList());
+        generator.Construct(plan.Select(kind => Assets.LoadTemplate(BlockOf(kind))!).ToList());
         FaceAlong(way.Waypoints);
         Ground(root, generator.instantiated[^1].Transform.Find(BlockGenerator.EndPointChild)!.Position.Z);
 
@@ -67,15 +83,115 @@ public static class StageTemplates
 
         SceneObject traffic = SceneObject.Create("Traffic", root.Transform);
         int crossing = 0;
-        foreach (SceneObject block in generator.instantiated)
+        // The blocks between start and final, in plan order.
+        for (int i = 0; i < plan.Length; i++)
         {
-            if (block.Name != "block.crossing") continue;
-            AddCrossing(traffic.Transform, block.Transform.Position + new Vector3(0f, 0f, RoadBlocks.CrossingZ - 2f), stage.Speeds[crossing], crossing);
-            crossing++;
+            if (plan[i] == 's') continue;
+            Vector3 middle = generator.instantiated[i + 1].Transform.Position + new Vector3(0f, 0f, RoadBlocks.CrossingZ);
+            AddCrossing(traffic.Transform, plan[i], middle, index, crossing++);
         }
 
         return root;
     }
+
+    private static string BlockOf(char kind) => kind switch
+    {
+        'c' or 'd' => RoadBlocks.Crossing,
+        'r' => RoadBlocks.Rail,
+        _ => RoadBlocks.Straight,
+    };
+
+    /// <summary>
+    /// The lanes of one crossing: the first runs left to right on the near side, a two-lane crossing adds one right
+    /// to left on the far side, a railway has one track in its middle. Busy crossings (railways, two lanes, and
+    /// every crossing from stage 4) get a signal post on each side of the main road.
+    /// </summary>
+    private static void AddCrossing(Transform parent, char kind, Vector3 middle, int stage, int crossing)
+    {
+        string name = "crossing." + crossing.ToString(CultureInfo.InvariantCulture);
+        SceneObject holder = SceneObject.Create(name, parent);
+        holder.Transform.Position = middle;
+        SceneObject?[] signals = kind == 'r' || kind == 'd' || stage >= 3 ? Signals(holder.Transform) : [];
+        if (kind == 'r')
+        {
+            AddLane(holder.Transform, "train", middle, leftToRight: crossing % 2 == 0, Train(stage, crossing), signals);
+            return;
+        }
+
+        AddLane(holder.Transform, "lane.0", middle - new Vector3(0f, 0f, LaneOffset), leftToRight: true, Cars(stage, crossing, 0), signals);
+        if (kind == 'd') AddLane(holder.Transform, "lane.1", middle + new Vector3(0f, 0f, LaneOffset), leftToRight: false, Cars(stage, crossing, 1), signals);
+    }
+
+    private static SceneObject?[] Signals(Transform holder)
+    {
+        var made = new SceneObject?[2];
+        for (int side = 0; side < 2; side++)
+        {
+            SceneObject signal = Assets.Instantiate(CrossingProps.SignalPath, holder)!;
+            signal.Name = "signal." + side.ToString(CultureInfo.InvariantCulture);
+            float x = side == 0 ? -(RoadBlocks.RoadWidth / 2f) - 1.6f : (RoadBlocks.RoadWidth / 2f) + 1.6f;
+            // Before the crossing; the lamps face -z, the coming player.
+            signal.Transform.LocalPosition = new Vector3(x, 0f, -(RoadBlocks.RoadWidth / 2f) - 2.2f);
+            made[side] = signal;
+        }
+
+        return made;
+    }
+
+    /// <summary>A spawner on a two-point way straight across the main road, facing along it.</summary>
+    private static void AddLane(Transform holder, string name, Vector3 lane, bool leftToRight, SpawnTraffic spawner, SceneObject?[] signals)
+    {
+        float from = leftToRight ? -LaneReach : LaneReach;
+        SceneObject wayObject = SceneObject.Create(name, holder);
+        wayObject.Transform.Position = lane + new Vector3(from, 0f, 0f);
+        wayObject.Transform.Rotation = TrafficArt.Facing(wayObject.Transform.Position, lane - new Vector3(from, 0f, 0f));
+        var points = new List<Transform>(2);
+        foreach (float x in new[] { from, -from })
+        {
+            SceneObject point = SceneObject.Create("Waypoint (" + points.Count.ToString(CultureInfo.InvariantCulture) + ")", wayObject.Transform);
+            point.Transform.Position = lane + new Vector3(x, 0.05f, 0f);
+            point.Transform.Rotation = wayObject.Transform.Rotation;
+            points.Add(point.Transform);
+        }
+
+        Way way = wayObject.AddComponent(new Way { mode = PatrolMode.OneWay });
+        way.SetWaypoints(points);
+        spawner.team = 1;
+        spawner.way = way;
+        spawner.signalGameObjects = signals;
+        wayObject.AddComponent(spawner);
+    }
+
+    /// <summary>Cars: faster, more of them and closer together as the stages go on; the lanes of one crossing start apart.</summary>
+    private static SpawnTraffic Cars(int stage, int crossing, int lane)
+    {
+        float slowest = MathF.Min(6f + (stage * 0.35f), 10f);
+        float gap = MathF.Max(2.6f - (stage * 0.1f), 1.2f);
+        return new SpawnTraffic
+        {
+            count = 1 + Math.Min(stage / 4, 2),
+            cycles = stage >= 5 ? 2 : 1,
+            speed = new Clamper(slowest, slowest + 2f, slowest + 2f),
+            spawnDelay = new Clamper(gap, gap, gap + 0.8f),
+            cycleDelay = new Clamper(2.5f, 2.5f, 3.5f),
+            startDelay = new Clamper((crossing + lane) % 3 * 0.6f, (crossing + lane) % 3 * 0.6f, ((crossing + lane) % 3 * 0.6f) + 1f),
+            randomModels = CarModels(),
+        };
+    }
+
+    /// <summary>A train: one locomotive a run, much faster than the cars, with a long wait between runs.</summary>
+    private static SpawnTraffic Train(int stage, int crossing) => new()
+    {
+        count = 1,
+        cycles = 1,
+        speed = new Clamper(26f, 28f, 30f),
+        spawnDelay = new Clamper(MathF.Max(7f - (stage * 0.2f), 4.5f), 6f, 8f),
+        startDelay = new Clamper(crossing % 2, crossing % 2, (crossing % 2) + 1.5f),
+        randomModels = [Assets.LoadTemplate(CrossingProps.TrainPath)!],
+    };
+
+    /// <summary>The car bodies the cross traffic picks from; the long lorry and bus stay out, their bodies outgrow the car's box.</summary>
+    private static Template[] CarModels() => Enumerable.Range(1, 3).Select(n => Assets.LoadTemplate(TrafficCarModels.Path(n))!).ToArray();
 
     /// <summary>One collider on "Default" under the whole stage, its aprons included, with its top at the road's foot.</summary>
     private static void Ground(SceneObject root, float length)
@@ -87,16 +203,6 @@ public static class StageTemplates
             Center = new Vector3(0f, -0.5f, (from + to) / 2f),
             Size = new Vector3(RoadBlocks.GroundWidth, 1f, to - from),
         });
-    }
-
-    private static void AddCrossing(Transform parent, Vector3 lane, float speed, int index)
-    {
-        SceneObject point = SceneObject.Create("crossing." + index.ToString(CultureInfo.InvariantCulture), parent);
-        point.Transform.Position = lane;
-        SceneObject car = VehicleTemplates.BuildVehicle(1 + (index % TrafficCarModels.Count));
-        car.Name = "traffic." + index.ToString(CultureInfo.InvariantCulture);
-        car.Transform.SetParent(point.Transform, false);
-        point.AddComponent(new ScriptedCrossing { team = 1, car = car.GetComponent<VehicleTraffic>(), speed = speed });
     }
 
     /// <summary>Each point faces the next, so a revived car takes the way's direction; the last keeps the one before.</summary>

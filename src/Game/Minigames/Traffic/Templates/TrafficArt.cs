@@ -32,6 +32,23 @@ public static class TrafficArt
 
     public static Material SkidMark => SharedMaterial("skid", () => Decal("skid", new Color(0.08f, 0.08f, 0.1f, 0.75f)));
 
+    /// <summary>The path of the <paramref name="number"/>th template of a numbered family under <paramref name="folder"/>.</summary>
+    public static string NumberedPath(string folder, int number) => folder + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Registers templates 1..<paramref name="count"/> of a numbered family, each built by <paramref name="build"/>.</summary>
+    public static void RegisterNumbered(string folder, int count, Func<int, SceneObject> build)
+    {
+        for (int number = 1; number <= count; number++)
+        {
+            int each = number;
+            Assets.RegisterTemplate(NumberedPath(folder, each), () => build(each));
+        }
+    }
+
+    /// <summary>Templates 1..<paramref name="count"/> of a numbered family, as registered.</summary>
+    public static Template[] LoadNumbered(string folder, int count) =>
+        Enumerable.Range(1, count).Select(n => Assets.LoadTemplate(NumberedPath(folder, n))!).ToArray();
+
     /// <summary>The material called <paramref name="name"/>, made once.</summary>
     public static Material SharedMaterial(string name, Func<Material> make)
     {

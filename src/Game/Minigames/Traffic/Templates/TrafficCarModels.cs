@@ -24,16 +24,9 @@ public static class TrafficCarModels
 
     public static int Count => Designs.Length;
 
-    public static string Path(int number) => Folder + number.ToString(CultureInfo.InvariantCulture);
+    public static string Path(int number) => TrafficArt.NumberedPath(Folder, number);
 
-    public static void RegisterTemplates()
-    {
-        for (int i = 0; i < Designs.Length; i++)
-        {
-            int number = i + 1;
-            Assets.RegisterTemplate(Path(number), () => Build(number));
-        }
-    }
+    public static void RegisterTemplates() => TrafficArt.RegisterNumbered(Folder, Designs.Length, Build);
 
     public static SceneObject Build(int number)
     {

@@ -7,8 +7,8 @@ public static class TrafficReferences
 {
     public const string PlayerUnitId = "units.player";
 
-    /// <summary>The replay after the last stage starts again from the first; it must leave at least one stage to replay.</summary>
-    public const int StartCycle = 0;
+    /// <summary>The replay after the last stage starts again from stage 5, past the first easy ones; it must leave at least one stage to replay.</summary>
+    public const int StartCycle = 4;
 
     public static ReferenceLevels Levels()
     {

@@ -177,10 +177,11 @@ public class TrafficSavesTests : GameStateTestBase
 
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(2, 2)]
-    [InlineData(3, 1)]
-    [InlineData(4, 0)]
-    [InlineData(5, 1)]
+    [InlineData(13, 13)]
+    [InlineData(14, 9)]
+    [InlineData(18, 4)]
+    [InlineData(19, 5)]
+    [InlineData(23, 9)]
     public void Past_the_last_stage_the_levels_replay_from_the_start_of_the_cycle(long ended, int stage)
     {
         ProfileTraffic profile = Start();
