@@ -7,13 +7,13 @@ namespace Game.Bench;
 /// <summary>
 /// The car grid's rules on the headless host: one frame of a full twelve-car grid earning income (payout labels
 /// included), and a whole day of game time of a full grid with its free drops, ad boxes, queue and a car sold
-/// now and then, the rules stepped at a quarter of a second.
+/// now and then, the rules stepped a second at a time (every fixed step still runs).
 /// </summary>
 [MemoryDiagnoser]
 public class GridBenchmarks
 {
     public const double DaySeconds = 24 * 60 * 60;
-    public const double SimulationStep = 0.25;
+    public const double SimulationStep = 1.0;
 
     private static readonly int[] FullGrid = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 };
 

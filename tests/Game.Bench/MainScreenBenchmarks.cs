@@ -6,7 +6,8 @@ namespace Game.Bench;
 /// <summary>
 /// A headless frame of the real game on its main screen with a full grid of twelve cars earning, the turning
 /// car on its podium and every per-frame rule of the page and the main loop, after a minute of play so every
-/// payout label and pool has settled.
+/// payout label and pool has settled; against it, the engine's empty loop (a headless frame of a world with
+/// nothing in it), the baseline.
 /// </summary>
 [MemoryDiagnoser]
 public class MainScreenBenchmarks
@@ -14,9 +15,23 @@ public class MainScreenBenchmarks
     private static readonly int[] FullGrid = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 };
 
     private HeadlessHost host = null!;
-    private string folder = null!;
+    private HeadlessHost empty = null!;
+    private string? folder;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(EmptyLoop))]
+    public void SetupEmpty()
+    {
+        Log.ToStandardError = false;
+        GameState.Reset();
+        Preferences.Use(new PreferenceStore(null));
+        empty = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 1.0 / 60.0 });
+        empty.Frames(10);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void EmptyLoop() => empty.Frames(1);
+
+    [GlobalSetup(Target = nameof(Frame))]
     public void Setup()
     {
         Log.ToStandardError = false;
@@ -45,6 +60,6 @@ public class MainScreenBenchmarks
     {
         StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10));
         GameState.Reset();
-        Directory.Delete(folder, recursive: true);
+        if (folder != null) Directory.Delete(folder, recursive: true);
     }
 }

@@ -13,6 +13,7 @@ public sealed class Clock
     public const float FixedStep = 0.02f;
 
     private int frameCount;
+    private float frameCap = MaxDelta;
     private float timeScale = 1f;
 
     public Clock(Func<DateTime>? localNow = null, Func<DateTime>? utcNow = null)
@@ -45,6 +46,16 @@ public sealed class Clock
     /// <summary>Frames begun since start-up. Safe to read from any thread.</summary>
     public int FrameCount => Volatile.Read(ref frameCount);
 
+    /// <summary>
+    /// The longest frame the game sees. The window host keeps <see cref="MaxDelta"/>; a headless run, whose frames
+    /// are the step it chose and never a stall, lifts it so a coarse step reaches the game whole.
+    /// </summary>
+    public float FrameCap
+    {
+        get => frameCap;
+        set => frameCap = value > 0f ? value : MaxDelta;
+    }
+
     public float TimeScale
     {
         get => timeScale;
@@ -63,7 +74,7 @@ public sealed class Clock
     {
         if (realSeconds < 0 || double.IsNaN(realSeconds)) realSeconds = 0;
         RealTime += realSeconds;
-        UnscaledDelta = (float)Math.Min(realSeconds, MaxDelta);
+        UnscaledDelta = (float)Math.Min(realSeconds, frameCap);
         Delta = UnscaledDelta * timeScale;
         GameTime += Delta;
         Interlocked.Increment(ref frameCount);

@@ -25,6 +25,11 @@ public sealed class HeadlessHost : Host
         : base(options, input, device ?? new NullGraphicsDevice(options.Width, options.Height))
     {
         Input = input;
+
+        // Headless frames are the chosen step, never a stall: a coarse step (a whole day at one second a frame)
+        // reaches the game whole and runs every fixed step it owes, each still one physics step long.
+        World.Clock.FrameCap = float.PositiveInfinity;
+        Loop.CatchUpLimit = int.MaxValue;
         Pointer = new PointerScript(this, input);
         if (Audio.Backend.IsAvailable) Audio.Backend.Shutdown();
         Audio.Use(new SilentAudioBackend());

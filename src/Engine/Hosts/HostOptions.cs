@@ -25,7 +25,16 @@ public sealed class HostOptions
     /// <summary>The window title; null uses the program's own name (<see cref="Application.Identity"/>).</summary>
     public string? Title { get; set; }
 
-    /// <summary>The headless host's frame step.</summary>
+    /// <summary>With <see cref="Frames"/>: write the last frame's draws here, for the frame-compare tool.</summary>
+    public string? ExportDrawsPath { get; set; }
+
+    /// <summary>Write each frame's wall and main-thread CPU time (microseconds) here when the run ends.</summary>
+    public string? FrameStatsPath { get; set; }
+
+    /// <summary>The window's frame cap from the command line (0 uncapped); null leaves it to the game.</summary>
+    public int? Fps { get; set; }
+
+    /// <summary>The headless host's frame step (<c>--step SECONDS</c>).</summary>
     public double FixedFrameTime { get; set; } = 1.0 / 60.0;
 
     /// <summary>Arguments this parser did not know, for the game to read.</summary>
@@ -56,6 +65,15 @@ public sealed class HostOptions
                 return null;
             }
 
+            double? NextSeconds(double max)
+            {
+                string? v = Next();
+                if (v == null) return null;
+                if (double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && d > 0 && d <= max) return d;
+                o.Errors.Add(a + " takes seconds above 0 and at most " + max.ToString(CultureInfo.InvariantCulture) + ", not '" + v + "'");
+                return null;
+            }
+
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
@@ -65,11 +83,16 @@ public sealed class HostOptions
                 case "--width": o.Width = NextInt(160, 8192) ?? o.Width; break;
                 case "--height": o.Height = NextInt(160, 8192) ?? o.Height; break;
                 case "--scene": o.Scene = Next(); break;
+                case "--export-draws": o.ExportDrawsPath = Next(); break;
+                case "--frame-stats": o.FrameStatsPath = Next(); break;
+                case "--fps": o.Fps = NextInt(0, 10000) ?? o.Fps; break;
+                case "--step": o.FixedFrameTime = NextSeconds(3600) ?? o.FixedFrameTime; break;
                 default: o.Rest.Add(a); break;
             }
         }
 
         if (o.ScreenshotPath != null && o.Frames == null) o.Errors.Add("--screenshot needs --frames");
+        if (o.ExportDrawsPath != null && o.Frames == null) o.Errors.Add("--export-draws needs --frames");
         return o;
     }
 }

@@ -25,6 +25,12 @@ public sealed class GameLoop
 
     public World World { get; }
 
+    /// <summary>
+    /// The most fixed steps one frame may catch up; the rest of the owed time is dropped. A headless host lifts it
+    /// so every owed step runs whatever its frame step.
+    /// </summary>
+    public int CatchUpLimit { get; set; } = MaxFixedStepsPerFrame;
+
     public IGraphicsDevice Device { get; }
 
     public InputState Input => input;
@@ -66,7 +72,7 @@ public sealed class GameLoop
         float frameDelta = clock.Delta;
         clock.InFixedStep = true;
         clock.Delta = Clock.FixedStep;
-        while (fixedAccumulator >= Clock.FixedStep - 1e-6 && steps < MaxFixedStepsPerFrame)
+        while (fixedAccumulator >= Clock.FixedStep - 1e-6 && steps < CatchUpLimit)
         {
             fixedAccumulator -= Clock.FixedStep;
             clock.FixedTime += Clock.FixedStep;
@@ -75,7 +81,7 @@ public sealed class GameLoop
             steps++;
         }
 
-        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
+        if (steps == CatchUpLimit) fixedAccumulator = 0;
         clock.InFixedStep = false;
         clock.Delta = frameDelta;
     }

@@ -29,6 +29,7 @@ internal static unsafe class RaylibMeshDrawer
 
     public static void BeginView(in ViewSetup view)
     {
+        DrawExport.BeginView(view);
         Rlgl.DrawRenderBatchActive();
         if (view.Target != null)
         {
@@ -48,6 +49,7 @@ internal static unsafe class RaylibMeshDrawer
 
     public static void EndView(in ViewSetup view)
     {
+        DrawExport.EndView();
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(0);
@@ -87,6 +89,7 @@ internal static unsafe class RaylibMeshDrawer
     {
         RaylibShaders.DeviceShader shader = RaylibShaders.Get(command.Shader);
         if (!shader.Valid) return;
+        DrawExport.Draw(command);
         SetState(command.Pass, command.Pass == DrawPass.Shadow ? CullMode.Off : command.Material.Cull);
 
         uint program = shader.Program.Id;

@@ -8,6 +8,7 @@ internal static class RaylibScreenDrawing
 {
     private static Font font;
     private static bool fontLoaded;
+    private static string? fontFile;
 
     public static void DrawTexture(Texture texture, Rect rect, Color tint, int screenHeight)
     {
@@ -16,20 +17,26 @@ internal static class RaylibScreenDrawing
         var source = new Rectangle(0, 0, t.Width, texture.IsRenderTarget ? -t.Height : t.Height);
         var destination = new Rectangle(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height);
         Raylib.DrawTexturePro(t, source, destination, Vector2.Zero, 0f, ToRaylib(tint));
+        if (DrawExport.Recording) DrawExport.Rectangle(texture, destination.X, destination.Y, destination.Width, destination.Height, texture.IsRenderTarget, ToRaylib(tint));
     }
 
-    public static void FillRect(Rect rect, Color color, int screenHeight) =>
+    public static void FillRect(Rect rect, Color color, int screenHeight)
+    {
         Raylib.DrawRectangleRec(new Rectangle(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height), ToRaylib(color));
+        if (DrawExport.Recording) DrawExport.Rectangle(null, rect.X, screenHeight - rect.YMax, rect.Width, rect.Height, false, ToRaylib(color));
+    }
 
     public static void DrawText(string text, Vector2 position, float size, Color color, int screenHeight)
     {
         if (!fontLoaded)
         {
             fontLoaded = true;
-            font = LoadFont(SystemFont.Find(), 32);
+            fontFile = SystemFont.Find();
+            font = LoadFont(fontFile, 32);
         }
 
         Raylib.DrawTextEx(font, text, new Vector2(position.X, screenHeight - position.Y - size), size, 1f, ToRaylib(color));
+        if (DrawExport.Recording) DrawExport.Label(fontFile, text, position.X, screenHeight - position.Y - size, size, ToRaylib(color));
     }
 
     /// <summary>

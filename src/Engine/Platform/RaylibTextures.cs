@@ -13,11 +13,17 @@ internal static unsafe class RaylibTextures
     {
         if (texture.IsRenderTarget) return GetTarget(texture).Texture;
         if (texture.Device is Texture2D existing && !texture.DeviceStale) return existing;
-        ImageData pixels = texture.Pixels!;
+        if (texture.Pixels is not ImageData pixels)
+        {
+            // Released after its pixels were let go: nothing left to draw, so it draws as the plain white texture.
+            return new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+
         if (texture.Device is Texture2D old && old.Width == pixels.Width && old.Height == pixels.Height)
         {
             fixed (byte* p = pixels.Pixels) Raylib.UpdateTexture(old, p);
             texture.DeviceStale = false;
+            texture.Uploaded();
             return old;
         }
 
@@ -32,6 +38,7 @@ internal static unsafe class RaylibTextures
         Raylib.SetTextureWrap(made, TextureWrap.Clamp);
         texture.Device = made;
         texture.DeviceStale = false;
+        texture.Uploaded();
         return made;
     }
 

@@ -31,6 +31,7 @@ internal static class UiRenderer
         }
 
         PrepareNodes(canvas);
+        DrawExport.BeginCanvas(canvas.TargetTexture, targetHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -45,6 +46,7 @@ internal static class UiRenderer
             if (clip != activeClip)
             {
                 if (activeClip >= 0) Raylib.EndScissorMode();
+                if (activeClip >= 0) DrawExport.Scissor(false, 0, 0, 0, 0);
                 if (clip >= 0)
                 {
                     Rect r = clipRects[clip];
@@ -53,6 +55,7 @@ internal static class UiRenderer
                     int x1 = (int)MathF.Ceiling(r.XMax);
                     int y1 = (int)MathF.Ceiling(targetHeight - r.Y);
                     Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+                    DrawExport.Scissor(true, x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
                 }
 
                 activeClip = clip;
@@ -76,6 +79,8 @@ internal static class UiRenderer
         }
 
         if (activeClip >= 0) Raylib.EndScissorMode();
+        if (activeClip >= 0) DrawExport.Scissor(false, 0, 0, 0, 0);
+        DrawExport.EndCanvas();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
@@ -137,11 +142,21 @@ internal static class UiRenderer
             Vertex(p0, q.T0, targetHeight);
             Vertex(p3, q.T3, targetHeight);
             Vertex(p2, q.T2, targetHeight);
+            if (DrawExport.Recording) Export(ref q, p0, p1, p2, p3, c, targetHeight);
         }
 
         if (open) Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private static void Export(ref UiQuad q, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color c, int targetHeight)
+    {
+        Span<Vector2> corners = stackalloc Vector2[] { Flip(p1, targetHeight), Flip(p0, targetHeight), Flip(p3, targetHeight), Flip(p2, targetHeight) };
+        Span<Vector2> uv = stackalloc Vector2[] { q.T1, q.T0, q.T3, q.T2 };
+        DrawExport.Quad(q.Texture, corners, uv, ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    }
+
+    private static Vector2 Flip(Vector2 p, int targetHeight) => new(p.X, targetHeight - p.Y);
 
     private static void Vertex(Vector2 p, Vector2 uv, int targetHeight)
     {

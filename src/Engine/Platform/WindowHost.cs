@@ -28,13 +28,15 @@ public sealed class WindowHost : Host
         this.input = input;
         Loop.Present = Present;
         OpenAudio();
-        Application.TargetFrameRateChanged += fps => Raylib.SetTargetFPS(Math.Max(0, fps));
+        // A cap from the command line (a measurement's --fps 0) holds against the game's own wishes.
+        Application.TargetFrameRateChanged += fps => Raylib.SetTargetFPS(Math.Max(0, options.Fps ?? fps));
     }
 
     /// <summary>Runs the game; returns 0 on a normal close.</summary>
     public override int Run()
     {
         var watch = Stopwatch.StartNew();
+        FrameTimes? times = Options.FrameStatsPath != null ? new FrameTimes() : null;
         double last = 0;
         int frames = 0;
         bool minimised = false;
@@ -66,11 +68,14 @@ public sealed class WindowHost : Host
                 lastFrame = Options.Frames.HasValue && frames >= Options.Frames.Value;
                 Loop.RunFrame(now - last);
                 ApplyCursor();
+                times?.Mark();
+                if (frames == 1) Log.Info("first frame: " + SinceProcessStart().ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s after process start");
                 last = now;
                 if (lastFrame) break;
             }
 
             Loop.Quit();
+            if (times != null && Options.FrameStatsPath != null) times.Save(Options.FrameStatsPath);
             double seconds = watch.Elapsed.TotalSeconds;
             if (frames > 0 && seconds > 0) Log.Info(frames + " frames in " + seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s (" + (frames / seconds).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " frames per second)");
         }
@@ -91,11 +96,21 @@ public sealed class WindowHost : Host
         return 0;
     }
 
+    /// <summary>Seconds since the operating system started this process.</summary>
+    internal static double SinceProcessStart()
+    {
+        using Process self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
     private void Present(Renderer renderer)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibScreenDrawing.ToRaylib(renderer.ClearColor));
+        bool export = lastFrame && Options.ExportDrawsPath != null;
+        if (export) DrawExport.Begin();
         renderer.Draw(Loop.Device);
+        if (export) DrawExport.Save(Options.ExportDrawsPath!, Loop.Device.Width, Loop.Device.Height, renderer.ClearColor);
         if (lastFrame && Options.ScreenshotPath != null) screenshotTaken = SaveScreen(Options.ScreenshotPath);
         if (ScreenCapture.TryTakeAll(captures))
         {
@@ -142,12 +157,14 @@ public sealed class WindowHost : Host
     private static IGraphicsDevice OpenWindow(HostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.Fps != 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title ?? Application.Identity.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (an OpenGL 3.3 display is needed)");
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        Raylib.SetTargetFPS(options.Fps ?? Application.TargetFrameRate);
         if (RaylibBuiltInFont.Read() is UI.BitmapGlyphs builtIn) UI.Font.UseBuiltInFallback(builtIn);
         return new RaylibGraphicsDevice();
     }

@@ -61,6 +61,21 @@ public sealed class Texture
     }
 
     /// <summary>Replaces the pixels (same size); the device copy is refreshed before the next draw.</summary>
+    /// <summary>
+    /// Keep the pixels in memory after the device has its copy (for code that reads them back). Off by default:
+    /// once uploaded, a texture's pixels live on the device only, until <see cref="SetPixels"/> brings new ones.
+    /// </summary>
+    public bool KeepPixels { get; set; }
+
+    /// <summary>Frees the device's copy (a render target's too); a render target is made again on next use.</summary>
+    public void ReleaseDevice() => UiRenderer.Release(this);
+
+    /// <summary>The device has the pixels now: unless asked to keep them, the process lets go of its own copy.</summary>
+    internal void Uploaded()
+    {
+        if (!KeepPixels) pixels = null;
+    }
+
     public void SetPixels(ImageData image)
     {
         if (IsRenderTarget) throw new InvalidOperationException("a render target gets its pixels from a camera");

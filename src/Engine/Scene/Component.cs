@@ -12,6 +12,9 @@ public abstract class Component : EngineObject
 
     public RectTransform? RectTransform => owner!.Transform as RectTransform;
 
+    /// <summary>True for what decides what the pointer hits (ray-target graphics, clipping masks): their moves count.</summary>
+    internal virtual bool DecidesHits => false;
+
     /// <summary>A component's name is its object's name.</summary>
     public override string Name
     {
@@ -25,6 +28,9 @@ public abstract class Component : EngineObject
     public string Tag => owner!.Tag;
 
     internal void Attach(SceneObject target) => owner = target;
+
+    /// <summary>The owner, or null before the component is attached (or while it is being copied).</summary>
+    internal SceneObject? OwnerOrNull => owner;
 
     /// <summary>A field-for-field copy detached from any object, with the engine's own state reset.</summary>
     internal Component CopyShell()

@@ -14,7 +14,10 @@ public class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private bool inverseDirty = true;
+    private static int poseVersion;
 
     public Transform? Parent => parent;
 
@@ -86,7 +89,28 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, kept until the transform (or one above it) changes.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (worldDirty || inverseDirty)
+            {
+                worldToLocal = Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inverse) ? inverse : Matrix4x4.Identity;
+                inverseDirty = false;
+            }
+
+            return worldToLocal;
+        }
+    }
+
+    /// <summary>
+    /// Rises whenever something that decides what the pointer hits (a ray-target graphic, a clipping mask) moves,
+    /// turns, scales, resizes or changes parent, itself or through a parent: a cheap "did any of that move" for
+    /// caches of what lies under the pointer. A 3D object turning, or a label that takes no hits floating up,
+    /// leaves it alone.
+    /// </summary>
+    public static int PoseVersion => poseVersion;
 
     public Vector3 Position
     {
@@ -263,9 +287,23 @@ public class Transform : Component
     /// <summary>Marks this subtree's world matrices as stale.</summary>
     protected internal void MarkDirty()
     {
+        if (this is RectTransform && CarriesHitTargets()) poseVersion++;
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
+        inverseDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private bool CarriesHitTargets()
+    {
+        if (OwnerOrNull is not SceneObject so) return true;
+        List<Component> list = so.components;
+        for (int i = 1; i < list.Count; i++)
+        {
+            if (list[i].DecidesHits) return true;
+        }
+
+        return false;
     }
 
     /// <summary>Copies the pose of <paramref name="source"/>'s local values (used when cloning).</summary>
@@ -275,6 +313,8 @@ public class Transform : Component
         localRotation = source.localRotation;
         localScale = source.localScale;
         worldDirty = true;
+        inverseDirty = true;
+        if (this is RectTransform && CarriesHitTargets()) poseVersion++;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -251,10 +251,12 @@ public sealed class CarItem
         float interval = Global.gPlayerData.SpeedUpTime > 0f ? period / 2f : period;
         if (curTime < interval) return;
 
-        // The remainder past the interval is dropped, as each payout restarts the car's timer.
-        Global.gPlayerData.ChangeMoney(earnings);
+        // The time past the interval counts toward the next payout, so a car earns its table rate whatever the
+        // frame length; a frame longer than the interval (a coarse headless step) pays each interval it covers.
+        int payouts = interval > 0f ? (int)Math.Min(curTime / interval, int.MaxValue) : 1;
+        curTime = interval > 0f ? curTime - (payouts * interval) : 0f;
+        Global.gPlayerData.ChangeMoney(payouts == 1 ? earnings : MoneyMath.Multiply(earnings, (decimal)payouts));
         ShowEarningText();
-        curTime = 0f;
     }
 
     /// <summary>The payout from the car's table row and the current five-fold and shop buffs.</summary>

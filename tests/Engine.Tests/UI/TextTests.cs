@@ -138,6 +138,62 @@ public sealed class TextTests
         void Capture(LogLevel level, string text) => drawn.Add((level, text));
     }
 
+    [Fact]
+    public void An_outline_draws_one_quad_per_glyph_under_the_glyphs_in_the_outline_colour()
+    {
+        var ui = new UiFixture();
+        Font pixel = PixelFont();
+        Text label = UiFactory.CreateText("t", ui.Canvas.Transform, "A A", 40, Vector2.Zero, new Vector2(400, 100));
+        label.Font = pixel;
+        label.Color = Color.White;
+        label.OutlineWidth = 4f;
+        label.OutlineColor = new Color(0.1f, 0.2f, 0.3f, 0.6f);
+        var mesh = new UiMesh();
+        label.PopulateMesh(mesh);
+
+        Assert.Equal(4, mesh.Count);
+        for (int i = 0; i < 2; i++)
+        {
+            UiQuad outline = mesh[i], glyph = mesh[i + 2];
+            Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 1f), outline.Color); // its opacity is in the picture
+            Assert.Equal(Color.White, glyph.Color);
+            Assert.NotSame(glyph.Texture, outline.Texture);
+            Assert.True(outline.P2.X - outline.P1.X > glyph.P2.X - glyph.P1.X + 8f - 0.01f, "the outline reaches past the glyph on both sides");
+            Assert.Equal((glyph.P1.X + glyph.P2.X) / 2f, (outline.P1.X + outline.P2.X) / 2f, 2);
+        }
+    }
+
+    [Fact]
+    public void A_baked_outline_reaches_its_width_around_the_glyph_and_composites_its_copies_like_draws()
+    {
+        var block = new GlyphBitmap('A', 10, 20, 6, 5, 5, Enumerable.Repeat((byte)255, 25).ToArray());
+
+        GlyphBitmap solid = FontAtlas.Grow(block, 2f, 1f);
+        int pad = 3;
+        Assert.Equal((5 + (2 * pad), 5 + (2 * pad)), (solid.Width, solid.Height));
+        Assert.Equal((10 - pad, 20 - pad), (solid.OffsetX, solid.OffsetY));
+        byte At(GlyphBitmap g, int x, int y) => g.Alpha[((y + pad) * g.Width) + x + pad];
+        Assert.Equal(255, At(solid, 2, 2)); // under the glyph
+        Assert.Equal(255, At(solid, -2, 2)); // a full width to the left
+        Assert.Equal(255, At(solid, 6, 2)); // and to the right
+        Assert.Equal(0, At(solid, -3, 2)); // beyond it nothing
+
+        GlyphBitmap half = FontAtlas.Grow(block, 2f, 0.5f);
+        Assert.Equal(254, At(half, 2, 2)); // eight copies at half opacity over one another: 1 - 0.5^8
+        Assert.InRange(At(half, -2, 2), 128, 200); // the copy shifted left at half, the diagonal ones' edges over it
+    }
+
+    private static Font PixelFont()
+    {
+        var cells = new[]
+        {
+            new GlyphBitmap('A', 0, 0, 4, 3, 5, Enumerable.Repeat((byte)255, 15).ToArray()),
+            new GlyphBitmap(' ', 0, 0, 4, 0, 0, Array.Empty<byte>()),
+        };
+        Log.ToStandardError = false;
+        return Font.MakeFallback(new BitmapGlyphs(5, cells));
+    }
+
     private static List<PlacedGlyph> Layout(Text label)
     {
         _ = label.LineCount;

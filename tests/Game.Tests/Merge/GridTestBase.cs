@@ -26,6 +26,16 @@ public abstract class GridTestBase : GameStateTestBase
 
     private readonly Dictionary<string, string> tableOverrides = new(StringComparer.Ordinal);
 
+    protected GridTestBase()
+    {
+    }
+
+    /// <summary>A grid whose frames are <paramref name="frameSeconds"/> long.</summary>
+    protected GridTestBase(double frameSeconds)
+        : base(frameSeconds)
+    {
+    }
+
     protected GridScene Scene { get; private set; } = null!;
 
     protected MergeCarMgr Grid => Scene.Grid;

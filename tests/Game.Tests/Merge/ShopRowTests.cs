@@ -6,6 +6,9 @@ namespace Game.Tests.Merge;
 
 public sealed class ShopRowTests : GridTestBase
 {
+    // A car's first payout comes at a random moment; a fixed draw keeps it clear of the frames a click takes.
+    public ShopRowTests() => MergeRandom.Source = new FixedRandom(0.0);
+
     private Transform List => UiFactory.CreateCanvas("Shop", 30).Transform;
 
     private ShopItem CarRow(int car)

@@ -6,6 +6,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectMask : Behaviour
 {
+    internal override bool DecidesHits => true;
+
     protected internal override void OnEnabled() => UiSystem.Of(SceneObject.World).GraphicsChanged();
 
     protected internal override void OnDisabled() => UiSystem.Of(SceneObject.World).GraphicsChanged();

@@ -18,6 +18,7 @@ public sealed class EventSystem : Behaviour
     private BaseEventData? selectionData;
     private bool hasPosition;
     private bool selecting;
+    private HitKey lastHits;
 
     /// <summary>The enabled event system of the current world, or null.</summary>
     public static EventSystem? Current => UiSystem.Current.EventSystem;
@@ -38,6 +39,7 @@ public sealed class EventSystem : Behaviour
     {
         UiSystem.Of(SceneObject.World).EventSystem = this;
         hasPosition = false;
+        lastHits = default;
     }
 
     protected internal override void OnDisabled()
@@ -108,14 +110,39 @@ public sealed class EventSystem : Behaviour
         p.Button = PointerButton.Left;
         p.ScrollDelta = new Vector2(0f, input.MouseWheel);
 
-        RaycastAll(p, raycasts);
-        p.PointerCurrentRaycast = raycasts.Count > 0 ? raycasts[0] : default;
+        bool pressed = input.GetMouseButtonDown(0);
+        bool released = input.GetMouseButtonUp(0);
+        p.PointerCurrentRaycast = HitUnderPointer(p, pressed || released);
         SceneObject? over = p.PointerCurrentRaycast.SceneObject;
 
         ExitAndEnter(p, over);
-        ProcessPress(p, over, input.GetMouseButtonDown(0), input.GetMouseButtonUp(0));
+        ProcessPress(p, over, pressed, released);
         ProcessDrag(p);
         if (p.ScrollDelta != Vector2.Zero && over != null) ExecuteEvents.ExecuteHierarchy(over, p, ExecuteEvents.ScrollHandler);
+    }
+
+    /// <summary>
+    /// The best hit under the pointer. A still pointer over a still UI finds what it found last frame, so the ray
+    /// tests run again only when the pointer moved, a button changed, or anything that decides a hit changed:
+    /// an object, graphic, canvas, layout, UI pose, hit filter, ray tester, the camera a canvas is seen through
+    /// (its pose and projection) or the window size.
+    /// </summary>
+    private RaycastResult HitUnderPointer(PointerEventData p, bool buttonChanged)
+    {
+        UiSystem ui = UiSystem.Of(SceneObject.World);
+        HitKey key = HitKey.Of(p.Position, ui);
+        if (!buttonChanged && key.Equals(lastHits) && (lastHits.Hit.SceneObject is null || lastHits.Hit.SceneObject))
+        {
+            return lastHits.Hit;
+        }
+
+        RaycastAll(p, raycasts);
+        RaycastResult hit = raycasts.Count > 0 ? raycasts[0] : default;
+
+        // Read again after the test: meeting a hit filter moves the version, so a filtered hit is never kept.
+        key = HitKey.Of(p.Position, ui);
+        lastHits = key.Cacheable(ui) ? key with { Hit = hit } : default;
+        return hit;
     }
 
     private void ProcessPress(PointerEventData p, SceneObject? over, bool pressed, bool released)
@@ -258,6 +285,58 @@ public sealed class EventSystem : Behaviour
         selectionData ??= new BaseEventData(this);
         selectionData.Reset();
         return selectionData;
+    }
+
+    /// <summary>Everything a still pointer's hit depends on, and the hit it gave.</summary>
+    private readonly record struct HitKey(Vector2 Position, int Hierarchy, int Graphics, int Layout, int Pose, int Hits, int Testers, int Width, int Height, bool Valid, RaycastResult Hit)
+    {
+        public static HitKey Of(Vector2 position, UiSystem ui)
+        {
+            IReadOnlyList<GraphicRaycaster> testers = ui.Raycasters;
+            var testerHash = new HashCode();
+            testerHash.Add(testers.Count);
+            for (int i = 0; i < testers.Count; i++)
+            {
+                GraphicRaycaster t = testers[i];
+                testerHash.Add(t.Sequence);
+                testerHash.Add(t.IsActiveAndEnabled);
+                if (t.IsActiveAndEnabled && t.EventCamera is Camera camera) AddCamera(ref testerHash, camera);
+            }
+
+            return new HitKey(position, ui.World.HierarchyVersion, ui.GraphicsVersion, ui.LayoutVersion, Transform.PoseVersion, Graphic.HitVersion, testerHash.ToHashCode(), Screen.Width, Screen.Height, true, default);
+        }
+
+        /// <summary>Everything a camera's mapping of the screen depends on: where it is and how it projects.</summary>
+        private static void AddCamera(ref HashCode hash, Camera camera)
+        {
+            hash.Add(camera.Transform.LocalToWorld);
+            hash.Add(camera.Orthographic);
+            hash.Add(camera.OrthographicSize);
+            hash.Add(camera.FieldOfView);
+            hash.Add(camera.NearClip);
+            hash.Add(camera.FarClip);
+            hash.Add(camera.Rect);
+            hash.Add(camera.IsActiveAndEnabled);
+        }
+
+        /// <summary>False when a tester looks through something other than a camera, whose mapping it cannot follow.</summary>
+        public bool Cacheable(UiSystem ui)
+        {
+            IReadOnlyList<GraphicRaycaster> testers = ui.Raycasters;
+            for (int i = 0; i < testers.Count; i++)
+            {
+                if (testers[i].IsActiveAndEnabled && testers[i].EventCamera is { } eye && eye is not Camera) return false;
+            }
+
+            return true;
+        }
+
+        public bool Equals(HitKey other) =>
+            Valid && other.Valid && Position == other.Position && Hierarchy == other.Hierarchy && Graphics == other.Graphics
+            && Layout == other.Layout && Pose == other.Pose && Hits == other.Hits && Testers == other.Testers
+            && Width == other.Width && Height == other.Height;
+
+        public override int GetHashCode() => HashCode.Combine(Position, Hierarchy, Graphics, Pose, Hits);
     }
 
     /// <summary>Best hit first: higher sorting layer and order, the later canvas, greater depth, nearer, found first.</summary>

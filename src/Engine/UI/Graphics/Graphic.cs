@@ -10,7 +10,9 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Behaviour
 {
+    private static int hitVersion;
     private Color color = Color.White;
+    private bool raycastTarget = true;
     private Canvas? slotCanvas;
     private int slotDepth = -1;
     private int slotClip = -1;
@@ -38,7 +40,24 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            hitVersion++;
+        }
+    }
+
+    /// <summary>
+    /// Rises when a graphic starts or stops taking the pointer, and each time a hit filter component is met:
+    /// a filter may answer differently next time, so what lies under a still pointer must be asked again.
+    /// </summary>
+    internal static int HitVersion => hitVersion;
+
+    internal override bool DecidesHits => raycastTarget;
 
     /// <summary>Per-instance drawing settings, or null for the plain look.</summary>
     public UiMaterial? Material { get; set; }
@@ -122,8 +141,9 @@ public abstract class Graphic : Behaviour
             var list = t.SceneObject.components;
             for (int i = 0; i < list.Count; i++)
             {
-                if (list[i] is ICanvasRaycastFilter filter && (list[i] is not Behaviour b || b.IsActiveAndEnabled)
-                    && !filter.IsRaycastLocationValid(screenPoint, eventCamera)) return false;
+                if (list[i] is not ICanvasRaycastFilter filter) continue;
+                hitVersion++;
+                if ((list[i] is not Behaviour b || b.IsActiveAndEnabled) && !filter.IsRaycastLocationValid(screenPoint, eventCamera)) return false;
             }
 
             if (t.SceneObject.GetComponent<Canvas>() is Canvas own && own.IsSortingCanvas) break;

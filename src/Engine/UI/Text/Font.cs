@@ -14,6 +14,9 @@ public sealed class Font
     /// <summary>At most this many atlases of one font are kept; the least recently drawn one goes first.</summary>
     public const int MaxAtlases = 24;
 
+    /// <summary>The widest outline baked into an atlas: 16 pixels, in quarter pixels.</summary>
+    public const int MaxOutlineQuarters = 64;
+
     private const int MetricsPixelHeight = 128;
     private static readonly Dictionary<FontStyle, Font?> Family = new();
     private static Font? fallback;
@@ -175,12 +178,22 @@ public sealed class Font
     /// costs a few milliseconds, so only two are built per frame; otherwise the nearest existing one is used and
     /// scaled, which happens only while a text's size animates.
     /// </summary>
-    internal FontAtlas? GetAtlas(int pixelHeight)
+    internal FontAtlas? GetAtlas(int pixelHeight) => GetAtlas(pixelHeight, 0, 0);
+
+    /// <summary>
+    /// The atlas at <paramref name="pixelHeight"/> holding the glyphs' outlines of <paramref name="outlineQuarters"/>
+    /// quarter pixels at <paramref name="outlineOpacity"/> (0: the glyphs themselves), built on first use within
+    /// the per-frame budget.
+    /// </summary>
+    internal FontAtlas? GetAtlas(int pixelHeight, int outlineQuarters, int outlineOpacity)
     {
         if (glyphs == null) return null;
         pixelHeight = Math.Clamp(pixelHeight, 4, 400);
+        outlineQuarters = Math.Clamp(outlineQuarters, 0, MaxOutlineQuarters);
+        outlineOpacity = outlineQuarters == 0 ? 0 : Math.Clamp(outlineOpacity, 1, FontAtlas.OpacitySteps);
+        int key = pixelHeight | (outlineQuarters << 16) | (outlineOpacity << 23);
         double now = Time.RealTimeSinceStartup;
-        if (atlases.TryGetValue(pixelHeight, out FontAtlas? atlas) && atlas.CodepointVersion == codepointVersion)
+        if (atlases.TryGetValue(key, out FontAtlas? atlas) && atlas.CodepointVersion == codepointVersion)
         {
             atlas.LastUsed = now;
             return atlas;
@@ -194,7 +207,7 @@ public sealed class Font
 
         if (atlasBudget <= 0 && (atlas != null || atlases.Count > 0))
         {
-            FontAtlas? near = atlas ?? Nearest(pixelHeight);
+            FontAtlas? near = atlas ?? Nearest(pixelHeight, outlineQuarters, outlineOpacity);
             if (near != null)
             {
                 near.LastUsed = now;
@@ -203,19 +216,20 @@ public sealed class Font
         }
 
         atlasBudget--;
-        if (atlas != null) Drop(pixelHeight);
+        if (atlas != null) Drop(key);
         if (atlases.Count >= MaxAtlases) DropOldest();
-        atlas = FontAtlas.Build(Name, glyphs, pixelHeight, codepoints.ToArray(), codepointVersion);
+        atlas = FontAtlas.Build(Name, glyphs, pixelHeight, codepoints.ToArray(), codepointVersion, outlineQuarters, outlineOpacity);
         atlas.LastUsed = now;
-        atlases[pixelHeight] = atlas;
+        atlases[key] = atlas;
         return atlas;
     }
 
-    private FontAtlas? Nearest(int pixelHeight)
+    private FontAtlas? Nearest(int pixelHeight, int outlineQuarters, int outlineOpacity)
     {
         FontAtlas? best = null;
         foreach (FontAtlas a in atlases.Values)
         {
+            if (a.OutlineQuarters != outlineQuarters || a.OutlineOpacity != outlineOpacity) continue;
             if (best == null || Math.Abs(a.PixelHeight - pixelHeight) < Math.Abs(best.PixelHeight - pixelHeight)) best = a;
         }
 
@@ -238,9 +252,9 @@ public sealed class Font
         if (oldest >= 0) Drop(oldest);
     }
 
-    private void Drop(int pixelHeight)
+    private void Drop(int key)
     {
-        if (!atlases.Remove(pixelHeight, out FontAtlas? gone)) return;
+        if (!atlases.Remove(key, out FontAtlas? gone)) return;
         if (gone.Texture != null) UiRenderer.Release(gone.Texture);
     }
 

@@ -8,15 +8,26 @@ internal sealed class FontAtlas
 {
     private readonly Dictionary<int, Entry> glyphs;
 
-    private FontAtlas(int pixelHeight, int codepointVersion, Texture? texture, Dictionary<int, Entry> glyphs)
+    private FontAtlas(int pixelHeight, int outlineQuarters, int outlineOpacity, int codepointVersion, Texture? texture, Dictionary<int, Entry> glyphs)
     {
         PixelHeight = pixelHeight;
+        OutlineQuarters = outlineQuarters;
+        OutlineOpacity = outlineOpacity;
         CodepointVersion = codepointVersion;
         Texture = texture;
         this.glyphs = glyphs;
     }
 
     public int PixelHeight { get; }
+
+    /// <summary>Outline opacities are baked in this many steps.</summary>
+    public const int OpacitySteps = 32;
+
+    /// <summary>0 for the glyphs themselves; else the outline radius baked around each glyph, in quarter pixels.</summary>
+    public int OutlineQuarters { get; }
+
+    /// <summary>The opacity the outline was baked at, in <see cref="OpacitySteps"/>.</summary>
+    public int OutlineOpacity { get; }
 
     public int CodepointVersion { get; }
 
@@ -27,9 +38,20 @@ internal sealed class FontAtlas
 
     public bool TryGet(int codepoint, out Entry entry) => glyphs.TryGetValue(codepoint, out entry);
 
-    public static FontAtlas Build(string name, IGlyphSource source, int pixelHeight, int[] codepoints, int codepointVersion)
+    /// <summary>
+    /// Rasterises <paramref name="codepoints"/> at <paramref name="pixelHeight"/> and packs them. With
+    /// <paramref name="outlineQuarters"/> above 0 each glyph is replaced by its outline of that radius (quarter
+    /// pixels) at <paramref name="outlineOpacity"/> (of <see cref="OpacitySteps"/>), so an outline draws as one
+    /// quad per glyph in the outline colour under the glyph itself.
+    /// </summary>
+    public static FontAtlas Build(string name, IGlyphSource source, int pixelHeight, int[] codepoints, int codepointVersion, int outlineQuarters = 0, int outlineOpacity = 0)
     {
         GlyphBitmap[] bitmaps = source.Rasterize(pixelHeight, codepoints);
+        if (outlineQuarters > 0)
+        {
+            for (int i = 0; i < bitmaps.Length; i++) bitmaps[i] = Grow(bitmaps[i], outlineQuarters / 4f, outlineOpacity / (float)OpacitySteps);
+        }
+
         const int Pad = 2;
         long area = 0;
         foreach (GlyphBitmap g in bitmaps) area += (long)(g.Width + Pad) * (g.Height + Pad);
@@ -81,9 +103,56 @@ internal sealed class FontAtlas
             entries[g.Codepoint] = new Entry(g.OffsetX, g.OffsetY, g.Width, g.Height, uv);
         }
 
-        Texture texture = Texture.FromImage(name + "@" + pixelHeight, image);
-        return new FontAtlas(pixelHeight, codepointVersion, texture, entries);
+        string key = name + "@" + pixelHeight + (outlineQuarters > 0 ? "+" + outlineQuarters + "x" + outlineOpacity : string.Empty);
+        Texture texture = Texture.FromImage(key, image);
+        return new FontAtlas(pixelHeight, outlineQuarters, outlineOpacity, codepointVersion, texture, entries);
     }
+
+    /// <summary>
+    /// The glyph's outline as one picture: the coverage of eight copies of the glyph, shifted by
+    /// <paramref name="radius"/> pixels to the sides and diagonals and each laid down at
+    /// <paramref name="opacity"/>, composited the way the screen would composite them one over another. Drawn in
+    /// the outline colour at full opacity it looks like those eight draws, for the cost of one.
+    /// </summary>
+    internal static GlyphBitmap Grow(GlyphBitmap g, float radius, float opacity)
+    {
+        if (g.Width == 0 || g.Height == 0) return g;
+        int pad = (int)MathF.Ceiling(radius) + 1;
+        int w = g.Width + (2 * pad);
+        int h = g.Height + (2 * pad);
+        var grown = new byte[w * h];
+        float d = radius * 0.7071f;
+        Span<(float X, float Y)> shifts = stackalloc (float, float)[]
+        {
+            (radius, 0f), (-radius, 0f), (0f, radius), (0f, -radius), (d, d), (-d, d), (d, -d), (-d, -d),
+        };
+
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float clear = 1f;
+                foreach ((float sx, float sy) in shifts) clear *= 1f - (opacity * Sample(g, x - pad - sx, y - pad - sy));
+                grown[(y * w) + x] = (byte)(((1f - clear) * 255f) + 0.5f);
+            }
+        }
+
+        return g with { OffsetX = g.OffsetX - pad, OffsetY = g.OffsetY - pad, Width = w, Height = h, Alpha = grown };
+    }
+
+    /// <summary>The glyph's coverage (0 to 1) at a point between pixel centres, blended from the four around it.</summary>
+    private static float Sample(GlyphBitmap g, float x, float y)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        float top = Lerp(At(g, x0, y0), At(g, x0 + 1, y0), fx);
+        float bottom = Lerp(At(g, x0, y0 + 1), At(g, x0 + 1, y0 + 1), fx);
+        return Lerp(top, bottom, fy) / 255f;
+    }
+
+    private static float At(GlyphBitmap g, int x, int y) => x < 0 || y < 0 || x >= g.Width || y >= g.Height ? 0f : g.Alpha[(y * g.Width) + x];
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 
     /// <summary>A glyph's place in the atlas and its offsets, in atlas pixels.</summary>
     public readonly record struct Entry(int OffsetX, int OffsetY, int Width, int Height, UvBox Uv);

@@ -224,25 +224,24 @@ public sealed class Text : Graphic, ILayoutElement
         if (pixelsPerUnit <= 0f) return;
         Color own = DrawColor;
         if (ShadowOffset != Vector2.Zero && ShadowColor.A > 0f) Emit(mesh, glyphs, pixelsPerUnit, ShadowOffset, ShadowColor, own.A, true);
-        if (OutlineWidth > 0f && OutlineColor.A > 0f)
-        {
-            float w = OutlineWidth;
-            float d = w * 0.7071f;
-            Span<Vector2> offsets = stackalloc Vector2[] { new(w, 0), new(-w, 0), new(0, w), new(0, -w), new(d, d), new(-d, d), new(d, -d), new(-d, -d) };
-            foreach (Vector2 o in offsets) Emit(mesh, glyphs, pixelsPerUnit, o, OutlineColor, own.A, true);
-        }
-
+        if (OutlineWidth > 0f && OutlineColor.A > 0f) Emit(mesh, glyphs, pixelsPerUnit, Vector2.Zero, OutlineColor with { A = 1f }, own.A, true, OutlineWidth);
         Emit(mesh, glyphs, pixelsPerUnit, Vector2.Zero, own, 1f, false);
     }
 
-    private void Emit(UiMesh mesh, List<PlacedGlyph> glyphs, float pixelsPerUnit, Vector2 offset, Color color, float alpha, bool fixedColor)
+    /// <summary>
+    /// One quad per glyph. With <paramref name="outline"/> (UI units) the quads come from the atlas of the glyphs'
+    /// outlines that wide on screen, baked at the outline colour's opacity, so an outline costs one quad per glyph.
+    /// </summary>
+    private void Emit(UiMesh mesh, List<PlacedGlyph> glyphs, float pixelsPerUnit, Vector2 offset, Color color, float alpha, bool fixedColor, float outline = 0f)
     {
         for (int i = 0; i < glyphs.Count; i++)
         {
             PlacedGlyph g = glyphs[i];
             Font f = FontFor(g.Style);
             int pixelHeight = (int)MathF.Round(g.Size * pixelsPerUnit * f.BoxHeight);
-            FontAtlas? atlas = f.GetAtlas(pixelHeight);
+            int quarters = outline > 0f ? Math.Max(1, (int)MathF.Round(outline * pixelsPerUnit * 4f)) : 0;
+            int opacity = (int)MathF.Round(OutlineColor.A * FontAtlas.OpacitySteps);
+            FontAtlas? atlas = f.GetAtlas(pixelHeight, quarters, opacity);
             if (atlas == null || !atlas.TryGet(g.Codepoint, out FontAtlas.Entry e) || e.Width == 0) continue;
             float unitsPerPixel = g.Size * f.BoxHeight / atlas.PixelHeight;
             float left = g.X + (e.OffsetX * unitsPerPixel) + offset.X;

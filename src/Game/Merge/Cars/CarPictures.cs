@@ -128,6 +128,8 @@ public static class CarPictures
         batchCount++;
         if (--pending == 0)
         {
+            // The double-size target is only needed while pictures are taken; the device frees it until the next batch.
+            target?.ReleaseDevice();
             Batch.Stop();
             Log.Info("car pictures: " + batchCount.ToString(CultureInfo.InvariantCulture) + " rendered in "
                 + Batch.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms");
