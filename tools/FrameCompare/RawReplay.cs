@@ -37,7 +37,7 @@ internal static unsafe class RawReplay
     public static int Run(string path, int frames, string? statsPath, string? screenshot)
     {
         using var file = new BinaryReader(File.OpenRead(path));
-        if (file.ReadString() != "CARMERGE-DRAWS-1") throw new InvalidDataException(path + " is not a draw export");
+        if (file.ReadString() != "ENGINE-DRAWS-1") throw new InvalidDataException(path + " is not a draw export");
         int width = file.ReadInt32(), height = file.ReadInt32();
         Color clear = ReadColor(file);
 

@@ -11,7 +11,7 @@ namespace Engine;
 /// </summary>
 internal static class DrawExport
 {
-    public const string Magic = "CARMERGE-DRAWS-1";
+    public const string Magic = "ENGINE-DRAWS-1";
 
     private static readonly Dictionary<Texture, int> Textures = new();
     private static readonly Dictionary<Mesh, int> Meshes = new();
