@@ -49,7 +49,10 @@ internal sealed class FontAtlas
         GlyphBitmap[] bitmaps = source.Rasterize(pixelHeight, codepoints);
         if (outlineQuarters > 0)
         {
-            for (int i = 0; i < bitmaps.Length; i++) bitmaps[i] = Grow(bitmaps[i], outlineQuarters / 4f, outlineOpacity / (float)OpacitySteps);
+            // Growing is most of an outlined atlas's cost (a quarter of a second for a large title on the first
+            // frame); each glyph is grown on its own, so they are spread over the worker threads.
+            float radius = outlineQuarters / 4f, opacity = outlineOpacity / (float)OpacitySteps;
+            Parallel.For(0, bitmaps.Length, i => bitmaps[i] = Grow(bitmaps[i], radius, opacity));
         }
 
         const int Pad = 2;
