@@ -32,6 +32,9 @@ public static class Program
 
         foreach (string error in options.Errors) Log.Warning("command line: " + error);
 
+        // The car meshes are plain data the loading scene needs at once: they are built while the window opens.
+        if (!options.Headless) CarModels.WarmMeshes();
+
         Host host;
         try
         {

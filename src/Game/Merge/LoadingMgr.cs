@@ -29,6 +29,7 @@ public sealed class LoadingMgr : Behaviour
     public float m_maxTimeOut = 30f;
 
     private SceneObject? _rootObject;
+    private int _loadingFrames;
 
     /// <summary>The live manager, or none before the loading scene has woken it.</summary>
     public static LoadingMgr? Inst => _inst ? _inst : null;
@@ -100,6 +101,10 @@ public sealed class LoadingMgr : Behaviour
 
     protected override void OnUpdate()
     {
+        // The loading page mostly waits: the pictures of the cars the player has are rendered meanwhile, two a
+        // frame, so the main screen's first frame need not render them.
+        // Not in the first frame, which draws the page itself.
+        if (!IsLoadCompleteScene && gPlayerData != null && ++_loadingFrames > 1) CarPictures.RequestAhead(gPlayerData.m_iMaxLockedCarId, 2);
         if (m_CurTimeOut <= 0f || IsLoadCompleteScene) return;
         m_CurTimeOut -= Time.Delta;
         if (m_CurTimeOut > 0f) return;

@@ -183,6 +183,62 @@ public sealed class TextTests
         Assert.InRange(At(half, -2, 2), 128, 200); // the copy shifted left at half, the diagonal ones' edges over it
     }
 
+    [Theory]
+    [InlineData(0.25f, 1f)]
+    [InlineData(1.5f, 0.5f)]
+    [InlineData(3.75f, 0.97f)]
+    [InlineData(3.75f, 0.03f)]
+    [InlineData(16f, 1f)]
+    public void A_baked_outline_is_the_same_as_compositing_its_copies_at_every_pixel(float radius, float opacity)
+    {
+        // A ring with soft edges: solid ink, an empty hole and empty surroundings, so every shortcut is taken.
+        const int Size = 40;
+        var alpha = new byte[Size * Size];
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                float r = MathF.Sqrt(((x - 19.3f) * (x - 19.3f)) + ((y - 20.6f) * (y - 20.6f)));
+                float cover = Math.Clamp(17f - r, 0f, 1f) * Math.Clamp(r - 6f, 0f, 1f);
+                alpha[(y * Size) + x] = (byte)(cover * 255f);
+            }
+        }
+
+        var glyph = new GlyphBitmap('O', 0, 0, Size, Size, Size, alpha);
+
+        Assert.Equal(Composite(glyph, radius, opacity), FontAtlas.Grow(glyph, radius, opacity).Alpha);
+    }
+
+    /// <summary>Eight shifted copies blended at every pixel, the way the screen would draw them.</summary>
+    private static byte[] Composite(GlyphBitmap g, float radius, float opacity)
+    {
+        int pad = (int)MathF.Ceiling(radius) + 1;
+        int w = g.Width + (2 * pad), h = g.Height + (2 * pad);
+        float d = radius * 0.7071f;
+        (float X, float Y)[] shifts = { (radius, 0f), (-radius, 0f), (0f, radius), (0f, -radius), (d, d), (-d, d), (d, -d), (-d, -d) };
+        float At(int x, int y) => x < 0 || y < 0 || x >= g.Width || y >= g.Height ? 0f : g.Alpha[(y * g.Width) + x];
+        float Lerp(float a, float b, float t) => a + ((b - a) * t);
+        float Sample(float x, float y)
+        {
+            int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+            float fx = x - x0, fy = y - y0;
+            return Lerp(Lerp(At(x0, y0), At(x0 + 1, y0), fx), Lerp(At(x0, y0 + 1), At(x0 + 1, y0 + 1), fx), fy) / 255f;
+        }
+
+        var result = new byte[w * h];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float clear = 1f;
+                foreach ((float sx, float sy) in shifts) clear *= 1f - (opacity * Sample(x - pad - sx, y - pad - sy));
+                result[(y * w) + x] = (byte)(((1f - clear) * 255f) + 0.5f);
+            }
+        }
+
+        return result;
+    }
+
     private static Font PixelFont()
     {
         var cells = new[]

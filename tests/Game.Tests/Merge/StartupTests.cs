@@ -40,6 +40,21 @@ public sealed class StartupTests : GameStateTestBase
     }
 
     [Fact]
+    public void The_pictures_of_the_players_cars_are_asked_for_while_the_loading_page_waits()
+    {
+        Boot();
+        Record.m_iMaxLockedCarId = 9;
+
+        Restart();
+
+        // The cars the player has, and the loading page's random one; none above them.
+        int asked = CarPictures.Count;
+        Assert.InRange(asked, 9, 10);
+        for (int id = 1; id <= 9; id++) CarPictures.Get(id);
+        Assert.Equal(asked, CarPictures.Count);
+    }
+
+    [Fact]
     public void The_setup_lets_the_player_car_hit_traffic_while_traffic_cars_wrecks_and_shadow_quads_pass_through()
     {
         int player = Layers.NameToLayer("VehiclePlayer"), other = Layers.NameToLayer("VehicleOther");

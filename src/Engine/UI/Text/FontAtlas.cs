@@ -49,7 +49,10 @@ internal sealed class FontAtlas
         GlyphBitmap[] bitmaps = source.Rasterize(pixelHeight, codepoints);
         if (outlineQuarters > 0)
         {
-            for (int i = 0; i < bitmaps.Length; i++) bitmaps[i] = Grow(bitmaps[i], outlineQuarters / 4f, outlineOpacity / (float)OpacitySteps);
+            // Growing is most of an outlined atlas's cost (a quarter of a second for a large title on the first
+            // frame); each glyph is grown on its own, so they are spread over the worker threads.
+            float radius = outlineQuarters / 4f, opacity = outlineOpacity / (float)OpacitySteps;
+            Parallel.For(0, bitmaps.Length, i => bitmaps[i] = Grow(bitmaps[i], radius, opacity));
         }
 
         const int Pad = 2;
@@ -127,10 +130,30 @@ internal sealed class FontAtlas
             (radius, 0f), (-radius, 0f), (0f, radius), (0f, -radius), (d, d), (-d, d), (d, -d), (-d, -d),
         };
 
+        // Far from the glyph's edge every sample is 0 (nothing to write) or 255 (the same product each time), so
+        // only pixels whose samples can reach an edge are blended. The counts say which: the samples of an output
+        // pixel read source pixels within `reach` of it.
+        int reach = (int)MathF.Ceiling(radius) + 2;
+        int[] ink = Counts(g, a => a != 0);
+        int[] solid = Counts(g, a => a == 255);
+        float inside = 1f;
+        for (int i = 0; i < shifts.Length; i++) inside *= 1f - (opacity * 1f);
+        byte insideValue = (byte)(((1f - inside) * 255f) + 0.5f);
+
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
             {
+                int left = x - pad - reach, right = x - pad + reach, bottom = y - pad - reach, top = y - pad + reach;
+                int inked = CountIn(ink, g, left, bottom, right, top);
+                if (inked == 0) continue;
+                if (left >= 0 && bottom >= 0 && right < g.Width && top < g.Height
+                    && CountIn(solid, g, left, bottom, right, top) == (right - left + 1) * (top - bottom + 1))
+                {
+                    grown[(y * w) + x] = insideValue;
+                    continue;
+                }
+
                 float clear = 1f;
                 foreach ((float sx, float sy) in shifts) clear *= 1f - (opacity * Sample(g, x - pad - sx, y - pad - sy));
                 grown[(y * w) + x] = (byte)(((1f - clear) * 255f) + 0.5f);
@@ -138,6 +161,36 @@ internal sealed class FontAtlas
         }
 
         return g with { OffsetX = g.OffsetX - pad, OffsetY = g.OffsetY - pad, Width = w, Height = h, Alpha = grown };
+    }
+
+    /// <summary>Running counts of the glyph's pixels that pass <paramref name="test"/>: entry (x, y) counts those left of x and above y.</summary>
+    private static int[] Counts(GlyphBitmap g, Func<byte, bool> test)
+    {
+        int stride = g.Width + 1;
+        var counts = new int[stride * (g.Height + 1)];
+        for (int y = 0; y < g.Height; y++)
+        {
+            int row = 0;
+            for (int x = 0; x < g.Width; x++)
+            {
+                if (test(g.Alpha[(y * g.Width) + x])) row++;
+                counts[((y + 1) * stride) + x + 1] = counts[(y * stride) + x + 1] + row;
+            }
+        }
+
+        return counts;
+    }
+
+    /// <summary>How many counted pixels lie in the box from (x0, y0) to (x1, y1), both included, cut to the glyph.</summary>
+    private static int CountIn(int[] counts, GlyphBitmap g, int x0, int y0, int x1, int y1)
+    {
+        x0 = Math.Max(x0, 0);
+        y0 = Math.Max(y0, 0);
+        x1 = Math.Min(x1, g.Width - 1);
+        y1 = Math.Min(y1, g.Height - 1);
+        if (x0 > x1 || y0 > y1) return 0;
+        int stride = g.Width + 1;
+        return counts[((y1 + 1) * stride) + x1 + 1] - counts[(y0 * stride) + x1 + 1] - counts[((y1 + 1) * stride) + x0] + counts[(y0 * stride) + x0];
     }
 
     /// <summary>The glyph's coverage (0 to 1) at a point between pixel centres, blended from the four around it.</summary>

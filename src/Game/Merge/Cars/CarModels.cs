@@ -24,6 +24,8 @@ public static class CarModels
     [KeptAcrossResets("a car's meshes are the same for every run")]
     private static readonly Dictionary<int, CarMeshes> MeshCache = new();
     private static readonly object Gate = new();
+    [KeptAcrossResets("the meshes it builds are the same for every run")]
+    private static Task? warming;
 
     public static int Count => CarCatalog.Count;
 
@@ -60,7 +62,31 @@ public static class CarModels
     }
 
     /// <summary>Builds every car's meshes at once, on the worker threads (they are plain data).</summary>
-    public static void PrepareMeshes() => Parallel.For(1, Count + 1, id => Meshes(id));
+    public static void PrepareMeshes()
+    {
+        // A warm-up still running has most of them; waiting for it costs less than building them twice.
+        warming?.Wait();
+        Parallel.For(1, Count + 1, id => Meshes(id));
+    }
+
+    /// <summary>
+    /// Starts building every car's meshes in the background, so the window can open meanwhile; a later
+    /// <see cref="PrepareMeshes"/> waits for it. A failure is logged, and the meshes are then built where needed.
+    /// </summary>
+    public static void WarmMeshes()
+    {
+        warming ??= Task.Run(() =>
+        {
+            try
+            {
+                Parallel.For(1, Count + 1, id => Meshes(id));
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "building the car meshes ahead");
+            }
+        });
+    }
 
     /// <summary>Builds a fresh model of car <paramref name="carId"/> (what the template makes).</summary>
     public static SceneObject Build(int carId)

@@ -52,6 +52,24 @@ public static class CarPictures
         for (int id = 1; id <= CarModels.Count; id++) Get(id);
     }
 
+    /// <summary>
+    /// Asks for at most <paramref name="count"/> pictures of cars 1 to <paramref name="upTo"/> not asked for yet,
+    /// lowest id first, so a screen showing those cars later finds them ready instead of rendering them all in
+    /// its first frame. Returns whether any of them is still to be asked for.
+    /// </summary>
+    public static bool RequestAhead(int upTo, int count)
+    {
+        upTo = Math.Clamp(upTo, 0, CarModels.Count);
+        for (int id = 1; id <= upTo; id++)
+        {
+            if (Pictures.ContainsKey(id)) continue;
+            if (count-- <= 0) return true;
+            Get(id);
+        }
+
+        return false;
+    }
+
     /// <summary>True once the picture's pixels have arrived.</summary>
     public static bool IsReady(Texture picture) => Ready.Contains(picture);
 
