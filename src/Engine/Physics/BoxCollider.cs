@@ -5,25 +5,7 @@ namespace Engine;
 /// <summary>A box collider: <see cref="Size"/> around <see cref="Center"/> in the object's space, turning and scaling with it.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 center;
     private Vector3 size = Vector3.One;
-
-    /// <summary>The box's centre in the object's local space.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            if (!Finite(value))
-            {
-                Log.Warning("BoxCollider on " + Name + ": centre " + value + " is not a number; keeping " + center);
-                return;
-            }
-
-            center = value;
-            ShapeChanged();
-        }
-    }
 
     /// <summary>The box's size in the object's local space; a side of zero or less (or not a number) is refused.</summary>
     public Vector3 Size
@@ -47,6 +29,6 @@ public sealed class BoxCollider : Collider
         Transform t = Transform;
         Vector3 scale = t.LossyScale;
         var half = new Vector3(SafeHalf(size.X * scale.X * 0.5f), SafeHalf(size.Y * scale.Y * 0.5f), SafeHalf(size.Z * scale.Z * 0.5f));
-        return Shape.Box(t.TransformPoint(center), t.Rotation, half);
+        return Shape.Box(t.TransformPoint(Center), t.Rotation, half);
     }
 }

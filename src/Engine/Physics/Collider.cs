@@ -83,6 +83,25 @@ public abstract class Collider : Behaviour
         return shape;
     }
 
+    private Vector3 center;
+
+    /// <summary>The shape's centre in the object's local space; a centre that is not a number is refused.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            if (!Finite(value))
+            {
+                Log.Warning(GetType().Name + " on " + Name + ": centre " + value + " is not a number; keeping " + center);
+                return;
+            }
+
+            center = value;
+            ShapeChanged();
+        }
+    }
+
     /// <summary>The collider's solid for its transform as it stands.</summary>
     private protected abstract Shape BuildShape();
 

@@ -5,24 +5,7 @@ namespace Engine;
 /// <summary>A sphere collider around <see cref="Center"/>; its radius grows with the object's largest scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 center;
     private float radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            if (!Finite(value))
-            {
-                Log.Warning("SphereCollider on " + Name + ": centre " + value + " is not a number; keeping " + center);
-                return;
-            }
-
-            center = value;
-            ShapeChanged();
-        }
-    }
 
     /// <summary>The radius in the object's local space; zero or less (or not a number) is refused.</summary>
     public float Radius
@@ -46,6 +29,6 @@ public sealed class SphereCollider : Collider
         Transform t = Transform;
         Vector3 s = Vector3.Abs(t.LossyScale);
         float largest = MathF.Max(s.X, MathF.Max(s.Y, s.Z));
-        return Shape.Sphere(t.TransformPoint(center), SafeHalf(radius * largest));
+        return Shape.Sphere(t.TransformPoint(Center), SafeHalf(radius * largest));
     }
 }
