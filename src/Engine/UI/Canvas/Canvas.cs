@@ -142,7 +142,7 @@ public sealed class Canvas : Behaviour, IDrawSource, IDrawable
     {
         if (!IsActiveAndEnabled || !IsSortingCanvas) return;
         UiSystem ui = UiSystem.Of(SceneObject.World);
-        ui.Refresh();
+        ui.RefreshForDrawing(SceneObject.World.Renderer.CollectCount);
         EnsureGraphics();
         if (TargetTexture != null) list.Add(DrawStage.World, -100000f + sortingOrder, this);
         else list.Add(DrawStage.Screen, sortingOrder, this);
@@ -150,26 +150,29 @@ public sealed class Canvas : Behaviour, IDrawSource, IDrawable
 
     public void Draw(IGraphicsDevice device) => UiRenderer.DrawCanvas(this, device);
 
-    /// <summary>Keeps a root canvas over its whole target and a nested one at its root's scale.</summary>
-    internal void FitToTarget()
+    /// <summary>Keeps a root canvas over its whole target and a nested one at its root's scale; true when it changed anything.</summary>
+    internal bool FitToTarget()
     {
-        if (!IsActiveAndEnabled || RectTransform is not RectTransform rt) return;
+        if (!IsActiveAndEnabled || RectTransform is not RectTransform rt) return false;
         if (!IsRootCanvas)
         {
-            ScaleFactor = RootCanvas.ScaleFactor;
-            return;
+            float rootScale = RootCanvas.ScaleFactor;
+            bool rescaled = ScaleFactor != rootScale;
+            ScaleFactor = rootScale;
+            return rescaled;
         }
 
         Vector2 size = TargetSize;
         if (scaler == null || scaler.IsDestroyed) scaler = GetComponent<CanvasScaler>();
         float scale = scaler != null && scaler.IsActiveAndEnabled ? scaler.ComputeScale(size.X, size.Y) : ScaleFactor;
         if (scale <= 0f || !float.IsFinite(scale)) scale = 1f;
+        bool changed = ScaleFactor != scale;
         ScaleFactor = scale;
 
         var center = new Vector3(size.X / 2f, size.Y / 2f, 0f);
         Vector3 now = rt.LocalToWorld.Translation;
         if (appliedWidth == size.X && appliedHeight == size.Y && appliedScale == scale
-            && MathF.Abs(now.X - center.X) < 0.01f && MathF.Abs(now.Y - center.Y) < 0.01f) return;
+            && MathF.Abs(now.X - center.X) < 0.01f && MathF.Abs(now.Y - center.Y) < 0.01f) return changed;
 
         rt.AnchorMin = new Vector2(0.5f, 0.5f);
         rt.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -182,6 +185,7 @@ public sealed class Canvas : Behaviour, IDrawSource, IDrawable
         appliedHeight = size.Y;
         appliedScale = scale;
         UiSystem.Of(SceneObject.World).LayoutChanged();
+        return true;
     }
 
     private void ResetFitted() => appliedWidth = appliedHeight = appliedScale = -1;
