@@ -58,20 +58,37 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Every enabled ray tester, in the order they were enabled.</summary>
     public IReadOnlyList<GraphicRaycaster> Raycasters => raycasters;
 
-    public void GraphicsChanged() => GraphicsVersion++;
+    /// <summary>
+    /// Rises when something that decides what the pointer hits comes, goes or re-sorts: a ray-target graphic, a
+    /// mask, a canvas group or its blocking, a canvas. A label that takes no hits appearing leaves it alone, so a
+    /// still pointer over a busy screen is not tested again (moves of what decides hits rise <see cref="Transform.PoseVersion"/>).
+    /// </summary>
+    internal int HitStructureVersion { get; private set; }
+
+    public void GraphicsChanged()
+    {
+        GraphicsVersion++;
+        HitStructureVersion++;
+    }
+
+    /// <summary>A graphic that takes no hits came or went: the draw lists change, what the pointer hits does not.</summary>
+    internal void DrawnGraphicsChanged() => GraphicsVersion++;
+
+    /// <summary>Something changed what the pointer can hit without changing what is drawn (a group's blocking).</summary>
+    internal void HitsChanged() => HitStructureVersion++;
 
     public void LayoutChanged() => LayoutVersion++;
 
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
-        GraphicsVersion++;
+        GraphicsChanged();
     }
 
     internal void RemoveCanvas(Canvas canvas)
     {
         canvases.Remove(canvas);
-        GraphicsVersion++;
+        GraphicsChanged();
     }
 
     internal void AddRaycaster(GraphicRaycaster raycaster)
