@@ -133,22 +133,30 @@ public sealed class StillPointerTests
         Assert.Equal(new[] { "enter" }, s.Under.Events);
     }
 
-    [Fact]
-    public void Labels_that_take_no_hits_coming_going_and_changing_text_under_a_still_pointer_cost_no_ray_test()
+    public static TheoryData<string, Action<Text, int>> LabelChanges => new()
+    {
+        { "comes and goes", (label, i) => label.SceneObject.SetActive(i % 3 != 0) },
+        { "counts up", (label, i) => label.Value = "+" + i },
+        { "moves to the top of its siblings", (label, i) => label.Transform.SetAsLastSibling() },
+    };
+
+    [Theory]
+    [MemberData(nameof(LabelChanges))]
+    public void A_label_that_takes_no_hits_changing_under_a_still_pointer_costs_no_ray_test(string change, Action<Text, int> act)
     {
         var s = new StillScene();
         Text label = UiFactory.CreateText("payout", s.Ui.Canvas.Transform, "+12", 30, Vector2.Zero, new Vector2(100, 40));
         label.RaycastTarget = false;
+        label.Transform.SetAsFirstSibling();
         s.Ui.Frames(1);
         int before = s.Tester.Tests;
         for (int i = 0; i < 30; i++)
         {
-            label.SceneObject.SetActive(i % 3 != 0);
-            label.Value = "+" + i;
+            act(label, i);
             s.Ui.Frames(1);
         }
 
-        Assert.Equal(before, s.Tester.Tests);
+        Assert.True(before == s.Tester.Tests, change);
         Assert.Equal(new[] { "enter" }, s.Under.Events);
     }
 
