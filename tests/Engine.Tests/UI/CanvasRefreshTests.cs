@@ -54,6 +54,29 @@ public sealed class CanvasRefreshTests
         Assert.True(b.RectTransform!.AnchoredPosition.X > a.RectTransform.AnchoredPosition.X + 60f);
     }
 
+    [Fact]
+    public void In_frames_nothing_draws_the_draw_order_is_worked_out_when_read()
+    {
+        var ui = new UiFixture();
+        Image a = ui.Box("a", null, Vector2.Zero, new Vector2(100, 100));
+        Image b = ui.Box("b", null, Vector2.Zero, new Vector2(100, 100));
+        Image c = ui.Box("c", null, Vector2.Zero, new Vector2(100, 100));
+        ui.Frames(1);
+        Assert.Equal(2, c.Depth);
+
+        b.SceneObject.SetActive(false);
+        ui.Frames(1);
+        Assert.Equal(1, c.Depth);
+        Assert.Equal(-1, b.Depth);
+
+        b.SceneObject.SetActive(true);
+        b.Transform.SetAsLastSibling();
+        ui.Frames(2);
+        Assert.Equal(new Graphic[] { a, c, b }, ui.Canvas.Graphics);
+        ui.Pointer.MoveTo(UiFixture.CenterOf(a));
+        Assert.Same(b.SceneObject, ui.EventSystem.Pointer.PointerCurrentRaycast.SceneObject);
+    }
+
     private sealed class Grow : Behaviour
     {
         public RectTransform? Target;

@@ -141,9 +141,12 @@ public sealed class Canvas : Behaviour, IDrawSource, IDrawable
     public void CollectDraws(DrawList list)
     {
         if (!IsActiveAndEnabled || !IsSortingCanvas) return;
-        UiSystem ui = UiSystem.Of(SceneObject.World);
-        ui.RefreshForDrawing(SceneObject.World.Renderer.CollectCount);
-        EnsureGraphics();
+        World world = SceneObject.World;
+        UiSystem.Of(world).RefreshForDrawing(world.Renderer.CollectCount);
+
+        // Every reader of the draw order (drawing, ray tests, depths) rebuilds it first when it is stale, so a frame
+        // that is not drawn leaves that to whoever needs it next: labels coming and going cost no walk of the canvas.
+        if (world.Renderer.DeviceCanDraw) EnsureGraphics();
         if (TargetTexture != null) list.Add(DrawStage.World, -100000f + sortingOrder, this);
         else list.Add(DrawStage.Screen, sortingOrder, this);
     }
