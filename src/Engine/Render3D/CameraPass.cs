@@ -100,7 +100,7 @@ public sealed class CameraPass : IDrawable
 
     /// <summary>
     /// Leaves the pass empty until it is read or drawn; then its view is taken from <paramref name="camera"/> and it
-    /// is filled from <paramref name="scene"/> with the culling mask and render root the camera has now.
+    /// is filled from <paramref name="scene"/>, with the culling mask and render root the camera had at this call.
     /// </summary>
     internal void Defer(RenderScene scene, Camera camera)
     {

@@ -167,6 +167,7 @@ public abstract class Graphic : Behaviour
 
     protected internal override void OnDisabled() => ComeOrGo();
 
+    // A graphic that takes no hits (a floating payout label) changes what is drawn, not what the pointer hits.
     private void ComeOrGo()
     {
         UiSystem ui = UiSystem.Of(SceneObject.World);
