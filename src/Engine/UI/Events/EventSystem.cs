@@ -296,12 +296,18 @@ public sealed class EventSystem : Behaviour
             IReadOnlyList<GraphicRaycaster> testers = ui.Raycasters;
             var testerHash = new HashCode();
             testerHash.Add(testers.Count);
+            Camera? previous = null;
             for (int i = 0; i < testers.Count; i++)
             {
                 GraphicRaycaster t = testers[i];
                 testerHash.Add(t.Sequence);
                 testerHash.Add(t.IsActiveAndEnabled);
-                if (t.IsActiveAndEnabled && t.EventCamera is Camera camera) AddCamera(ref testerHash, camera);
+                if (!t.IsActiveAndEnabled || t.EventCamera is not Camera camera) continue;
+
+                // Canvases usually share one UI camera; its pose cannot change between two testers of one key.
+                if (ReferenceEquals(camera, previous)) testerHash.Add(-1);
+                else AddCamera(ref testerHash, camera);
+                previous = camera;
             }
 
             // Objects, graphics and layouts that take no hits come, go and change all the time on a busy screen
