@@ -8,11 +8,49 @@ public sealed class CameraPass : IDrawable
 {
     internal readonly List<DrawCommand> commands = new();
 
+    // A frame that nothing draws (a headless host) only notes what to fill the pass from: culling and sorting every
+    // renderer for each camera is most of such a frame, and usually nobody reads the result.
+    private RenderScene? deferredScene;
+    private RenderScene? deferredViewScene;
+    private int deferredMask;
+    private Transform? deferredRoot;
+    private ViewSetup view;
+
     public Camera? Camera { get; internal set; }
 
-    public ViewSetup View { get; internal set; }
+    /// <summary>Where and how the camera looks. In a frame that was not drawn it is worked out when first read.</summary>
+    public ViewSetup View
+    {
+        get
+        {
+            if (deferredViewScene is RenderScene scene && Camera is Camera camera)
+            {
+                deferredViewScene = null;
+                view = camera.ComputeView(scene);
+            }
 
-    public IReadOnlyList<DrawCommand> Commands => commands;
+            return view;
+        }
+
+        internal set
+        {
+            deferredViewScene = null;
+            view = value;
+        }
+    }
+
+    /// <summary>
+    /// The sorted commands. In a frame that was not drawn they are worked out when first read, from the scene as
+    /// it stands then.
+    /// </summary>
+    public IReadOnlyList<DrawCommand> Commands
+    {
+        get
+        {
+            FillIfDeferred();
+            return commands;
+        }
+    }
 
     internal bool IsOneShot { get; init; }
 
@@ -27,6 +65,7 @@ public sealed class CameraPass : IDrawable
 
     public void Draw(IGraphicsDevice device)
     {
+        FillIfDeferred();
         ImageData? image = null;
         if (device is IMeshDevice meshes)
         {
@@ -57,6 +96,33 @@ public sealed class CameraPass : IDrawable
         {
             Log.Exception(e, "finishing a render of " + (Camera?.Name ?? "a camera"));
         }
+    }
+
+    /// <summary>
+    /// Leaves the pass empty until it is read or drawn; then its view is taken from <paramref name="camera"/> and it
+    /// is filled from <paramref name="scene"/>, with the culling mask and render root the camera had at this call.
+    /// </summary>
+    internal void Defer(RenderScene scene, Camera camera)
+    {
+        commands.Clear();
+        Camera = camera;
+        deferredViewScene = scene;
+        deferredScene = scene;
+        deferredMask = camera.CullingMask;
+        deferredRoot = camera.RenderRoot;
+    }
+
+    /// <summary>Forgets a deferred fill: the pass is being filled now.</summary>
+    internal void ClearDeferred()
+    {
+        deferredScene = null;
+        deferredRoot = null;
+    }
+
+    private void FillIfDeferred()
+    {
+        if (deferredScene is not RenderScene scene) return;
+        scene.Fill(this, deferredMask, deferredRoot, includeInactive: false);
     }
 
     // Sorting with a kept delegate: handing the list a comparer object would wrap it in a new delegate each frame.

@@ -100,9 +100,17 @@ public sealed class RenderScene : IDrawSource
             Camera camera = cameras[i];
             if (camera.IsDying) continue;
             CameraPass pass = camera.LastPass;
-            pass.Camera = camera;
-            pass.View = camera.ComputeView(this);
-            Fill(pass, camera.CullingMask, camera.RenderRoot, includeInactive: false);
+            if (world.Renderer.DeviceCanDraw)
+            {
+                pass.Camera = camera;
+                pass.View = camera.ComputeView(this);
+                Fill(pass, camera.CullingMask, camera.RenderRoot, includeInactive: false);
+            }
+            else
+            {
+                pass.Defer(this, camera);
+            }
+
             (DrawStage stage, float order) = camera.Placement;
             list.Add(stage, order, pass);
         }
@@ -115,6 +123,7 @@ public sealed class RenderScene : IDrawSource
     /// <summary>Fills <paramref name="pass"/> with what its view sees, sorted for drawing.</summary>
     internal void Fill(CameraPass pass, int cullingMask, Transform? root, bool includeInactive)
     {
+        pass.ClearDeferred();
         pass.commands.Clear();
         ViewSetup view = pass.View;
         var frustum = new Frustum(view.ViewProjection);

@@ -9,24 +9,43 @@ public sealed class DrawList
     private readonly List<Entry> entries = new();
     private int sequence;
 
+    // The sort waits for the first read: a headless frame's list is usually never read.
+    private bool sortPending;
+
     public int Count => entries.Count;
 
-    public IDrawable this[int index] => entries[index].Item;
+    public IDrawable this[int index] => Sorted[index].Item;
 
-    public Entry EntryAt(int index) => entries[index];
+    public Entry EntryAt(int index) => Sorted[index];
 
-    public void Add(DrawStage stage, float order, IDrawable item) => entries.Add(new Entry(stage, order, sequence++, item));
+    public void Add(DrawStage stage, float order, IDrawable item) => Sorted.Add(new Entry(stage, order, sequence++, item));
 
     public void Clear()
     {
         entries.Clear();
         sequence = 0;
+        sortPending = false;
     }
 
     // A kept delegate: sorting with a comparer object would wrap it in a new delegate every frame.
     private static readonly Comparison<Entry> Order = EntryComparer.Instance.Compare;
 
-    public void Sort() => entries.Sort(Order);
+    /// <summary>Puts the entries in drawing order (stage, order, then the order they were added) before they are next read.</summary>
+    public void Sort() => sortPending = entries.Count > 1;
+
+    private List<Entry> Sorted
+    {
+        get
+        {
+            if (sortPending)
+            {
+                sortPending = false;
+                entries.Sort(Order);
+            }
+
+            return entries;
+        }
+    }
 
     public readonly record struct Entry(DrawStage Stage, float Order, int Sequence, IDrawable Item);
 

@@ -22,9 +22,13 @@ public sealed class Renderer
 
     public void RemoveSource(IDrawSource source) => sources.Remove(source);
 
+    /// <summary>Rises at every <see cref="Collect"/>, so sources can share work done once per collection.</summary>
+    internal int CollectCount { get; private set; }
+
     /// <summary>Builds this frame's sorted draw list.</summary>
     public void Collect()
     {
+        CollectCount++;
         List.Clear();
         for (int i = 0; i < sources.Count; i++)
         {

@@ -106,7 +106,7 @@ public class Transform : Component
 
     /// <summary>
     /// Rises whenever something that decides what the pointer hits (a ray-target graphic, a clipping mask) moves,
-    /// turns, scales, resizes or changes parent, itself or through a parent: a cheap "did any of that move" for
+    /// turns, scales, resizes, changes parent or sibling order, itself or through a parent: a cheap "did any of that move" for
     /// caches of what lies under the pointer. A 3D object turning, or a label that takes no hits floating up,
     /// leaves it alone.
     /// </summary>
@@ -249,6 +249,9 @@ public class Transform : Component
             int index = Math.Clamp(value, 0, list.Count - 1);
             list.Remove(this);
             list.Insert(index, this);
+
+            // Sibling order is drawing order, and the topmost hit wins.
+            if (SubtreeCarriesHitTargets()) poseVersion++;
             SceneObject.World.HierarchyChanged();
         }
     }
@@ -292,6 +295,17 @@ public class Transform : Component
         worldDirty = true;
         inverseDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private bool SubtreeCarriesHitTargets()
+    {
+        if (CarriesHitTargets()) return true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].SubtreeCarriesHitTargets()) return true;
+        }
+
+        return false;
     }
 
     private bool CarriesHitTargets()

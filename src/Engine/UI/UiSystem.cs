@@ -18,6 +18,12 @@ public sealed class UiSystem : IFrameSystem
     private int builtScreenWidth;
     private int builtScreenHeight;
     private int raycasterSequence;
+    private int settledCollect = -1;
+    private int settledLayout;
+    private int settledHierarchy;
+    private int settledGraphics;
+    private int settledWidth;
+    private int settledHeight;
 
     private UiSystem(World world) => this.world = world;
 
@@ -52,20 +58,37 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Every enabled ray tester, in the order they were enabled.</summary>
     public IReadOnlyList<GraphicRaycaster> Raycasters => raycasters;
 
-    public void GraphicsChanged() => GraphicsVersion++;
+    /// <summary>
+    /// Rises when something that decides what the pointer hits comes, goes or re-sorts: a ray-target graphic, a
+    /// mask, a canvas group or its blocking, a canvas. A label that takes no hits appearing leaves it alone, so a
+    /// still pointer over a busy screen is not tested again (moves of what decides hits rise <see cref="Transform.PoseVersion"/>).
+    /// </summary>
+    internal int HitStructureVersion { get; private set; }
+
+    public void GraphicsChanged()
+    {
+        GraphicsVersion++;
+        HitStructureVersion++;
+    }
+
+    /// <summary>A graphic that takes no hits came or went: the draw lists change, what the pointer hits does not.</summary>
+    internal void DrawnGraphicsChanged() => GraphicsVersion++;
+
+    /// <summary>Something changed what the pointer can hit without changing what is drawn (a group's blocking).</summary>
+    internal void HitsChanged() => HitStructureVersion++;
 
     public void LayoutChanged() => LayoutVersion++;
 
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
-        GraphicsVersion++;
+        GraphicsChanged();
     }
 
     internal void RemoveCanvas(Canvas canvas)
     {
         canvases.Remove(canvas);
-        GraphicsVersion++;
+        GraphicsChanged();
     }
 
     internal void AddRaycaster(GraphicRaycaster raycaster)
@@ -95,21 +118,45 @@ public sealed class UiSystem : IFrameSystem
     }
 
     /// <summary>Sizes the root canvases to the window and rebuilds layouts that are out of date.</summary>
-    public void Refresh()
+    public void Refresh() => RefreshChanged();
+
+    /// <summary>
+    /// What each canvas asks for as it enters the draw list of collection <paramref name="collect"/>. Every canvas
+    /// used to refresh the whole UI; once a refresh of this collection changed nothing and nothing it reads has
+    /// moved since (versions, window size), a further one would change nothing either, so it is skipped. A
+    /// refresh that did change something is still followed by the next canvas's, as before, so a nested canvas
+    /// fitted before its root still settles in the same collection.
+    /// </summary>
+    internal void RefreshForDrawing(int collect)
     {
-        for (int i = 0; i < canvases.Count; i++) canvases[i].FitToTarget();
-        RebuildLayouts(force: false);
+        if (collect == settledCollect && settledLayout == LayoutVersion && settledHierarchy == world.HierarchyVersion
+            && settledGraphics == GraphicsVersion && settledWidth == Screen.Width && settledHeight == Screen.Height) return;
+        settledCollect = RefreshChanged() ? -1 : collect;
+        settledLayout = LayoutVersion;
+        settledHierarchy = world.HierarchyVersion;
+        settledGraphics = GraphicsVersion;
+        settledWidth = Screen.Width;
+        settledHeight = Screen.Height;
+    }
+
+    private bool RefreshChanged()
+    {
+        bool changed = false;
+        for (int i = 0; i < canvases.Count; i++) changed |= canvases[i].FitToTarget();
+        changed |= RebuildLayouts(force: false);
+        return changed;
     }
 
     /// <summary>
     /// Lays out every enabled layout group and size fitter, parents before children, when anything they depend on
     /// changed since the last pass (or always when <paramref name="force"/>).
     /// </summary>
-    public void RebuildLayouts(bool force)
+    /// <returns>True when a layout pass ran.</returns>
+    public bool RebuildLayouts(bool force)
     {
-        if (layoutControllers.Count == 0) return;
+        if (layoutControllers.Count == 0) return false;
         if (!force && builtLayoutVersion == LayoutVersion && builtLayoutHierarchy == world.HierarchyVersion
-            && builtScreenWidth == Screen.Width && builtScreenHeight == Screen.Height) return;
+            && builtScreenWidth == Screen.Width && builtScreenHeight == Screen.Height) return false;
 
         layoutOrder.Clear();
         layoutDepths.Clear();
@@ -141,6 +188,7 @@ public sealed class UiSystem : IFrameSystem
         builtLayoutHierarchy = world.HierarchyVersion;
         builtScreenWidth = Screen.Width;
         builtScreenHeight = Screen.Height;
+        return true;
     }
 
     private static int Depth(Transform t)

@@ -133,6 +133,67 @@ public sealed class StillPointerTests
         Assert.Equal(new[] { "enter" }, s.Under.Events);
     }
 
+    public static TheoryData<string, Action<Text, int>> LabelChanges => new()
+    {
+        { "comes and goes", (label, i) => label.SceneObject.SetActive(i % 3 != 0) },
+        { "counts up", (label, i) => label.Value = "+" + i },
+        { "moves to the top of its siblings", (label, i) => label.Transform.SetAsLastSibling() },
+    };
+
+    [Theory]
+    [MemberData(nameof(LabelChanges))]
+    public void A_label_that_takes_no_hits_changing_under_a_still_pointer_costs_no_ray_test(string change, Action<Text, int> act)
+    {
+        var s = new StillScene();
+        Text label = UiFactory.CreateText("payout", s.Ui.Canvas.Transform, "+12", 30, Vector2.Zero, new Vector2(100, 40));
+        label.RaycastTarget = false;
+        label.Transform.SetAsFirstSibling();
+        s.Ui.Frames(1);
+        int before = s.Tester.Tests;
+        for (int i = 0; i < 30; i++)
+        {
+            act(label, i);
+            s.Ui.Frames(1);
+        }
+
+        Assert.True(before == s.Tester.Tests, change);
+        Assert.Equal(new[] { "enter" }, s.Under.Events);
+    }
+
+    [Fact]
+    public void A_box_raised_above_a_still_pointer_by_its_sibling_order_takes_the_hover()
+    {
+        var s = new StillScene();
+        s.Cover.RectTransform!.AnchoredPosition = Vector2.Zero;
+        s.Cover.Transform.SetAsFirstSibling();
+        s.Ui.Frames(2);
+        s.Under.Events.Clear();
+        s.Covering.Events.Clear();
+
+        s.Cover.Transform.SetAsLastSibling();
+        s.Ui.Frames(1);
+
+        Assert.Equal(new[] { "exit" }, s.Under.Events);
+        Assert.Equal(new[] { "enter" }, s.Covering.Events);
+    }
+
+    [Fact]
+    public void A_canvas_group_that_stops_blocking_under_a_still_pointer_lets_it_through_at_once()
+    {
+        var s = new StillScene();
+        CanvasGroup group = s.Under.SceneObject.AddComponent<CanvasGroup>();
+        s.Ui.Frames(2);
+        Assert.Equal(new[] { "enter" }, s.Under.Events);
+
+        group.BlocksRaycasts = false;
+        s.Ui.Frames(1);
+        Assert.Equal(new[] { "enter", "exit" }, s.Under.Events);
+
+        group.BlocksRaycasts = true;
+        s.Ui.Frames(1);
+        Assert.Equal(new[] { "enter", "exit", "enter" }, s.Under.Events);
+    }
+
     // Puts the box first under the pointer into a plain holder (no graphic of its own) and moves the holder.
     private static void Carry(StillScene s, Vector2 by)
     {

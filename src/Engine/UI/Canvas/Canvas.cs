@@ -141,35 +141,41 @@ public sealed class Canvas : Behaviour, IDrawSource, IDrawable
     public void CollectDraws(DrawList list)
     {
         if (!IsActiveAndEnabled || !IsSortingCanvas) return;
-        UiSystem ui = UiSystem.Of(SceneObject.World);
-        ui.Refresh();
-        EnsureGraphics();
+        World world = SceneObject.World;
+        UiSystem.Of(world).RefreshForDrawing(world.Renderer.CollectCount);
+
+        // Every reader of the draw order (drawing, ray tests, depths) rebuilds it first when it is stale, so a frame
+        // that is not drawn leaves that to whoever needs it next: labels coming and going cost no walk of the canvas.
+        if (world.Renderer.DeviceCanDraw) EnsureGraphics();
         if (TargetTexture != null) list.Add(DrawStage.World, -100000f + sortingOrder, this);
         else list.Add(DrawStage.Screen, sortingOrder, this);
     }
 
     public void Draw(IGraphicsDevice device) => UiRenderer.DrawCanvas(this, device);
 
-    /// <summary>Keeps a root canvas over its whole target and a nested one at its root's scale.</summary>
-    internal void FitToTarget()
+    /// <summary>Keeps a root canvas over its whole target and a nested one at its root's scale; true when it changed anything.</summary>
+    internal bool FitToTarget()
     {
-        if (!IsActiveAndEnabled || RectTransform is not RectTransform rt) return;
+        if (!IsActiveAndEnabled || RectTransform is not RectTransform rt) return false;
         if (!IsRootCanvas)
         {
-            ScaleFactor = RootCanvas.ScaleFactor;
-            return;
+            float rootScale = RootCanvas.ScaleFactor;
+            bool rescaled = ScaleFactor != rootScale;
+            ScaleFactor = rootScale;
+            return rescaled;
         }
 
         Vector2 size = TargetSize;
         if (scaler == null || scaler.IsDestroyed) scaler = GetComponent<CanvasScaler>();
         float scale = scaler != null && scaler.IsActiveAndEnabled ? scaler.ComputeScale(size.X, size.Y) : ScaleFactor;
         if (scale <= 0f || !float.IsFinite(scale)) scale = 1f;
+        bool changed = ScaleFactor != scale;
         ScaleFactor = scale;
 
         var center = new Vector3(size.X / 2f, size.Y / 2f, 0f);
         Vector3 now = rt.LocalToWorld.Translation;
         if (appliedWidth == size.X && appliedHeight == size.Y && appliedScale == scale
-            && MathF.Abs(now.X - center.X) < 0.01f && MathF.Abs(now.Y - center.Y) < 0.01f) return;
+            && MathF.Abs(now.X - center.X) < 0.01f && MathF.Abs(now.Y - center.Y) < 0.01f) return changed;
 
         rt.AnchorMin = new Vector2(0.5f, 0.5f);
         rt.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -182,6 +188,7 @@ public sealed class Canvas : Behaviour, IDrawSource, IDrawable
         appliedHeight = size.Y;
         appliedScale = scale;
         UiSystem.Of(SceneObject.World).LayoutChanged();
+        return true;
     }
 
     private void ResetFitted() => appliedWidth = appliedHeight = appliedScale = -1;

@@ -33,7 +33,12 @@ public sealed class CanvasGroup : Behaviour
     public bool BlocksRaycasts
     {
         get => blocksRaycasts;
-        set => blocksRaycasts = value;
+        set
+        {
+            if (blocksRaycasts == value) return;
+            blocksRaycasts = value;
+            if (SceneObject is not null) UiSystem.Of(SceneObject.World).HitsChanged();
+        }
     }
 
     public bool IgnoreParentGroups

@@ -124,8 +124,9 @@ public sealed class EventSystem : Behaviour
     /// <summary>
     /// The best hit under the pointer. A still pointer over a still UI finds what it found last frame, so the ray
     /// tests run again only when the pointer moved, a button changed, or anything that decides a hit changed:
-    /// an object, graphic, canvas, layout, UI pose, hit filter, ray tester, the camera a canvas is seen through
-    /// (its pose and projection) or the window size.
+    /// a ray-target graphic, mask, canvas group or canvas coming, going or re-sorting, the pose of a ray target
+    /// or mask (moved, resized, re-parented or re-ordered), a hit filter, a ray tester, the camera a canvas is
+    /// seen through (its pose and projection) or the window size.
     /// </summary>
     private RaycastResult HitUnderPointer(PointerEventData p, bool buttonChanged)
     {
@@ -288,22 +289,30 @@ public sealed class EventSystem : Behaviour
     }
 
     /// <summary>Everything a still pointer's hit depends on, and the hit it gave.</summary>
-    private readonly record struct HitKey(Vector2 Position, int Hierarchy, int Graphics, int Layout, int Pose, int Hits, int Testers, int Width, int Height, bool Valid, RaycastResult Hit)
+    private readonly record struct HitKey(Vector2 Position, int Structure, int Pose, int Hits, int Testers, int Width, int Height, bool Valid, RaycastResult Hit)
     {
         public static HitKey Of(Vector2 position, UiSystem ui)
         {
             IReadOnlyList<GraphicRaycaster> testers = ui.Raycasters;
             var testerHash = new HashCode();
             testerHash.Add(testers.Count);
+            Camera? previous = null;
             for (int i = 0; i < testers.Count; i++)
             {
                 GraphicRaycaster t = testers[i];
                 testerHash.Add(t.Sequence);
                 testerHash.Add(t.IsActiveAndEnabled);
-                if (t.IsActiveAndEnabled && t.EventCamera is Camera camera) AddCamera(ref testerHash, camera);
+                if (!t.IsActiveAndEnabled || t.EventCamera is not Camera camera) continue;
+
+                // Canvases usually share one UI camera; its pose cannot change between two testers of one key.
+                if (ReferenceEquals(camera, previous)) testerHash.Add(-1);
+                else AddCamera(ref testerHash, camera);
+                previous = camera;
             }
 
-            return new HitKey(position, ui.World.HierarchyVersion, ui.GraphicsVersion, ui.LayoutVersion, Transform.PoseVersion, Graphic.HitVersion, testerHash.ToHashCode(), Screen.Width, Screen.Height, true, default);
+            // Objects, graphics and layouts that take no hits come, go and change all the time on a busy screen
+            // (floating labels, counters); what decides hits is followed by the structure and pose versions.
+            return new HitKey(position, ui.HitStructureVersion, Transform.PoseVersion, Graphic.HitVersion, testerHash.ToHashCode(), Screen.Width, Screen.Height, true, default);
         }
 
         /// <summary>Everything a camera's mapping of the screen depends on: where it is and how it projects.</summary>
@@ -332,11 +341,10 @@ public sealed class EventSystem : Behaviour
         }
 
         public bool Equals(HitKey other) =>
-            Valid && other.Valid && Position == other.Position && Hierarchy == other.Hierarchy && Graphics == other.Graphics
-            && Layout == other.Layout && Pose == other.Pose && Hits == other.Hits && Testers == other.Testers
-            && Width == other.Width && Height == other.Height;
+            Valid && other.Valid && Position == other.Position && Structure == other.Structure && Pose == other.Pose
+            && Hits == other.Hits && Testers == other.Testers && Width == other.Width && Height == other.Height;
 
-        public override int GetHashCode() => HashCode.Combine(Position, Hierarchy, Graphics, Pose, Hits);
+        public override int GetHashCode() => HashCode.Combine(Position, Structure, Pose, Hits);
     }
 
     /// <summary>Best hit first: higher sorting layer and order, the later canvas, greater depth, nearer, found first.</summary>

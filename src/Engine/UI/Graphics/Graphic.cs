@@ -163,9 +163,17 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour quads are drawn with: own colour times the material colour.</summary>
     protected Color DrawColor => Material is UiMaterial m ? color * m.Color : color;
 
-    protected internal override void OnEnabled() => UiSystem.Of(SceneObject.World).GraphicsChanged();
+    protected internal override void OnEnabled() => ComeOrGo();
 
-    protected internal override void OnDisabled() => UiSystem.Of(SceneObject.World).GraphicsChanged();
+    protected internal override void OnDisabled() => ComeOrGo();
+
+    // A graphic that takes no hits (a floating payout label) changes what is drawn, not what the pointer hits.
+    private void ComeOrGo()
+    {
+        UiSystem ui = UiSystem.Of(SceneObject.World);
+        if (raycastTarget) ui.GraphicsChanged();
+        else ui.DrawnGraphicsChanged();
+    }
 
     internal int ClipNode => slotClip;
 
