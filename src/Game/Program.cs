@@ -35,6 +35,10 @@ public static class Program
         // The car meshes are plain data the loading scene needs at once: they are built while the window opens.
         if (!options.Headless) CarModels.WarmMeshes();
 
+        // So are the fonts and the atlases of the loading page's first frame, when it is the page to open.
+        if (!options.Headless && options.Scene == null) Engine.UI.Font.WarmAhead(UILoading.FirstFrameLooks(options.Width, options.Height));
+        if (!options.Headless) AttributionLog.WarmAhead();
+
         Host host;
         try
         {

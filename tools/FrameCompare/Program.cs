@@ -87,7 +87,7 @@ public static class Program
         for (int rep = 0; rep < reps; rep++)
         {
             string data = Path.Combine(work, "data-start-" + rep);
-            Run("dotnet", game, "--data", data, "--frames", "480");
+            RunGame(game, "--data", data, "--frames", "480");
             string log = File.ReadAllText(Path.Combine(data, "game.log"));
             if (Seconds(log, "first frame: ") is double f) first.Add(f);
             if (Seconds(log, "main screen up: ") is double m) main.Add(m);
@@ -115,7 +115,14 @@ public static class Program
         var args = new List<string> { game, "--data", Path.Combine(work, "data-" + scene.Name + "-" + Guid.NewGuid().ToString("N")) };
         if (scene.GameScene != null) args.AddRange(new[] { "--scene", scene.GameScene });
         args.AddRange(extra);
-        Run("dotnet", args.ToArray());
+        RunGame(game, args.Skip(1).ToArray());
+    }
+
+    /// <summary>Runs the game's assembly through dotnet, or a published program (an apphost: no .dll) by itself.</summary>
+    private static void RunGame(string game, params string[] args)
+    {
+        if (game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) Run("dotnet", args.Prepend(game).ToArray());
+        else Run(game, args);
     }
 
     /// <summary>Runs a program to its end; returns what it printed.</summary>

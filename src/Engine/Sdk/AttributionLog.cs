@@ -33,21 +33,42 @@ public sealed class AttributionLog
             if (FilePath == null) return;
             try
             {
-                var line = new Dictionary<string, object>
-                {
-                    ["time"] = entry.At.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
-                    ["service"] = service,
-                    ["kind"] = kind,
-                    ["name"] = name,
-                    ["values"] = entry.Values,
-                };
-                File.AppendAllText(FilePath, JsonSerializer.Serialize(line, AttributionJson.Default.DictionaryStringObject) + "\n");
+                File.AppendAllText(FilePath, Line(entry) + "\n");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Warning("attribution log not written: " + e.Message);
             }
         }
+    }
+
+    /// <summary>
+    /// Formats one line in the background and throws it away: the serializer's first use costs about a sixtieth of
+    /// a second, and the first lines are written while the loading scene wakes, before its first frame.
+    /// </summary>
+    public static void WarmAhead() => Task.Run(() =>
+    {
+        try
+        {
+            Line(new Entry("attribution", "init", string.Empty, new Dictionary<string, string>(), Time.UtcNow));
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "preparing the attribution log ahead");
+        }
+    });
+
+    private static string Line(Entry entry)
+    {
+        var line = new Dictionary<string, object>
+        {
+            ["time"] = entry.At.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+            ["service"] = entry.Service,
+            ["kind"] = entry.Kind,
+            ["name"] = entry.Name,
+            ["values"] = entry.Values,
+        };
+        return JsonSerializer.Serialize(line, AttributionJson.Default.DictionaryStringObject);
     }
 
     public void Clear()

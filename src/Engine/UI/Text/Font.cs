@@ -23,11 +23,13 @@ public sealed class Font
     private static IGlyphSource? builtIn;
     private static int atlasBudgetFrame = -1;
     private static int atlasBudget;
+    private static Task? warming;
 
     private readonly IGlyphSource? glyphs;
     private readonly HashSet<int> codepoints = new();
     private readonly Dictionary<int, float> advances = new();
     private readonly Dictionary<int, FontAtlas> atlases = new();
+    private readonly Dictionary<int, FontAtlas> warmed = new();
     private int codepointVersion;
     private int metricsVersion = -1;
 
@@ -70,25 +72,93 @@ public sealed class Font
 
     public static Font Get(FontStyle style)
     {
+        // A warm-up still running owns the faces it loads: it is waited for before any of them is handed out.
+        if (warming != null) FinishWarming();
         lock (Family)
         {
-            if (!Family.TryGetValue(style, out Font? font))
-            {
-                string pattern = style switch
-                {
-                    FontStyle.Bold => "sans-serif:bold",
-                    FontStyle.Italic => "sans-serif:italic",
-                    FontStyle.BoldAndItalic => "sans-serif:bold:italic",
-                    _ => "sans-serif",
-                };
-                font = Load(SystemFont.Find(pattern));
-                Family[style] = font;
-            }
-
-            if (font != null) return font;
+            if (Face(style) is Font font) return font;
             if (style != FontStyle.Normal) return Get(FontStyle.Normal);
             return fallback ??= MakeFallback(builtIn);
         }
+    }
+
+    /// <summary>
+    /// Starts finding the faces of <paramref name="looks"/>, their metrics and their atlases (outlines included) on a
+    /// worker thread, so a window can open meanwhile and the first frame finds them ready. Atlases are only built
+    /// ahead: a text still takes one within the per-frame budget, as it would have built it, so every frame looks as
+    /// before. The first <see cref="Get"/> waits for the warm-up. A failure is logged; the work is then done where
+    /// it is needed.
+    /// </summary>
+    public static void WarmAhead(IReadOnlyList<TextLook> looks)
+    {
+        if (warming != null) return;
+        TextLook[] wanted = looks.ToArray();
+        warming = Task.Run(() =>
+        {
+            try
+            {
+                foreach (TextLook look in wanted) Warm(look);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "preparing the fonts ahead");
+            }
+        });
+    }
+
+    /// <summary>Waits for a warm-up to end (at once when none runs).</summary>
+    internal static void FinishWarming()
+    {
+        Task? running = warming;
+        if (running == null) return;
+        running.Wait();
+        warming = null;
+    }
+
+    private static void Warm(TextLook look)
+    {
+        Font? font;
+        lock (Family) font = Face(look.Style) ?? Face(FontStyle.Normal);
+        font?.WarmAtlases(look);
+    }
+
+    /// <summary>The family's face in <paramref name="style"/>, found the first time it is asked for; null when the desktop has none. Called under the family's lock.</summary>
+    private static Font? Face(FontStyle style)
+    {
+        if (!Family.TryGetValue(style, out Font? font))
+        {
+            string pattern = style switch
+            {
+                FontStyle.Bold => "sans-serif:bold",
+                FontStyle.Italic => "sans-serif:italic",
+                FontStyle.BoldAndItalic => "sans-serif:bold:italic",
+                _ => "sans-serif",
+            };
+            font = Load(SystemFont.Find(pattern));
+            Family[style] = font;
+        }
+
+        return font;
+    }
+
+    /// <summary>Atlases built ahead that no text has taken yet.</summary>
+    internal int AtlasesAhead => warmed.Count;
+
+    /// <summary>Builds the metrics and the atlases a text of <paramref name="look"/> draws from (its glyphs, then its outline), for the text to take later.</summary>
+    internal void WarmAtlases(TextLook look)
+    {
+        if (glyphs == null) return;
+        EnsureMetrics();
+        WarmAtlas(Text.AtlasFor(this, look.SizePixels, 0f, 0f));
+        if (look.OutlinePixels > 0f && look.OutlineAlpha > 0f) WarmAtlas(Text.AtlasFor(this, look.SizePixels, look.OutlinePixels, look.OutlineAlpha));
+    }
+
+    private void WarmAtlas((int PixelHeight, int OutlineQuarters, int OutlineOpacity) wish)
+    {
+        (int pixelHeight, int quarters, int opacity) = Normalise(wish.PixelHeight, wish.OutlineQuarters, wish.OutlineOpacity);
+        int key = AtlasKey(pixelHeight, quarters, opacity);
+        if (warmed.ContainsKey(key)) return;
+        warmed[key] = FontAtlas.Build(Name, glyphs!, pixelHeight, codepoints.ToArray(), codepointVersion, quarters, opacity);
     }
 
     /// <summary>
@@ -188,10 +258,8 @@ public sealed class Font
     internal FontAtlas? GetAtlas(int pixelHeight, int outlineQuarters, int outlineOpacity)
     {
         if (glyphs == null) return null;
-        pixelHeight = Math.Clamp(pixelHeight, 4, 400);
-        outlineQuarters = Math.Clamp(outlineQuarters, 0, MaxOutlineQuarters);
-        outlineOpacity = outlineQuarters == 0 ? 0 : Math.Clamp(outlineOpacity, 1, FontAtlas.OpacitySteps);
-        int key = pixelHeight | (outlineQuarters << 16) | (outlineOpacity << 23);
+        (pixelHeight, outlineQuarters, outlineOpacity) = Normalise(pixelHeight, outlineQuarters, outlineOpacity);
+        int key = AtlasKey(pixelHeight, outlineQuarters, outlineOpacity);
         double now = Time.RealTimeSinceStartup;
         if (atlases.TryGetValue(key, out FontAtlas? atlas) && atlas.CodepointVersion == codepointVersion)
         {
@@ -218,10 +286,25 @@ public sealed class Font
         atlasBudget--;
         if (atlas != null) Drop(key);
         if (atlases.Count >= MaxAtlases) DropOldest();
-        atlas = FontAtlas.Build(Name, glyphs, pixelHeight, codepoints.ToArray(), codepointVersion, outlineQuarters, outlineOpacity);
+        atlas = TakeWarmed(key) ?? FontAtlas.Build(Name, glyphs, pixelHeight, codepoints.ToArray(), codepointVersion, outlineQuarters, outlineOpacity);
         atlas.LastUsed = now;
         atlases[key] = atlas;
         return atlas;
+    }
+
+    private static (int PixelHeight, int OutlineQuarters, int OutlineOpacity) Normalise(int pixelHeight, int outlineQuarters, int outlineOpacity)
+    {
+        outlineQuarters = Math.Clamp(outlineQuarters, 0, MaxOutlineQuarters);
+        return (Math.Clamp(pixelHeight, 4, 400), outlineQuarters, outlineQuarters == 0 ? 0 : Math.Clamp(outlineOpacity, 1, FontAtlas.OpacitySteps));
+    }
+
+    private static int AtlasKey(int pixelHeight, int outlineQuarters, int outlineOpacity) => pixelHeight | (outlineQuarters << 16) | (outlineOpacity << 23);
+
+    /// <summary>The atlas built ahead for <paramref name="key"/>, if it still holds every character the font has now.</summary>
+    private FontAtlas? TakeWarmed(int key)
+    {
+        if (!warmed.Remove(key, out FontAtlas? atlas)) return null;
+        return atlas.CodepointVersion == codepointVersion ? atlas : null;
     }
 
     private FontAtlas? Nearest(int pixelHeight, int outlineQuarters, int outlineOpacity)

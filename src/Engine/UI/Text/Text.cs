@@ -238,9 +238,7 @@ public sealed class Text : Graphic, ILayoutElement
         {
             PlacedGlyph g = glyphs[i];
             Font f = FontFor(g.Style);
-            int pixelHeight = (int)MathF.Round(g.Size * pixelsPerUnit * f.BoxHeight);
-            int quarters = outline > 0f ? Math.Max(1, (int)MathF.Round(outline * pixelsPerUnit * 4f)) : 0;
-            int opacity = (int)MathF.Round(OutlineColor.A * FontAtlas.OpacitySteps);
+            (int pixelHeight, int quarters, int opacity) = AtlasFor(f, g.Size * pixelsPerUnit, outline * pixelsPerUnit, OutlineColor.A);
             FontAtlas? atlas = f.GetAtlas(pixelHeight, quarters, opacity);
             if (atlas == null || !atlas.TryGet(g.Codepoint, out FontAtlas.Entry e) || e.Width == 0) continue;
             float unitsPerPixel = g.Size * f.BoxHeight / atlas.PixelHeight;
@@ -251,6 +249,18 @@ public sealed class Text : Graphic, ILayoutElement
             Color c = fixedColor ? color with { A = color.A * alpha } : g.HasColor ? g.Color with { A = g.Color.A * color.A } : color;
             mesh.AddRect(atlas.Texture, new Rect(left, top - h, w, h), e.Uv, c, snap: true);
         }
+    }
+
+    /// <summary>
+    /// The atlas a glyph of <paramref name="sizePixels"/> on screen is drawn from, with an outline of
+    /// <paramref name="outlinePixels"/> (0: the glyph itself) at <paramref name="outlineAlpha"/>; the font's warm-up
+    /// asks the same.
+    /// </summary>
+    internal static (int PixelHeight, int OutlineQuarters, int OutlineOpacity) AtlasFor(Font f, float sizePixels, float outlinePixels, float outlineAlpha)
+    {
+        int pixelHeight = (int)MathF.Round(sizePixels * f.BoxHeight);
+        int quarters = outlinePixels > 0f ? Math.Max(1, (int)MathF.Round(outlinePixels * 4f)) : 0;
+        return (pixelHeight, quarters, (int)MathF.Round(outlineAlpha * FontAtlas.OpacitySteps));
     }
 
     private Font FontFor(FontStyle style) => font ?? Font.Get(style);

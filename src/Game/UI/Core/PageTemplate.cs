@@ -63,6 +63,12 @@ public sealed class PageTemplate
         return image;
     }
 
+    /// <summary>The soft dark outline of the game's usual text (a white label without a colour of its own).</summary>
+    public static readonly Color LabelOutline = new(0.08f, 0.1f, 0.25f, 0.6f);
+
+    /// <summary>The width of <see cref="LabelOutline"/>, in UI units.</summary>
+    public const float LabelOutlineWidth = 2f;
+
     /// <summary>A bold white label with a soft dark outline, the game's usual text.</summary>
     public Text Text(string path, string text, float fontSize, Vector2 position, Vector2 size, Vector2? anchor = null, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
@@ -72,8 +78,8 @@ public sealed class PageTemplate
         label.FontStyle = FontStyle.Bold;
         label.Alignment = alignment;
         label.Color = color ?? Engine.Color.White;
-        label.OutlineWidth = color == null ? 2f : 0f;
-        label.OutlineColor = new Color(0.08f, 0.1f, 0.25f, 0.6f);
+        label.OutlineWidth = color == null ? LabelOutlineWidth : 0f;
+        label.OutlineColor = LabelOutline;
         label.Value = text;
         return label;
     }

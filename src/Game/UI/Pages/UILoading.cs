@@ -15,6 +15,10 @@ public sealed class UILoading : UIPage
 {
     public const string AlertText = "Loading...";
 
+    private const float TitleSize = 100f;
+    private const float TitleOutlineWidth = 5f;
+    private const float ValueTextSize = 28f;
+
     public Slider? m_Slider;
     public Text? m_AlertText;
     public Text? m_ValueText;
@@ -75,11 +79,27 @@ public sealed class UILoading : UIPage
         if (avatarImage != null) AdsManager.instance?.GetCarItemIcon(r, avatarImage.SceneObject);
     }
 
+    /// <summary>
+    /// The texts whose atlases the page's first frame builds, as they look on a window of
+    /// <paramref name="width"/> x <paramref name="height"/> (the page canvas's scale): the title's outline is most of
+    /// that frame's cost, so the program has them built while the window opens.
+    /// </summary>
+    internal static TextLook[] FirstFrameLooks(int width, int height)
+    {
+        float scale = MathF.Min(width / CanvasScaler.DefaultReferenceWidth, height / CanvasScaler.DefaultReferenceHeight);
+        float alpha = PageTemplate.LabelOutline.A;
+        return new[]
+        {
+            new TextLook(FontStyle.Bold, TitleSize * scale, TitleOutlineWidth * scale, alpha),
+            new TextLook(FontStyle.Bold, ValueTextSize * scale, PageTemplate.LabelOutlineWidth * scale, alpha),
+        };
+    }
+
     internal static void DeclareTemplate() => PageTemplate.Declare("UILoading", t =>
     {
         t.Backdrop("bg", "bg_sky");
-        Text title = t.Text("Title", "CAR MERGE", 100, new Vector2(0f, -240f), new Vector2(700f, 150f), new Vector2(0.5f, 1f), null);
-        title.OutlineWidth = 5f;
+        Text title = t.Text("Title", "CAR MERGE", TitleSize, new Vector2(0f, -240f), new Vector2(700f, 150f), new Vector2(0.5f, 1f), null);
+        title.OutlineWidth = TitleOutlineWidth;
         t.Text("Subtitle", "merge  -  earn  -  race", 34, new Vector2(0f, -345f), new Vector2(600f, 60f), new Vector2(0.5f, 1f), new Color(1f, 1f, 1f, 0.85f));
         t.Image("Glow", "glow", new Vector2(0f, 40f), new Vector2(620f, 620f), color: new Color(1f, 1f, 1f, 0.55f));
         Image avatar = t.Image("avatarImage", "slot", new Vector2(0f, 40f), new Vector2(440f, 440f), sliced: true);
@@ -88,7 +108,7 @@ public sealed class UILoading : UIPage
         car.RaycastTarget = false;
         car.SceneObject.SetActive(false);
         t.Bar("Slider", new Vector2(0f, 250f), new Vector2(560f, 44f), new Vector2(0.5f, 0f));
-        t.Text("Slider/FillArea/ValueText", "0.00%", 28, Vector2.Zero, new Vector2(560f, 44f));
+        t.Text("Slider/FillArea/ValueText", "0.00%", ValueTextSize, Vector2.Zero, new Vector2(560f, 44f));
         t.Text("AlertText", AlertText, 34, new Vector2(0f, 185f), new Vector2(560f, 56f), new Vector2(0.5f, 0f));
         t.Text("versions", "v:", 24, new Vector2(-24f, 28f), new Vector2(300f, 40f), new Vector2(1f, 0f), new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleRight);
     });

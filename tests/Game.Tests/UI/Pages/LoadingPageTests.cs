@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Game.Tests.UI.Pages;
 
@@ -43,6 +44,24 @@ public sealed class LoadingPageTests : GameStateTestBase
         Assert.True(PageMgr.GetPage<UIGameMain>()!.isActived);
         Assert.False(page.isActive());
         Assert.Equal(GameInit.SceneName, Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_first_frame_draws_its_texts_from_the_atlases_the_program_builds_while_the_window_opens()
+    {
+        Register();
+        Scenes.Load(GameSetup.StartScene);
+        Frames(1);
+        UILoading page = PageMgr.GetPage<UILoading>()!;
+        TextLook[] ahead = UILoading.FirstFrameLooks(Screen.Width, Screen.Height);
+
+        foreach (string path in new[] { "Title", "Slider/FillArea/ValueText" })
+        {
+            Text text = page.transform!.Find(path)!.SceneObject.GetComponent<Text>()!;
+            System.Numerics.Matrix4x4 m = text.Transform.LocalToWorld;
+            float pixelsPerUnit = MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
+            Assert.Contains(new TextLook(text.FontStyle, text.FontSize * pixelsPerUnit, text.OutlineWidth * pixelsPerUnit, text.OutlineColor.A), ahead);
+        }
     }
 
     [Fact]
