@@ -102,11 +102,16 @@ public sealed class LoadingMgr : Behaviour
     protected override void OnUpdate()
     {
         // The loading page mostly waits: the pictures of the cars the player has are rendered meanwhile, two a
-        // frame, and the main screen's own pictures are painted on a worker, so its first show need not make them.
-        // Not in the first frame, which draws the page itself.
+        // frame, while workers paint the main screen's own pictures and compile the game's code, so the main
+        // scene's first build and show need not. Not in the first frame, which draws the page itself.
         if (!IsLoadCompleteScene && gPlayerData != null && ++_loadingFrames > 1)
         {
-            if (_loadingFrames == 2) UiArt.PaintAhead(GameMainTemplate.FirstShowPictures);
+            if (_loadingFrames == 2)
+            {
+                UiArt.PaintAhead(GameMainTemplate.FirstShowPictures);
+                CodeWarmUp.Start(typeof(LoadingMgr).Assembly, typeof(World).Assembly);
+            }
+
             CarPictures.RequestAhead(gPlayerData.m_iMaxLockedCarId, 2);
         }
         if (m_CurTimeOut <= 0f || IsLoadCompleteScene) return;
