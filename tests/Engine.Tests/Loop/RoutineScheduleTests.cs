@@ -87,6 +87,32 @@ public sealed class RoutineScheduleTests
         }
     }
 
+    private static IEnumerator LateThenShort(List<int> frames)
+    {
+        yield return new WaitSeconds(Wait);
+        for (int i = 0; i < 3; i++)
+        {
+            frames.Add(Time.FrameCount);
+            yield return new WaitSeconds(0.001f);
+        }
+
+        frames.Add(Time.FrameCount);
+    }
+
+    [Fact]
+    public void In_the_window_a_wait_shorter_than_the_lateness_made_up_still_ends_on_the_next_frame()
+    {
+        GameLoop loop = WindowLoop();
+        var frames = new List<int>();
+        Stepper s = new SceneObject("s").AddComponent<Stepper>();
+        loop.RunFrame(0.0175);
+        s.StartRoutine(LateThenShort(frames));
+        for (int i = 0; i < 12; i++) loop.RunFrame(0.0175);
+
+        Assert.Equal(4, frames.Count);
+        Assert.Equal(new[] { 1, 1, 1 }, frames.Zip(frames.Skip(1), (a, b) => b - a));
+    }
+
     [Fact]
     public void A_headless_host_counts_each_wait_from_the_frame_it_begins_in_as_its_tests_count_frames()
     {
