@@ -50,6 +50,7 @@ public static class GameState
         GuideMgr.Reset();
         CarPictures.Clear();
         PageMgr.Reset();
+        UiArt.Reset();
         UIGameMain.Instance = null;
         SidePages.Reset();
         UIShop.Inst = null;

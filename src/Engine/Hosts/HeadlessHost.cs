@@ -30,6 +30,9 @@ public sealed class HeadlessHost : Host
         // reaches the game whole and runs every fixed step it owes, each still one physics step long.
         World.Clock.FrameCap = float.PositiveInfinity;
         Loop.CatchUpLimit = int.MaxValue;
+
+        // Nor is a headless frame late for a wait: each wait counts from the frame it begins in, as tests count frames.
+        World.Routines.MaxCarriedLateness = 0;
         Pointer = new PointerScript(this, input);
         if (Audio.Backend.IsAvailable) Audio.Backend.Shutdown();
         Audio.Use(new SilentAudioBackend());

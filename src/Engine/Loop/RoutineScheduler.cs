@@ -9,13 +9,36 @@ namespace Engine;
 /// </summary>
 public sealed class RoutineScheduler
 {
+    /// <summary>
+    /// A frame and a half at 60 frames per second. A wait ends on the first frame at or after its due time, so at a
+    /// steady frame rate it is less than a frame late (plus the frame's jitter); a wait later than this ended in a
+    /// stall, which is not made up.
+    /// </summary>
+    public const double DefaultMaxCarriedLateness = 1.5 / 60.0;
+
     private readonly Clock clock;
     private readonly List<Routine> active = new();
     private bool inEndOfFrame;
 
+    // While a step resumed by a seconds wait runs: how far its frame's time is past that wait's due time, up to the
+    // carried limit. Waits begun in the step (by the routine, routines it starts, or waiters it finishes) count from
+    // the due time, not from the frame.
+    private double carriedGame;
+    private double carriedReal;
+
     internal RoutineScheduler(Clock clock) => this.clock = clock;
 
     public int Count => active.Count;
+
+    /// <summary>
+    /// How much lateness a routine's next wait makes up, in seconds (0: none). A routine that waits again in the step
+    /// its wait ended in counts the new wait from the old one's due time, so consecutive waits keep to their schedule
+    /// instead of each adding the part of a frame it ended late; the waits of routines started in that step count
+    /// from it too. More than this is never made up, so after a stall a routine is not hurried through the waits it
+    /// missed. The window keeps <see cref="DefaultMaxCarriedLateness"/>; a headless host, whose fixed frames tests
+    /// count, sets 0: each wait then counts from the frame it begins in.
+    /// </summary>
+    public double MaxCarriedLateness { get; set; } = DefaultMaxCarriedLateness;
 
     internal Routine Start(Behaviour owner, IEnumerator steps)
     {
@@ -41,10 +64,33 @@ public sealed class RoutineScheduler
         {
             Routine r = active[i];
             if (r.IsDone || r.Wait == Routine.WaitKind.EndOfFrame) continue;
-            if (IsReady(r)) Step(r);
+            if (IsReady(r)) Resume(r);
         }
 
         Compact();
+    }
+
+    /// <summary>Runs the step a finished wait was holding back, carrying a seconds wait's lateness into the step.</summary>
+    private void Resume(Routine r)
+    {
+        if (MaxCarriedLateness <= 0 || r.Wait is not (Routine.WaitKind.GameSeconds or Routine.WaitKind.RealSeconds))
+        {
+            Step(r);
+            return;
+        }
+
+        // Game seconds run at the time scale, so a frame's lateness in them is scaled too.
+        if (r.Wait == Routine.WaitKind.GameSeconds) carriedGame = Math.Clamp(clock.GameTime - r.WaitUntil, 0, MaxCarriedLateness * clock.TimeScale);
+        else carriedReal = Math.Clamp(clock.RealTime - r.WaitUntil, 0, MaxCarriedLateness);
+        try
+        {
+            Step(r);
+        }
+        finally
+        {
+            carriedGame = 0;
+            carriedReal = 0;
+        }
     }
 
     /// <summary>The end-of-frame phase, after drawing.</summary>
@@ -104,12 +150,12 @@ public sealed class RoutineScheduler
         {
             case WaitSeconds s:
                 r.Wait = Routine.WaitKind.GameSeconds;
-                r.WaitUntil = clock.GameTime + s.Seconds;
+                r.WaitUntil = clock.GameTime - carriedGame + s.Seconds;
                 r.WaitFrame = next;
                 break;
             case WaitRealSeconds s:
                 r.Wait = Routine.WaitKind.RealSeconds;
-                r.WaitUntil = clock.RealTime + s.Seconds;
+                r.WaitUntil = clock.RealTime - carriedReal + s.Seconds;
                 r.WaitFrame = next;
                 break;
             case WaitEndOfFrame:

@@ -102,9 +102,18 @@ public sealed class LoadingMgr : Behaviour
     protected override void OnUpdate()
     {
         // The loading page mostly waits: the pictures of the cars the player has are rendered meanwhile, two a
-        // frame, so the main screen's first frame need not render them.
-        // Not in the first frame, which draws the page itself.
-        if (!IsLoadCompleteScene && gPlayerData != null && ++_loadingFrames > 1) CarPictures.RequestAhead(gPlayerData.m_iMaxLockedCarId, 2);
+        // frame, while workers paint the main screen's own pictures and compile the game's code, so the main
+        // scene's first build and show need not. Not in the first frame, which draws the page itself.
+        if (!IsLoadCompleteScene && gPlayerData != null && ++_loadingFrames > 1)
+        {
+            if (_loadingFrames == 2)
+            {
+                UiArt.PaintAhead(GameMainTemplate.FirstShowPictures);
+                CodeWarmUp.Start(typeof(LoadingMgr).Assembly, typeof(World).Assembly);
+            }
+
+            CarPictures.RequestAhead(gPlayerData.m_iMaxLockedCarId, 2);
+        }
         if (m_CurTimeOut <= 0f || IsLoadCompleteScene) return;
         m_CurTimeOut -= Time.Delta;
         if (m_CurTimeOut > 0f) return;

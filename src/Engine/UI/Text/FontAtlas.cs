@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -117,6 +119,10 @@ internal sealed class FontAtlas
     /// <paramref name="opacity"/>, composited the way the screen would composite them one over another. Drawn in
     /// the outline colour at full opacity it looks like those eight draws, for the cost of one.
     /// </summary>
+    // This and the helpers below are compiled fully optimised from their first call: all the worker threads run
+    // them at once, and in the runtime's intermediate compilation of them (while it decides they are hot) one
+    // outlined atlas of the main screen took 130 to 300 ms instead of about 7.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static GlyphBitmap Grow(GlyphBitmap g, float radius, float opacity)
     {
         if (g.Width == 0 || g.Height == 0) return g;
@@ -164,6 +170,7 @@ internal sealed class FontAtlas
     }
 
     /// <summary>Running counts of the glyph's pixels that pass <paramref name="test"/>: entry (x, y) counts those left of x and above y.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] Counts(GlyphBitmap g, Func<byte, bool> test)
     {
         int stride = g.Width + 1;
@@ -182,6 +189,7 @@ internal sealed class FontAtlas
     }
 
     /// <summary>How many counted pixels lie in the box from (x0, y0) to (x1, y1), both included, cut to the glyph.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int CountIn(int[] counts, GlyphBitmap g, int x0, int y0, int x1, int y1)
     {
         x0 = Math.Max(x0, 0);
@@ -194,6 +202,7 @@ internal sealed class FontAtlas
     }
 
     /// <summary>The glyph's coverage (0 to 1) at a point between pixel centres, blended from the four around it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Sample(GlyphBitmap g, float x, float y)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);

@@ -17,6 +17,19 @@ public static class GameMainTemplate
 {
     public const string TemplateName = "gameMain";
 
+    /// <summary>
+    /// The pictures the main screen's first show paints: its own, then the side panel's and the guide's, then the
+    /// traffic panels' that are built a few frames later. The loading page has them painted while it waits.
+    /// </summary>
+    internal static readonly string[] FirstShowPictures =
+    {
+        "money", "btn_green", "plus", "diamond", "bar_fill_gold", "star", "item_income", "speed", "btn_blue", "wheel",
+        "btn_red", "btn_purple", "video", "tile", "arrow_right", "btn_orange", "lock", "panel_dark", "btn_grey", "trash",
+        "shop", "redpoint", "gift", "task_car", "box",
+        "signin", "task", "settings", "time", "dim", "finger",
+        "panel", "close", "knob",
+    };
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
