@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Engine;
 
-/// <summary>The device side of <see cref="Mesh"/>: one vertex array per mesh, uploaded on first draw and kept for the run.</summary>
+/// <summary>The device side of <see cref="Mesh"/>: one vertex array per mesh, uploaded on first draw and kept until released.</summary>
 internal static unsafe class RaylibMeshes
 {
     // Attribute slots the graphics library binds to "vertexPosition", "vertexTexCoord", "vertexNormal", "vertexColor".
@@ -19,6 +19,9 @@ internal static unsafe class RaylibMeshes
     {
         public uint Vao;
         public int IndexCount;
+
+        /// <summary>The vertex array's buffers: positions, texture coordinates, normals, colours and indices.</summary>
+        public uint[] Buffers = Array.Empty<uint>();
     }
 
     public static DeviceMesh Get(Mesh mesh)
@@ -51,13 +54,13 @@ internal static unsafe class RaylibMeshes
 
             for (int i = 0; i < indexCount; i++) indices[i] = (ushort)mesh.Triangles[i];
 
-            var device = new DeviceMesh { Vao = Rlgl.LoadVertexArray(), IndexCount = indexCount };
+            var device = new DeviceMesh { Vao = Rlgl.LoadVertexArray(), IndexCount = indexCount, Buffers = new uint[5] };
             Rlgl.EnableVertexArray(device.Vao);
-            fixed (Vector3* p = mesh.Vertices) Attribute(p, n * sizeof(Vector3), PositionSlot, 3, GlFloat, false);
-            fixed (Vector2* p = mesh.UV) Attribute(p, n * sizeof(Vector2), TexCoordSlot, 2, GlFloat, false);
-            fixed (Vector3* p = mesh.Normals) Attribute(p, n * sizeof(Vector3), NormalSlot, 3, GlFloat, false);
-            Attribute(colors, n * 4, ColorSlot, 4, GlUnsignedByte, true);
-            Rlgl.LoadVertexBufferElement(indices, indexCount * 2, false);
+            fixed (Vector3* p = mesh.Vertices) device.Buffers[0] = Attribute(p, n * sizeof(Vector3), PositionSlot, 3, GlFloat, false);
+            fixed (Vector2* p = mesh.UV) device.Buffers[1] = Attribute(p, n * sizeof(Vector2), TexCoordSlot, 2, GlFloat, false);
+            fixed (Vector3* p = mesh.Normals) device.Buffers[2] = Attribute(p, n * sizeof(Vector3), NormalSlot, 3, GlFloat, false);
+            device.Buffers[3] = Attribute(colors, n * 4, ColorSlot, 4, GlUnsignedByte, true);
+            device.Buffers[4] = Rlgl.LoadVertexBufferElement(indices, indexCount * 2, false);
             Rlgl.DisableVertexArray();
             return device;
         }
@@ -66,6 +69,15 @@ internal static unsafe class RaylibMeshes
             NativeMemory.Free(colors);
             NativeMemory.Free(indices);
         }
+    }
+
+    /// <summary>Frees the device's copy of <paramref name="mesh"/>; it uploads again when next drawn.</summary>
+    public static void Release(Mesh mesh)
+    {
+        if (mesh.Device is not DeviceMesh device) return;
+        Rlgl.UnloadVertexArray(device.Vao);
+        foreach (uint buffer in device.Buffers) Rlgl.UnloadVertexBuffer(buffer);
+        mesh.Device = null;
     }
 
     /// <summary>A vertex buffer of <paramref name="bytes"/> bound to attribute <paramref name="slot"/> of the vertex array being built.</summary>
