@@ -84,19 +84,25 @@ public static class Program
         var first = new List<double>();
         var main = new List<double>();
         var raw = new List<double>();
+        var peak = new List<double>();
+        var rawPeak = new List<double>();
         for (int rep = 0; rep < reps; rep++)
         {
             string data = Path.Combine(work, "data-start-" + rep);
-            RunGame(game, "--data", data, "--frames", "480");
+            string stats = Path.Combine(work, "start-" + rep + ".txt");
+            RunGame(game, "--data", data, "--frames", "480", "--frame-stats", stats);
             string log = File.ReadAllText(Path.Combine(data, "game.log"));
             if (Seconds(log, "first frame: ") is double f) first.Add(f);
             if (Seconds(log, "main screen up: ") is double m) main.Add(m);
+            if (File.Exists(stats)) peak.Add(Stats.Read(stats, skip: 0).PeakMb);
             string output = Run("dotnet", typeof(Program).Assembly.Location, "--empty-window");
             if (Seconds(output, "first frame: ") is double r) raw.Add(r);
+            if (Seconds(output, "peak: ") is double kb) rawPeak.Add(kb / 1024.0);
         }
 
         double Median(List<double> v) => v.Count == 0 ? double.NaN : v.OrderBy(x => x).ElementAt(v.Count / 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: first frame {Median(first):0.000} s (raw window {Median(raw):0.000} s, ratio {Median(first) / Median(raw):0.00}); main screen up {Median(main):0.00} s"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up memory: peak {Median(peak):0.0} MB by frame 480 (empty raw window {Median(rawPeak):0.0} MB, ratio {Median(peak) / Median(rawPeak):0.00})"));
     }
 
     private static double? Seconds(string text, string marker)

@@ -24,6 +24,7 @@ internal static unsafe class RawReplay
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
         Console.WriteLine(FirstFrameLine());
+        Console.WriteLine("peak: " + Engine.FrameTimes.PeakResidentKilobytes().ToString(System.Globalization.CultureInfo.InvariantCulture) + " kB resident");
         Raylib.CloseWindow();
         return 0;
     }

@@ -270,6 +270,11 @@ internal static unsafe class RaylibMeshDrawer
         return new Vector4(c0, c1, c2, 1f);
     }
 
+    // The last read-back's image, lent to the render's callback and filled again by the next read of the same target
+    // (a batch of pictures reads one target forty times); it goes when the target's device copy does.
+    private static Texture? readTarget;
+    private static ImageData? readImage;
+
     public static ImageData? ReadPixels(Texture target)
     {
         RenderTexture2D rt = RaylibTextures.GetTarget(target);
@@ -279,7 +284,9 @@ internal static unsafe class RaylibMeshDrawer
         try
         {
             // The library's textures keep the bottom row first; images keep the top row first.
-            var image = new ImageData(w, h);
+            ImageData image = ReferenceEquals(readTarget, target) && readImage is { } kept && kept.Width == w && kept.Height == h ? kept : new ImageData(w, h);
+            readTarget = target;
+            readImage = image;
             int stride = w * 4;
             for (int y = 0; y < h; y++)
             {
@@ -292,6 +299,14 @@ internal static unsafe class RaylibMeshDrawer
         {
             Raylib.MemFree(pixels);
         }
+    }
+
+    /// <summary>Lets go of the read-back image kept for <paramref name="target"/>.</summary>
+    internal static void ForgetReadBack(Texture target)
+    {
+        if (!ReferenceEquals(readTarget, target)) return;
+        readTarget = null;
+        readImage = null;
     }
 
     private static void SetMatrix(RaylibShaders.DeviceShader shader, string name, Matrix4x4 value)

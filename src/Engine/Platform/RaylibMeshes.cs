@@ -1,8 +1,10 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine;
 
-/// <summary>The device side of <see cref="Mesh"/>: one vertex array per mesh, uploaded on first draw and kept for the run.</summary>
+/// <summary>The device side of <see cref="Mesh"/>: one vertex array per mesh, uploaded on first draw and kept until released.</summary>
 internal static unsafe class RaylibMeshes
 {
     // Attribute slots the graphics library binds to "vertexPosition", "vertexTexCoord", "vertexNormal", "vertexColor".
@@ -17,6 +19,9 @@ internal static unsafe class RaylibMeshes
     {
         public uint Vao;
         public int IndexCount;
+
+        /// <summary>The vertex array's buffers: positions, texture coordinates, normals, colours and indices.</summary>
+        public uint[] Buffers = Array.Empty<uint>();
     }
 
     public static DeviceMesh Get(Mesh mesh)
@@ -29,40 +34,50 @@ internal static unsafe class RaylibMeshes
 
     private static DeviceMesh Upload(Mesh mesh)
     {
+        // Positions, normals and texture coordinates go to the device straight from the mesh's arrays (a vector is
+        // its floats in order); only colours (bytes on the device) and 16-bit indices need converting, in a
+        // scratch buffer freed at once, so an upload leaves no garbage behind.
         int n = mesh.VertexCount;
-        var positions = new float[n * 3];
-        var normals = new float[n * 3];
-        var uv = new float[n * 2];
-        var colors = new byte[n * 4];
-        for (int i = 0; i < n; i++)
+        int indexCount = mesh.Triangles.Length;
+        byte* colors = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, n * 4));
+        ushort* indices = (ushort*)NativeMemory.Alloc((nuint)Math.Max(1, indexCount * 2));
+        try
         {
-            positions[(i * 3) + 0] = mesh.Vertices[i].X;
-            positions[(i * 3) + 1] = mesh.Vertices[i].Y;
-            positions[(i * 3) + 2] = mesh.Vertices[i].Z;
-            normals[(i * 3) + 0] = mesh.Normals[i].X;
-            normals[(i * 3) + 1] = mesh.Normals[i].Y;
-            normals[(i * 3) + 2] = mesh.Normals[i].Z;
-            uv[(i * 2) + 0] = mesh.UV[i].X;
-            uv[(i * 2) + 1] = mesh.UV[i].Y;
-            Color c = mesh.Colors[i];
-            colors[(i * 4) + 0] = c.RByte;
-            colors[(i * 4) + 1] = c.GByte;
-            colors[(i * 4) + 2] = c.BByte;
-            colors[(i * 4) + 3] = c.AByte;
+            for (int i = 0; i < n; i++)
+            {
+                Color c = mesh.Colors[i];
+                colors[(i * 4) + 0] = c.RByte;
+                colors[(i * 4) + 1] = c.GByte;
+                colors[(i * 4) + 2] = c.BByte;
+                colors[(i * 4) + 3] = c.AByte;
+            }
+
+            for (int i = 0; i < indexCount; i++) indices[i] = (ushort)mesh.Triangles[i];
+
+            var device = new DeviceMesh { Vao = Rlgl.LoadVertexArray(), IndexCount = indexCount, Buffers = new uint[5] };
+            Rlgl.EnableVertexArray(device.Vao);
+            fixed (Vector3* p = mesh.Vertices) device.Buffers[0] = Attribute(p, n * sizeof(Vector3), PositionSlot, 3, GlFloat, false);
+            fixed (Vector2* p = mesh.UV) device.Buffers[1] = Attribute(p, n * sizeof(Vector2), TexCoordSlot, 2, GlFloat, false);
+            fixed (Vector3* p = mesh.Normals) device.Buffers[2] = Attribute(p, n * sizeof(Vector3), NormalSlot, 3, GlFloat, false);
+            device.Buffers[3] = Attribute(colors, n * 4, ColorSlot, 4, GlUnsignedByte, true);
+            device.Buffers[4] = Rlgl.LoadVertexBufferElement(indices, indexCount * 2, false);
+            Rlgl.DisableVertexArray();
+            return device;
         }
+        finally
+        {
+            NativeMemory.Free(colors);
+            NativeMemory.Free(indices);
+        }
+    }
 
-        var indices = new ushort[mesh.Triangles.Length];
-        for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)mesh.Triangles[i];
-
-        var device = new DeviceMesh { Vao = Rlgl.LoadVertexArray(), IndexCount = indices.Length };
-        Rlgl.EnableVertexArray(device.Vao);
-        fixed (float* p = positions) Attribute(p, positions.Length * 4, PositionSlot, 3, GlFloat, false);
-        fixed (float* p = uv) Attribute(p, uv.Length * 4, TexCoordSlot, 2, GlFloat, false);
-        fixed (float* p = normals) Attribute(p, normals.Length * 4, NormalSlot, 3, GlFloat, false);
-        fixed (byte* p = colors) Attribute(p, colors.Length, ColorSlot, 4, GlUnsignedByte, true);
-        fixed (ushort* p = indices) Rlgl.LoadVertexBufferElement(p, indices.Length * 2, false);
-        Rlgl.DisableVertexArray();
-        return device;
+    /// <summary>Frees the device's copy of <paramref name="mesh"/>; it uploads again when next drawn.</summary>
+    public static void Release(Mesh mesh)
+    {
+        if (mesh.Device is not DeviceMesh device) return;
+        Rlgl.UnloadVertexArray(device.Vao);
+        foreach (uint buffer in device.Buffers) Rlgl.UnloadVertexBuffer(buffer);
+        mesh.Device = null;
     }
 
     /// <summary>A vertex buffer of <paramref name="bytes"/> bound to attribute <paramref name="slot"/> of the vertex array being built.</summary>

@@ -64,6 +64,7 @@ internal static unsafe class RaylibTextures
                 break;
             case RenderTexture2D r:
                 Raylib.UnloadRenderTexture(r);
+                RaylibMeshDrawer.ForgetReadBack(texture);
                 break;
         }
 

@@ -16,6 +16,7 @@ public sealed class WindowHost : Host
     private readonly List<string> captures = new();
     private CursorLockMode appliedLock;
     private bool appliedVisible = true;
+    private string? collectedFor;
 
     public WindowHost(HostOptions options)
         : this(options, new RaylibInputSource())
@@ -70,6 +71,7 @@ public sealed class WindowHost : Host
                 ApplyCursor();
                 times?.Mark();
                 if (frames == 1) Log.Info("first frame: " + SinceProcessStart().ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s after process start");
+                CollectAfterSceneChange();
                 last = now;
                 if (lastFrame) break;
             }
@@ -94,6 +96,20 @@ public sealed class WindowHost : Host
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// After the first drawn frame of each newly loaded scene, one collection that compacts and gives the free memory
+    /// back to the system. Loading makes most of a run's garbage (decoded images, atlas and picture pixels let go once
+    /// uploaded, build buffers), and the collector would otherwise hold the memory of that peak while the scene runs;
+    /// the pause falls once per scene, among frames that are slow anyway.
+    /// </summary>
+    private void CollectAfterSceneChange()
+    {
+        string scene = World.Scenes.ActiveName;
+        if (scene == collectedFor) return;
+        collectedFor = scene;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Seconds since the operating system started this process.</summary>

@@ -215,7 +215,8 @@ public sealed class Camera : Behaviour
     /// object inactive. What it sees is taken now: with a <see cref="RenderRoot"/>, every enabled renderer under
     /// it (inactive ones included), else the scene's renderers on its layers. With <paramref name="readBack"/>,
     /// <paramref name="done"/> receives the pixels (rows from the top); it receives null when nothing could be
-    /// drawn or read.
+    /// drawn or read. The pixels are lent for the call: the device may fill the same image at its next read of
+    /// this target, so copy what is kept.
     /// </summary>
     public void RenderOnce(Action<ImageData?>? done = null, bool readBack = false)
     {

@@ -54,6 +54,15 @@ public sealed class Mesh
     /// <summary>The device's copy, owned by the window host's drawing code.</summary>
     internal object? Device { get; set; }
 
+    /// <summary>
+    /// Frees the device's copy (for a mesh drawn once and then not for a long while, such as a car whose picture was
+    /// taken); the mesh stays whole in memory and uploads again when next drawn.
+    /// </summary>
+    public void ReleaseDevice()
+    {
+        if (Device != null) RaylibMeshes.Release(this);
+    }
+
     /// <summary>A hash of the geometry and colours, so tests and tools can tell meshes apart by content.</summary>
     public ulong ContentHash()
     {

@@ -1,36 +1,57 @@
 namespace Engine;
 
-/// <summary>Pixels in memory: RGBA, 8 bits a channel, rows from the top.</summary>
+/// <summary>
+/// Pixels in memory: RGBA, 8 bits a channel, rows from the top. A blank image (made without pixels) is see-through
+/// and gets its buffer when first written or handed out, so a placeholder replaced before anyone draws it, such as
+/// a picture still to be rendered, costs no memory.
+/// </summary>
 public sealed class ImageData
 {
+    private byte[]? pixels;
+
     public ImageData(int width, int height, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "an image needs a positive size");
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
+        if (pixels != null && pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
+        this.pixels = pixels;
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    public byte[] Pixels => pixels ?? MakeBuffer();
 
     public Color GetPixel(int x, int y)
     {
         int i = ((y * Width) + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        if (pixels == null)
+        {
+            // Reading a blank image leaves it blank; outside it fails as reading the buffer would.
+            if ((uint)i > (uint)((Width * Height * 4) - 4)) throw new IndexOutOfRangeException("pixel (" + x + ", " + y + ") is outside the image");
+            return Color.Clear;
+        }
+
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
     {
         int i = ((y * Width) + x) * 4;
-        Pixels[i] = c.RByte;
-        Pixels[i + 1] = c.GByte;
-        Pixels[i + 2] = c.BByte;
-        Pixels[i + 3] = c.AByte;
+        byte[] p = Pixels;
+        p[i] = c.RByte;
+        p[i + 1] = c.GByte;
+        p[i + 2] = c.BByte;
+        p[i + 3] = c.AByte;
+    }
+
+    /// <summary>A blank image's buffer, made once even when two threads ask at the same time.</summary>
+    private byte[] MakeBuffer()
+    {
+        var made = new byte[Width * Height * 4];
+        return Interlocked.CompareExchange(ref pixels, made, null) ?? made;
     }
 
     /// <summary>The platform's codec; image files are read and written only through it.</summary>

@@ -66,7 +66,21 @@ public static class CarModels
     {
         // A warm-up still running has most of them; waiting for it costs less than building them twice.
         warming?.Wait();
+        BuildAll();
+    }
+
+    /// <summary>
+    /// Builds the meshes not built yet. Building them leaves several times their size in garbage (growing vertex
+    /// lists, outlines, triangulations), and the collector would keep the memory it took at that peak for the rest
+    /// of the run; one collection that also hands the free memory back to the system follows a build that made any.
+    /// </summary>
+    private static void BuildAll()
+    {
+        int before;
+        lock (Gate) before = MeshCache.Count;
+        if (before >= Count) return;
         Parallel.For(1, Count + 1, id => Meshes(id));
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>
@@ -79,7 +93,7 @@ public static class CarModels
         {
             try
             {
-                Parallel.For(1, Count + 1, id => Meshes(id));
+                BuildAll();
             }
             catch (Exception e)
             {

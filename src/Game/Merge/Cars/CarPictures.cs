@@ -142,6 +142,10 @@ public static class CarPictures
     private static void Finish(int carId, Texture picture, ImageData? image)
     {
         if (image != null) picture.SetPixels(Supersampling.Downsample(image, Supersample));
+
+        // The photographed car was taken apart, so its meshes leave the device too: a batch of forty pictures holds
+        // one car's there at a time, and a model of the car on screen uploads them again when next drawn.
+        CarModels.Meshes(carId).ReleaseDevice();
         Ready.Add(picture);
         batchCount++;
         if (--pending == 0)

@@ -69,6 +69,35 @@ public sealed class CarPictureTests
     }
 
     [Fact]
+    public void Each_picture_keeps_its_own_pixels_when_the_device_lends_one_image_for_every_read()
+    {
+        // The window's device fills one image at every read of the picture target; a picture must copy what it keeps.
+        var device = new RecordingDevice();
+        ImageData lent = new(CarPictures.Size * 2, CarPictures.Size * 2);
+        byte red = 0;
+        device.Pixels = _ =>
+        {
+            red += 100;
+            for (int i = 0; i < lent.Pixels.Length; i += 4)
+            {
+                lent.Pixels[i] = red;
+                lent.Pixels[i + 3] = 255;
+            }
+
+            return lent;
+        };
+        using var t = new TestHost(device: device);
+        CarPictures.Clear();
+
+        Texture first = CarPictures.Get(2), second = CarPictures.Get(6);
+        t.Frames(1);
+
+        Assert.Equal(2, device.ReadBacks.Count);
+        Assert.Equal(Color.FromBytes(100, 0, 0, 255), first.Pixels!.GetPixel(100, 100));
+        Assert.Equal(Color.FromBytes(200, 0, 0, 255), second.Pixels!.GetPixel(100, 100));
+    }
+
+    [Fact]
     public void Headless_pictures_are_handed_out_see_through_and_wait_for_a_drawn_frame()
     {
         using var t = new TestHost();
