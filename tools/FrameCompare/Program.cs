@@ -118,10 +118,10 @@ public static class Program
 
     private static void RunGame(string game, string work, Scene scene, params string[] extra)
     {
-        var args = new List<string> { game, "--data", Path.Combine(work, "data-" + scene.Name + "-" + Guid.NewGuid().ToString("N")) };
+        var args = new List<string> { "--data", Path.Combine(work, "data-" + scene.Name + "-" + Guid.NewGuid().ToString("N")) };
         if (scene.GameScene != null) args.AddRange(new[] { "--scene", scene.GameScene });
         args.AddRange(extra);
-        RunGame(game, args.Skip(1).ToArray());
+        RunGame(game, args.ToArray());
     }
 
     /// <summary>Runs the game's assembly through dotnet, or a published program (an apphost: no .dll) by itself.</summary>
