@@ -89,11 +89,12 @@ internal static unsafe class RaylibMeshDrawer
     {
         RaylibShaders.DeviceShader shader = RaylibShaders.Get(command.Shader);
         if (!shader.Valid) return;
-        DrawExport.Draw(command);
-        SetState(command.Pass, command.Pass == DrawPass.Shadow ? CullMode.Off : command.Material.Cull);
+        CullMode cull = command.Pass == DrawPass.Shadow ? CullMode.Off : command.Material.Cull;
+        SetState(command.Pass, cull);
 
         uint program = shader.Program.Id;
         Rlgl.EnableShader(program);
+        DrawExport.UseShader(command.Shader);
         if (program != viewProgram)
         {
             viewProgram = program;
@@ -116,6 +117,8 @@ internal static unsafe class RaylibMeshDrawer
             SetFloat(shader, "_TwoSided", command.Material.Cull == CullMode.Off ? 1f : 0f);
             units = SetMaterial(shader, command.Material);
         }
+
+        DrawExport.Draw(command, cull);
 
         // Particle quads are built in world space for this camera; everything else is an uploaded mesh.
         if (command.Particles != null) RaylibParticleBuffer.Draw(command.Particles, view);
@@ -198,13 +201,13 @@ internal static unsafe class RaylibMeshDrawer
             switch (p.Kind)
             {
                 case MaterialPropertyKind.Float:
-                    SetFloat(location, p.Value.X);
+                    SetFloat(location, p.Name, p.Value.X);
                     break;
                 case MaterialPropertyKind.Vector:
-                    SetVector4(location, p.Value);
+                    SetVector4(location, p.Name, p.Value);
                     break;
                 case MaterialPropertyKind.Texture:
-                    BindTexture(location, unit++, p.Texture);
+                    BindTexture(location, p.Name, unit++, p.Texture);
                     if (p.Name == Material.MainTextureProperty) mainTextureSet = true;
                     break;
             }
@@ -213,14 +216,15 @@ internal static unsafe class RaylibMeshDrawer
         if (!mainTextureSet)
         {
             int location = shader.Location(Material.MainTextureProperty);
-            if (location >= 0) BindTexture(location, unit++, null);
+            if (location >= 0) BindTexture(location, Material.MainTextureProperty, unit++, null);
         }
 
         return unit;
     }
 
-    private static void BindTexture(int location, int unit, Texture? texture)
+    private static void BindTexture(int location, string name, int unit, Texture? texture)
     {
+        if (DrawExport.Recording) DrawExport.Sampler(name, unit, texture);
         uint id = texture != null ? RaylibTextures.Get(texture).Id : Rlgl.GetTextureIdDefault();
         Rlgl.ActiveTextureSlot(unit);
         Rlgl.EnableTexture(id);
@@ -297,28 +301,40 @@ internal static unsafe class RaylibMeshDrawer
     private static void SetMatrix(RaylibShaders.DeviceShader shader, string name, Matrix4x4 value)
     {
         int location = shader.Location(name);
-        if (location >= 0) Rlgl.SetUniformMatrix(location, value);
+        if (location < 0) return;
+        Rlgl.SetUniformMatrix(location, value);
+        if (DrawExport.Recording) DrawExport.Uniform(name, DrawExport.MatrixKind, value);
     }
 
     private static void SetFloat(RaylibShaders.DeviceShader shader, string name, float value)
     {
         int location = shader.Location(name);
-        if (location >= 0) SetFloat(location, value);
+        if (location >= 0) SetFloat(location, name, value);
     }
 
-    private static void SetFloat(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+    private static void SetFloat(int location, string name, float value)
+    {
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+        if (DrawExport.Recording) DrawExport.Uniform(name, DrawExport.FloatKind, new Matrix4x4 { M11 = value });
+    }
 
     private static void SetVector3(RaylibShaders.DeviceShader shader, string name, Vector3 value)
     {
         int location = shader.Location(name);
-        if (location >= 0) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+        if (location < 0) return;
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+        if (DrawExport.Recording) DrawExport.Uniform(name, DrawExport.Vector3Kind, new Matrix4x4 { M11 = value.X, M12 = value.Y, M13 = value.Z });
     }
 
     private static void SetVector4(RaylibShaders.DeviceShader shader, string name, Vector4 value)
     {
         int location = shader.Location(name);
-        if (location >= 0) SetVector4(location, value);
+        if (location >= 0) SetVector4(location, name, value);
     }
 
-    private static void SetVector4(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
+    private static void SetVector4(int location, string name, Vector4 value)
+    {
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
+        if (DrawExport.Recording) DrawExport.Uniform(name, DrawExport.Vector4Kind, new Matrix4x4 { M11 = value.X, M12 = value.Y, M13 = value.Z, M14 = value.W });
+    }
 }
