@@ -106,11 +106,20 @@ internal static class UiRenderer
     private static void EmitQuads(Matrix4x4 m, int targetHeight, Color tint)
     {
         uint currentTexture = uint.MaxValue;
+        Texture? lastTexture = null;
+        uint id = Rlgl.GetTextureIdDefault();
         bool open = false;
         for (int i = 0; i < Mesh.Count; i++)
         {
             ref UiQuad q = ref Mesh[i];
-            uint id = q.Texture == null ? Rlgl.GetTextureIdDefault() : RaylibTextures.Get(q.Texture).Id;
+
+            // A graphic's quads mostly share one texture (a text's atlas): it is looked up once per run.
+            if (i == 0 || !ReferenceEquals(q.Texture, lastTexture))
+            {
+                lastTexture = q.Texture;
+                id = q.Texture == null ? Rlgl.GetTextureIdDefault() : RaylibTextures.Get(q.Texture).Id;
+            }
+
             if (id != currentTexture)
             {
                 if (open) Rlgl.End();
@@ -146,7 +155,6 @@ internal static class UiRenderer
         }
 
         if (open) Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Export(ref UiQuad q, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color c, int targetHeight)
