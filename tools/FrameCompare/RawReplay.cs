@@ -44,6 +44,10 @@ internal static unsafe class RawReplay
     public static int Run(string path, int frames, string? statsPath, string? screenshot)
     {
         Engine.DrawFile draws = Engine.DrawFile.Read(path);
+
+        // The driver's per-frame buffers hit the same C-heap trimming in any program; the game's window avoids it,
+        // and so does the replay, so the comparison is of the drawing itself.
+        Engine.NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(draws.Width, draws.Height, "raw replay");
