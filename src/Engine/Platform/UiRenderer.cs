@@ -144,7 +144,7 @@ internal static class UiRenderer
             }
 
             Color c = q.Color * tint;
-            Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+            FastRlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
             // The library's 2D space has y down; raylib quads run top-left, bottom-left, bottom-right, top-right.
             Vertex(p1, q.T1, targetHeight);
@@ -168,8 +168,8 @@ internal static class UiRenderer
 
     private static void Vertex(Vector2 p, Vector2 uv, int targetHeight)
     {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, targetHeight - p.Y);
+        FastRlgl.TexCoord2f(uv.X, uv.Y);
+        FastRlgl.Vertex2f(p.X, targetHeight - p.Y);
     }
 
     private static Vector2 Apply(Matrix4x4 m, Vector2 p) => new((p.X * m.M11) + (p.Y * m.M21) + m.M41, (p.X * m.M12) + (p.Y * m.M22) + m.M42);
