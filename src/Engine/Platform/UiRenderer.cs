@@ -113,8 +113,13 @@ internal static class UiRenderer
         {
             ref UiQuad q = ref Mesh[i];
 
+            // A quad drawn at no opacity leaves every pixel as it was (canvases only blend by alpha): it is not sent.
+            Color c = q.Color * tint;
+            byte a = ToByte(c.A);
+            if (a == 0) continue;
+
             // A graphic's quads mostly share one texture (a text's atlas): it is looked up once per run.
-            if (i == 0 || !ReferenceEquals(q.Texture, lastTexture))
+            if (!ReferenceEquals(q.Texture, lastTexture))
             {
                 lastTexture = q.Texture;
                 id = q.Texture == null ? Rlgl.GetTextureIdDefault() : RaylibTextures.Get(q.Texture).Id;
@@ -143,8 +148,7 @@ internal static class UiRenderer
                 p3 += shift;
             }
 
-            Color c = q.Color * tint;
-            FastRlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+            FastRlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), a);
 
             // The library's 2D space has y down; raylib quads run top-left, bottom-left, bottom-right, top-right.
             Vertex(p1, q.T1, targetHeight);
