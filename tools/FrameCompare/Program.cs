@@ -11,11 +11,11 @@ namespace FrameCompare;
 /// </summary>
 public static class Program
 {
-    private sealed record Scene(string Name, string? GameScene, int ExportFrames, int SettleFrames, string Title);
+    private sealed record Scene(string Name, string? GameScene, int ExportFrames, int SettleFrames, string Title, bool FullGrid = false);
 
     private static readonly Scene[] Scenes =
     {
-        new("main", null, 480, 1500, "main screen"),
+        new("main", null, 480, 1500, "main screen", FullGrid: true),
         new("cars", "cars", 300, 300, "car gallery"),
         new("gallery", "gallery", 120, 120, "widget gallery"),
     };
@@ -29,6 +29,11 @@ public static class Program
         }
 
         if (args.Length >= 1 && args[0] == "--empty-window") return RawReplay.EmptyWindow();
+        if (args.Length >= 2 && args[0] == "--seed-full-grid")
+        {
+            FullGrid.Seed(args[1]);
+            return 0;
+        }
 
         int frames = IntAfter(args, "--frames", 600);
         int reps = IntAfter(args, "--reps", 5);
@@ -118,7 +123,9 @@ public static class Program
 
     private static void RunGame(string game, string work, Scene scene, params string[] extra)
     {
-        var args = new List<string> { "--data", Path.Combine(work, "data-" + scene.Name + "-" + Guid.NewGuid().ToString("N")) };
+        string data = Path.Combine(work, "data-" + scene.Name + "-" + Guid.NewGuid().ToString("N"));
+        if (scene.FullGrid) global::FrameCompare.FullGrid.Seed(data);
+        var args = new List<string> { "--data", data };
         if (scene.GameScene != null) args.AddRange(new[] { "--scene", scene.GameScene });
         args.AddRange(extra);
         RunGame(game, args.ToArray());

@@ -5,14 +5,21 @@ namespace FrameCompare;
 
 /// <summary>
 /// The raw program: opens the same window and draws an exported frame's draw list with the library alone, every
-/// frame, uncapped. Canvas quads go out exactly as the game sent them; meshes with their matrices, main texture
-/// and colour through the library's own shader (the game's lit shader is not replayed).
+/// frame, uncapped. Canvas quads go out exactly as the game sent them; meshes through the game's own programs
+/// (compiled here from the exported sources) with the uniforms each draw had, set the way a hand-written program
+/// would: locations looked up once, a value sent only when it differs from what the program already holds, the
+/// blend, depth and cull state changed only when a draw needs another.
 /// </summary>
 internal static unsafe class RawReplay
 {
-    private static readonly Dictionary<string, Font> Fonts = new();
+    private static readonly Dictionary<string, Font> Fonts = new(StringComparer.Ordinal);
 
     private sealed record TextureEntry(bool Target, int Width, int Height, Texture2D Texture, RenderTexture2D RenderTarget);
+
+    private sealed record DeviceMesh(uint Vao, int IndexCount);
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
     /// <summary>A raw window's start: open it, draw one empty frame, say how long after process start that was.</summary>
     public static int EmptyWindow()
@@ -37,73 +44,46 @@ internal static unsafe class RawReplay
 
     public static int Run(string path, int frames, string? statsPath, string? screenshot)
     {
-        using var file = new BinaryReader(File.OpenRead(path));
-        if (file.ReadString() != "ENGINE-DRAWS-1") throw new InvalidDataException(path + " is not a draw export");
-        int width = file.ReadInt32(), height = file.ReadInt32();
-        Color clear = ReadColor(file);
+        Engine.DrawFile draws = Engine.DrawFile.Read(path);
 
+        // The driver's per-frame buffers hit the same C-heap trimming in any program; the game's window avoids it,
+        // and so does the replay, so the comparison is of the drawing itself.
+        Engine.NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "raw replay");
+        Raylib.InitWindow(draws.Width, draws.Height, "raw replay");
         Raylib.SetTargetFPS(0);
 
         var textures = new Dictionary<int, TextureEntry>();
-        int textureCount = file.ReadInt32();
-        for (int i = 0; i < textureCount; i++)
+        foreach (Engine.DrawFile.TextureEntry e in draws.Textures)
         {
-            int key = file.ReadInt32();
-            bool target = file.ReadBoolean();
-            int w = file.ReadInt32(), h = file.ReadInt32();
-            if (target)
+            if (e.Target)
             {
-                RenderTexture2D rt = Raylib.LoadRenderTexture(w, h);
-                textures[key] = new TextureEntry(true, w, h, rt.Texture, rt);
+                RenderTexture2D rt = Raylib.LoadRenderTexture(e.Width, e.Height);
+                Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+                textures[e.Key] = new TextureEntry(true, e.Width, e.Height, rt.Texture, rt);
                 continue;
             }
 
-            int iw = file.ReadInt32(), ih = file.ReadInt32();
-            bool smooth = file.ReadBoolean();
-            byte[] pixels = file.ReadBytes(iw * ih * 4);
             Texture2D t;
-            fixed (byte* p = pixels)
+            fixed (byte* p = e.Pixels)
             {
-                var image = new Image { Data = p, Width = iw, Height = ih, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = p, Width = e.PixelWidth, Height = e.PixelHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 t = Raylib.LoadTextureFromImage(image);
             }
 
-            Raylib.SetTextureFilter(t, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            Raylib.SetTextureFilter(t, e.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-            textures[key] = new TextureEntry(false, w, h, t, default);
+            textures[e.Key] = new TextureEntry(false, e.Width, e.Height, t, default);
         }
 
-        var meshes = new Dictionary<int, Mesh>();
-        int meshCount = file.ReadInt32();
-        for (int i = 0; i < meshCount; i++)
-        {
-            int key = file.ReadInt32();
-            int n = file.ReadInt32();
-            var mesh = new Mesh(n, 0);
-            mesh.AllocVertices();
-            mesh.AllocTexCoords();
-            mesh.AllocColors();
-            for (int v = 0; v < n; v++)
-            {
-                mesh.VerticesAs<Vector3>()[v] = new Vector3(file.ReadSingle(), file.ReadSingle(), file.ReadSingle());
-                mesh.TexCoordsAs<Vector2>()[v] = new Vector2(file.ReadSingle(), file.ReadSingle());
-                mesh.ColorsAs<Color>()[v] = ReadColor(file);
-            }
+        var meshes = new Dictionary<int, DeviceMesh>();
+        foreach (Engine.DrawFile.MeshEntry e in draws.Meshes) meshes[e.Key] = Upload(e);
+        var shaders = new Dictionary<int, Raylib_cs.Shader>();
+        foreach (Engine.DrawFile.ShaderEntry e in draws.Shaders) shaders[e.Key] = Raylib.LoadShaderFromMemory(e.VertexSource, e.FragmentSource);
 
-            int indices = file.ReadInt32();
-            mesh.TriangleCount = indices / 3;
-            mesh.AllocIndices();
-            for (int t = 0; t < indices; t++) mesh.IndicesAs<ushort>()[t] = file.ReadUInt16();
-            Raylib.UploadMesh(ref mesh, false);
-            meshes[key] = mesh;
-        }
-
-        byte[] ops = file.ReadBytes(file.ReadInt32());
-        Material material = Raylib.LoadMaterialDefault();
-        List<Action> steps = Compile(ops, textures, meshes, material);
+        List<Action> steps = Compile(draws.Ops, textures, meshes, shaders);
+        Raylib_cs.Color clear = new(draws.Clear.R, draws.Clear.G, draws.Clear.B, draws.Clear.A);
         var times = new Engine.FrameTimes();
         for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         {
@@ -128,34 +108,71 @@ internal static unsafe class RawReplay
         return 0;
     }
 
+    /// <summary>One vertex array per mesh, in the attribute slots the library binds to the programs' inputs.</summary>
+    private static DeviceMesh Upload(Engine.DrawFile.MeshEntry e)
+    {
+        int n = e.Positions.Length;
+        var colors = new byte[n * 4];
+        for (int i = 0; i < n; i++)
+        {
+            colors[(i * 4) + 0] = e.Colors[i].R;
+            colors[(i * 4) + 1] = e.Colors[i].G;
+            colors[(i * 4) + 2] = e.Colors[i].B;
+            colors[(i * 4) + 3] = e.Colors[i].A;
+        }
+
+        uint vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        fixed (Vector3* p = e.Positions) Attribute(p, n * 12, 0, 3, 0x1406, false);
+        fixed (Vector2* p = e.Uv) Attribute(p, n * 8, 1, 2, 0x1406, false);
+        fixed (Vector3* p = e.Normals) Attribute(p, n * 12, 2, 3, 0x1406, false);
+        fixed (byte* p = colors) Attribute(p, colors.Length, 3, 4, 0x1401, true);
+        fixed (ushort* p = e.Indices) Rlgl.LoadVertexBufferElement(p, e.Indices.Length * 2, false);
+        Rlgl.DisableVertexArray();
+        return new DeviceMesh(vao, e.Indices.Length);
+    }
+
+    private static void Attribute(void* data, int bytes, uint slot, int components, int type, bool normalized)
+    {
+        Rlgl.LoadVertexBuffer(data, bytes, false);
+        Rlgl.SetVertexAttribute(slot, components, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute(slot);
+    }
+
     /// <summary>
     /// Turns the exported ops into draw steps once, so a replayed frame only draws: consecutive quads of one texture
-    /// go out in one batch, as the game sends a graphic's quads.
+    /// go out in one batch, as the game sends a graphic's quads; a mesh draw sends only the state and uniforms that
+    /// differ from what the previous draws left (the first draw of a frame always finds them unsent, so every
+    /// frame sets what it uses).
     /// </summary>
-    private static List<Action> Compile(byte[] ops, Dictionary<int, TextureEntry> textures, Dictionary<int, Mesh> meshes, Material material)
+    private static List<Action> Compile(List<Engine.DrawFile.Op> ops, Dictionary<int, TextureEntry> textures, Dictionary<int, DeviceMesh> meshes, Dictionary<int, Raylib_cs.Shader> shaders)
     {
         var steps = new List<Action>();
-        using var r = new BinaryReader(new MemoryStream(ops, writable: false));
         bool offscreen = false;
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         int batchTexture = int.MinValue;
-        List<float>? batch = null;
+        List<Engine.DrawFile.Quad>? batch = null;
+        var held = new Dictionary<(uint Program, int Location), float[]>();
+        var locations = new Dictionary<(uint Program, string Name), int>();
+        uint viewProgram = 0;
+        Engine.DrawPass? viewPass = null;
+        Engine.CullMode? viewCull = null;
+        var boundUnits = new Dictionary<int, uint>();
         void Flush()
         {
             if (batch == null) return;
-            float[] v = batch.ToArray();
+            Engine.DrawFile.Quad[] quads = batch.ToArray();
             uint id = batchTexture >= 0 ? textures[batchTexture].Texture.Id : Rlgl.GetTextureIdDefault();
             steps.Add(() =>
             {
                 Rlgl.SetTexture(id);
                 Rlgl.Begin(DrawMode.Quads);
-                for (int q = 0; q < v.Length; q += 20)
+                foreach (Engine.DrawFile.Quad q in quads)
                 {
-                    Rlgl.Color4ub((byte)v[q + 16], (byte)v[q + 17], (byte)v[q + 18], (byte)v[q + 19]);
+                    Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
                     for (int i = 0; i < 4; i++)
                     {
-                        Rlgl.TexCoord2f(v[q + (i * 4) + 2], v[q + (i * 4) + 3]);
-                        Rlgl.Vertex2f(v[q + (i * 4)], v[q + (i * 4) + 1]);
+                        Rlgl.TexCoord2f(q.Uv[i].X, q.Uv[i].Y);
+                        Rlgl.Vertex2f(q.Corners[i].X, q.Corners[i].Y);
                     }
                 }
 
@@ -165,75 +182,140 @@ internal static unsafe class RawReplay
             batchTexture = int.MinValue;
         }
 
-        for (byte op = r.ReadByte(); op != 0; op = r.ReadByte())
+        foreach (Engine.DrawFile.Op op in ops)
         {
-            if (op != 6) Flush();
+            if (op is not Engine.DrawFile.Quad) Flush();
             switch (op)
             {
-                case 1:
+                case Engine.DrawFile.BeginView v:
                 {
-                    int target = r.ReadInt32();
-                    int x = r.ReadInt32(), y = r.ReadInt32(), w = r.ReadInt32(), h = r.ReadInt32();
-                    bool clearColor = r.ReadBoolean(), clearDepth = r.ReadBoolean();
-                    Color background = ReadColor(r);
-                    Matrix4x4 projection = Matrix4x4.Transpose(ReadMatrix(r));
-                    bool toTarget = target >= 0 && textures.TryGetValue(target, out TextureEntry? t) && t.Target;
-                    RenderTexture2D rt = toTarget ? textures[target].RenderTarget : default;
+                    bool toTarget = v.Target >= 0 && textures.TryGetValue(v.Target, out TextureEntry? t) && t.Target;
+                    RenderTexture2D rt = toTarget ? textures[v.Target].RenderTarget : default;
+                    viewProgram = 0;
+                    viewPass = null;
+                    viewCull = null;
+                    boundUnits.Clear();
                     steps.Add(() =>
                     {
                         Rlgl.DrawRenderBatchActive();
                         offscreen = toTarget;
                         if (toTarget) Raylib.BeginTextureMode(rt);
-                        Rlgl.Viewport(x, y, w, h);
-                        Rlgl.EnableScissorTest();
-                        Rlgl.Scissor(x, y, w, h);
-                        if (clearColor) Rlgl.ClearColor(background.R, background.G, background.B, background.A);
-                        if (clearColor || clearDepth) Rlgl.ClearScreenBuffers();
-                        Rlgl.DisableScissorTest();
+                        Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
+                        if (v.ClearsColor || v.ClearsDepth)
+                        {
+                            Rlgl.EnableScissorTest();
+                            Rlgl.Scissor(v.X, v.Y, v.Width, v.Height);
+                            Rlgl.ClearColor(v.Background.R, v.Background.G, v.Background.B, v.Background.A);
+                            if (!v.ClearsColor) Rlgl.ColorMask(false, false, false, false);
+                            Rlgl.EnableDepthMask();
+                            Rlgl.ClearScreenBuffers();
+                            if (!v.ClearsColor) Rlgl.ColorMask(true, true, true, true);
+                            Rlgl.DisableScissorTest();
+                        }
+
                         Rlgl.EnableDepthTest();
-                        Rlgl.SetMatrixProjection(projection);
-                        Rlgl.MatrixMode(MatrixMode.ModelView);
-                        Rlgl.LoadIdentity();
+                        Rlgl.EnableDepthMask();
                     });
                     break;
                 }
 
-                case 2:
+                case Engine.DrawFile.MeshDraw d:
                 {
-                    Mesh mesh = meshes[r.ReadInt32()];
-                    Matrix4x4 model = Matrix4x4.Transpose(ReadMatrix(r));
-                    int texture = r.ReadInt32();
-                    Color color = ReadColor(r);
-                    r.ReadByte();
-                    Texture2D albedo = texture >= 0 ? textures[texture].Texture : white;
+                    DeviceMesh mesh = meshes[d.Mesh];
+                    uint program = shaders[d.Shader].Id;
+                    var sets = new List<Action>();
+                    if (viewPass != d.Pass)
+                    {
+                        viewPass = d.Pass;
+                        sets.Add(PassState(d.Pass));
+                    }
+
+                    if (viewCull != d.Cull)
+                    {
+                        viewCull = d.Cull;
+                        bool off = d.Cull == Engine.CullMode.Off;
+                        sets.Add(() =>
+                        {
+                            if (off)
+                            {
+                                Rlgl.DisableBackfaceCulling();
+                            }
+                            else
+                            {
+                                Rlgl.EnableBackfaceCulling();
+                                Rlgl.SetCullFace(CullFront);
+                            }
+                        });
+                    }
+
+                    if (viewProgram != program)
+                    {
+                        viewProgram = program;
+                        sets.Add(() => Rlgl.EnableShader(program));
+                    }
+
+                    foreach (Engine.DrawFile.Uniform u in d.Uniforms)
+                    {
+                        if (!locations.TryGetValue((program, u.Name), out int location))
+                        {
+                            locations[(program, u.Name)] = location = Raylib.GetShaderLocation(shaders[d.Shader], u.Name);
+                        }
+
+                        if (location < 0) continue;
+                        float[] value = u.Kind == Engine.DrawExport.SamplerKind ? new float[] { u.Unit } : u.Values;
+                        if (u.Kind == Engine.DrawExport.SamplerKind)
+                        {
+                            uint id = u.Texture >= 0 ? textures[u.Texture].Texture.Id : Rlgl.GetTextureIdDefault();
+                            int unit = u.Unit;
+                            if (!boundUnits.TryGetValue(unit, out uint bound) || bound != id)
+                            {
+                                boundUnits[unit] = id;
+                                sets.Add(() =>
+                                {
+                                    Rlgl.ActiveTextureSlot(unit);
+                                    Rlgl.EnableTexture(id);
+                                });
+                            }
+                        }
+
+                        if (held.TryGetValue((program, location), out float[]? last) && last.AsSpan().SequenceEqual(value)) continue;
+                        held[(program, location)] = value;
+                        sets.Add(Uniform(location, u.Kind, value));
+                    }
+
+                    Action[] before = sets.ToArray();
                     steps.Add(() =>
                     {
-                        material.Maps[(int)MaterialMapIndex.Albedo].Texture = albedo;
-                        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-                        Raylib.DrawMesh(mesh, material, model);
+                        foreach (Action set in before) set();
+                        Rlgl.EnableVertexArray(mesh.Vao);
+                        Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
                     });
                     break;
                 }
 
-                case 3:
+                case Engine.DrawFile.EndView:
                     steps.Add(() =>
                     {
-                        Rlgl.DrawRenderBatchActive();
+                        Rlgl.DisableVertexArray();
+                        Rlgl.DisableShader();
+                        Rlgl.ActiveTextureSlot(0);
+                        Rlgl.DisableTexture();
+                        DepthFunction(LessOrEqual);
+                        Rlgl.EnableDepthMask();
                         Rlgl.DisableDepthTest();
+                        Rlgl.EnableColorBlend();
+                        Rlgl.SetBlendMode(BlendMode.Alpha);
+                        Rlgl.EnableBackfaceCulling();
+                        Rlgl.SetCullFace(CullBack);
                         if (offscreen) Raylib.EndTextureMode();
                         else Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                         offscreen = false;
-                        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, -1, 1)));
-                        Rlgl.MatrixMode(MatrixMode.ModelView);
-                        Rlgl.LoadIdentity();
                     });
                     break;
-                case 4:
+                case Engine.DrawFile.BeginCanvas c:
                 {
-                    int target = r.ReadInt32();
-                    r.ReadInt32();
-                    bool toTarget = target >= 0 && textures.TryGetValue(target, out TextureEntry? t) && t.Target;
-                    RenderTexture2D rt = toTarget ? textures[target].RenderTarget : default;
+                    bool toTarget = c.Target >= 0 && textures.TryGetValue(c.Target, out TextureEntry? t) && t.Target;
+                    RenderTexture2D rt = toTarget ? textures[c.Target].RenderTarget : default;
                     steps.Add(() =>
                     {
                         offscreen = toTarget;
@@ -250,30 +332,20 @@ internal static unsafe class RawReplay
                     break;
                 }
 
-                case 5:
-                {
-                    bool on = r.ReadBoolean();
-                    int x = r.ReadInt32(), y = r.ReadInt32(), w = r.ReadInt32(), h = r.ReadInt32();
+                case Engine.DrawFile.Scissor s:
                     steps.Add(() =>
                     {
-                        if (on) Raylib.BeginScissorMode(x, y, w, h);
+                        if (s.On) Raylib.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
                         else Raylib.EndScissorMode();
                     });
                     break;
-                }
-
-                case 6:
-                {
-                    int texture = r.ReadInt32();
-                    if (texture != batchTexture) Flush();
-                    batchTexture = texture;
-                    batch ??= new List<float>();
-                    for (int i = 0; i < 16; i++) batch.Add(r.ReadSingle());
-                    for (int i = 0; i < 4; i++) batch.Add(r.ReadByte());
+                case Engine.DrawFile.Quad q:
+                    if (q.Texture != batchTexture) Flush();
+                    batchTexture = q.Texture;
+                    batch ??= new List<Engine.DrawFile.Quad>();
+                    batch.Add(q);
                     break;
-                }
-
-                case 7:
+                case Engine.DrawFile.EndCanvas:
                     steps.Add(() =>
                     {
                         Rlgl.DrawRenderBatchActive();
@@ -283,25 +355,21 @@ internal static unsafe class RawReplay
                         offscreen = false;
                     });
                     break;
-                case 8:
+                case Engine.DrawFile.Label l:
                 {
-                    string fontFile = r.ReadString(), text = r.ReadString();
-                    var at = new Vector2(r.ReadSingle(), r.ReadSingle());
-                    float size = r.ReadSingle();
-                    var color = new Color(r.ReadByte(), r.ReadByte(), r.ReadByte(), r.ReadByte());
-                    if (!Fonts.TryGetValue(fontFile, out Font font))
+                    string fontKey = l.FontFile + "@" + l.RasterSize + "+" + string.Join(",", l.Codepoints);
+                    if (!Fonts.TryGetValue(fontKey, out Font font))
                     {
-                        font = fontFile.Length > 0 ? Raylib.LoadFontEx(fontFile, 32, null!, 0) : Raylib.GetFontDefault();
+                        int[]? codepoints = l.Codepoints.Length > 0 ? l.Codepoints : null;
+                        font = l.FontFile.Length > 0 ? Raylib.LoadFontEx(l.FontFile, l.RasterSize, codepoints!, codepoints?.Length ?? 0) : Raylib.GetFontDefault();
                         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                        Fonts[fontFile] = font;
+                        Fonts[fontKey] = font;
                     }
 
-                    steps.Add(() => Raylib.DrawTextEx(font, text, at, size, 1f, color));
+                    var color = new Color(l.Color.R, l.Color.G, l.Color.B, l.Color.A);
+                    steps.Add(() => Raylib.DrawTextEx(font, l.Text, l.At, l.Size, l.Spacing, color));
                     break;
                 }
-
-                default:
-                    throw new InvalidDataException("unknown draw op " + op);
             }
         }
 
@@ -309,16 +377,95 @@ internal static unsafe class RawReplay
         return steps;
     }
 
-    private static Color ReadColor(BinaryReader r) => new(r.ReadByte(), r.ReadByte(), r.ReadByte(), r.ReadByte());
-
-    private static Matrix4x4 ReadMatrix(BinaryReader r)
+    /// <summary>Opaque draws unblended, shadows blended with a strict depth test, blended draws without depth writes.</summary>
+    private static Action PassState(Engine.DrawPass pass) => pass switch
     {
-        var m = new Matrix4x4();
-        for (int row = 0; row < 4; row++)
+        Engine.DrawPass.Opaque => () =>
         {
-            for (int c = 0; c < 4; c++) m[row, c] = r.ReadSingle();
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+            DepthFunction(LessOrEqual);
+        },
+        Engine.DrawPass.Shadow => () =>
+        {
+            Blend();
+            Rlgl.EnableDepthMask();
+            DepthFunction(Less);
+        },
+        _ => () =>
+        {
+            Blend();
+            Rlgl.DisableDepthMask();
+            DepthFunction(LessOrEqual);
+        },
+    };
+
+    private static void Blend()
+    {
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static Action Uniform(int location, byte kind, float[] value)
+    {
+        switch (kind)
+        {
+            case Engine.DrawExport.MatrixKind:
+            {
+                Matrix4x4 m = Engine.DrawFile.AsMatrix(value);
+                return () => Rlgl.SetUniformMatrix(location, m);
+            }
+
+            case Engine.DrawExport.SamplerKind:
+            {
+                int unit = (int)value[0];
+                return () =>
+                {
+                    int u = unit;
+                    Rlgl.SetUniform(location, &u, (int)ShaderUniformDataType.Int, 1);
+                };
+            }
+
+            default:
+            {
+                var type = kind switch
+                {
+                    Engine.DrawExport.FloatKind => ShaderUniformDataType.Float,
+                    Engine.DrawExport.Vector3Kind => ShaderUniformDataType.Vec3,
+                    _ => ShaderUniformDataType.Vec4,
+                };
+                float[] data = value;
+                return () =>
+                {
+                    fixed (float* p = data) Rlgl.SetUniform(location, p, (int)type, 1);
+                };
+            }
+        }
+    }
+
+    private const uint Less = 0x0201;
+    private const uint LessOrEqual = 0x0203;
+
+    // The one OpenGL call the library does not wrap, as the game makes it.
+    private static readonly delegate* unmanaged<uint, void> DepthFunc = LoadDepthFunc();
+
+    private static void DepthFunction(uint function)
+    {
+        if (DepthFunc != null) DepthFunc(function);
+    }
+
+    private static delegate* unmanaged<uint, void> LoadDepthFunc()
+    {
+        foreach (string name in new[] { "libGL.so.1", "libGL.so", "libOpenGL.so.0" })
+        {
+            if (System.Runtime.InteropServices.NativeLibrary.TryLoad(name, out IntPtr library)
+                && System.Runtime.InteropServices.NativeLibrary.TryGetExport(library, "glDepthFunc", out IntPtr function))
+            {
+                return (delegate* unmanaged<uint, void>)function;
+            }
         }
 
-        return m;
+        return null;
     }
 }

@@ -6,8 +6,12 @@ namespace Engine;
 /// <summary>Draws the simulated ads: the full-screen overlay card with its countdown, and bottom banners.</summary>
 internal static class AdOverlayPainter
 {
+    private const int FontSize = 64;
+
+    private static readonly int[] Codepoints = Enumerable.Range(32, 95).Append(0x2026).Append(0x00B7).ToArray();
     private static Font font;
     private static bool fontLoaded;
+    private static string? fontFile;
 
     public static void Draw(AdSimulator simulator, IGraphicsDevice device)
     {
@@ -65,8 +69,11 @@ internal static class AdOverlayPainter
     private static void DrawBanner(VisibleBanner banner, Rect r, int h)
     {
         Rectangle box = ToScreen(r, h);
-        Raylib.DrawRectangleRec(box, new Raylib_cs.Color(245, 246, 250, 255));
-        Raylib.DrawRectangleLinesEx(box, 2, new Raylib_cs.Color(190, 194, 210, 255));
+        var fill = new Raylib_cs.Color(245, 246, 250, 255);
+        var edge = new Raylib_cs.Color(190, 194, 210, 255);
+        Raylib.DrawRectangleRec(box, fill);
+        Raylib.DrawRectangleLinesEx(box, 2, edge);
+        if (DrawExport.Recording) ExportBox(box, 2, fill, edge);
         float size = Math.Min(box.Height * 0.32f, 26f);
         // Whole constant labels, so a frame with a banner up builds no string.
         bool mediation = banner.Network == AdNetworkKind.Mediation;
@@ -92,14 +99,27 @@ internal static class AdOverlayPainter
     private static void Centered(string text, Vector2 center, float size, Raylib_cs.Color color)
     {
         Vector2 m = Raylib.MeasureTextEx(font, text, size, 0f);
-        Raylib.DrawTextEx(font, text, center - (m / 2f), size, 0f, color);
+        Vector2 at = center - (m / 2f);
+        Raylib.DrawTextEx(font, text, at, size, 0f, color);
+        if (DrawExport.Recording) DrawExport.Label(fontFile, FontSize, Codepoints, 0f, text, at.X, at.Y, size, RaylibScreenDrawing.ToRgba(color));
+    }
+
+    /// <summary>A filled box and its inner edge as the library draws them, for the draw export.</summary>
+    private static void ExportBox(Rectangle box, float edgeWidth, Raylib_cs.Color fill, Raylib_cs.Color edge)
+    {
+        DrawExport.Rectangle(null, box.X, box.Y, box.Width, box.Height, false, fill);
+        float inner = box.Height - (edgeWidth * 2f);
+        DrawExport.Rectangle(null, box.X, box.Y, box.Width, edgeWidth, false, edge);
+        DrawExport.Rectangle(null, box.X, box.Y + box.Height - edgeWidth, box.Width, edgeWidth, false, edge);
+        DrawExport.Rectangle(null, box.X, box.Y + edgeWidth, edgeWidth, inner, false, edge);
+        DrawExport.Rectangle(null, box.X + box.Width - edgeWidth, box.Y + edgeWidth, edgeWidth, inner, false, edge);
     }
 
     private static void EnsureFont()
     {
         if (fontLoaded) return;
         fontLoaded = true;
-        int[] codepoints = Enumerable.Range(32, 95).Append(0x2026).Append(0x00B7).ToArray();
-        font = RaylibScreenDrawing.LoadFont(SystemFont.Find("sans-serif:bold") ?? SystemFont.Find(), 64, codepoints);
+        fontFile = SystemFont.Find("sans-serif:bold") ?? SystemFont.Find();
+        font = RaylibScreenDrawing.LoadFont(fontFile, FontSize, Codepoints);
     }
 }

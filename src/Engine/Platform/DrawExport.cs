@@ -5,16 +5,27 @@ namespace Engine;
 
 /// <summary>
 /// Writes one frame's draws to a file for the frame-compare tool, which replays them with the library alone:
-/// every canvas quad as drawn (window pixels, texture, colour, clip), and every mesh draw with its model and
-/// view-projection matrices, main texture and colour. Textures are written with their pixels as the device
-/// holds them; render targets by size, so the replay renders into its own. Only the window host records.
+/// every canvas quad as drawn (window pixels, texture, colour, clip), and every mesh draw with its program
+/// (both sources), its pass and culling, and every uniform that program holds at that draw (matrices, light,
+/// material values, textures by unit), so the replay lights and shades exactly as the game does. Textures are
+/// written with their pixels as the device holds them; render targets by size, so the replay renders into its
+/// own. Only the window host records.
 /// </summary>
 internal static class DrawExport
 {
-    public const string Magic = "ENGINE-DRAWS-1";
+    public const string Magic = "ENGINE-DRAWS-2";
+
+    /// <summary>How a uniform's value is written: its float count, or <see cref="SamplerKind"/> for a texture unit.</summary>
+    public const byte FloatKind = 1, Vector3Kind = 3, Vector4Kind = 4, MatrixKind = 16, SamplerKind = 0;
 
     private static readonly Dictionary<Texture, int> Textures = new();
     private static readonly Dictionary<Mesh, int> Meshes = new();
+    private static readonly Dictionary<Shader, int> Shaders = new();
+
+    // What each program holds now: a program keeps its uniforms between draws, so a draw is written with all of them.
+    private static readonly Dictionary<Shader, Dictionary<string, (byte Kind, Matrix4x4 Value, Texture? Texture)>> Uniforms = new();
+    private static Dictionary<string, (byte Kind, Matrix4x4 Value, Texture? Texture)>? current;
+    private static int particleDraws;
     private static MemoryStream? ops;
     private static BinaryWriter? writer;
 
@@ -24,6 +35,10 @@ internal static class DrawExport
     {
         Textures.Clear();
         Meshes.Clear();
+        Shaders.Clear();
+        Uniforms.Clear();
+        current = null;
+        particleDraws = 0;
         ops = new MemoryStream();
         writer = new BinaryWriter(ops);
     }
@@ -76,12 +91,19 @@ internal static class DrawExport
         Quad(texture, corners, uv, c.R, c.G, c.B, c.A);
     }
 
-    /// <summary>A screen-space label in the library's own text drawing, with the font file it was drawn in.</summary>
-    public static void Label(string? fontFile, string text, float x, float y, float size, Raylib_cs.Color c)
+    /// <summary>
+    /// A screen-space label in the library's own text drawing: the font file it was drawn in, the size that font
+    /// was rasterised at, the characters beyond printable ASCII it holds, and the spacing between letters.
+    /// </summary>
+    public static void Label(string? fontFile, int rasterSize, int[]? codepoints, float spacing, string text, float x, float y, float size, DrawFile.Rgba c)
     {
         if (writer == null) return;
         writer.Write((byte)8);
         writer.Write(fontFile ?? string.Empty);
+        writer.Write(rasterSize);
+        writer.Write(codepoints?.Length ?? 0);
+        foreach (int code in codepoints ?? Array.Empty<int>()) writer.Write(code);
+        writer.Write(spacing);
         writer.Write(text);
         writer.Write(x);
         writer.Write(y);
@@ -112,24 +134,57 @@ internal static class DrawExport
         WriteMatrix(view.ViewProjection);
     }
 
-    public static void Draw(in DrawCommand command)
+    /// <summary>The program the next uniforms go to.</summary>
+    public static void UseShader(Shader shader)
     {
-        if (writer == null || command.Particles != null) return;
-        if (!Meshes.TryGetValue(command.Mesh, out int mesh)) Meshes[command.Mesh] = mesh = Meshes.Count;
-        writer.Write((byte)2);
-        writer.Write(mesh);
-        WriteMatrix(command.Model);
-        Texture? main = null;
-        Color color = Color.White;
-        foreach (MaterialProperty p in command.Material.Properties)
+        if (writer == null) return;
+        if (!Uniforms.TryGetValue(shader, out current)) Uniforms[shader] = current = new Dictionary<string, (byte, Matrix4x4, Texture?)>(StringComparer.Ordinal);
+    }
+
+    /// <summary>A float, vector or matrix uniform as sent: <paramref name="kind"/> floats of <paramref name="value"/>, row by row.</summary>
+    public static void Uniform(string name, byte kind, Matrix4x4 value)
+    {
+        if (writer != null && current != null) current[name] = (kind, value, null);
+    }
+
+    /// <summary>A sampler uniform: the texture bound to <paramref name="unit"/> (none: the library's white texture).</summary>
+    public static void Sampler(string name, int unit, Texture? texture)
+    {
+        if (writer != null && current != null) current[name] = (SamplerKind, new Matrix4x4 { M11 = unit }, texture);
+    }
+
+    /// <summary>One mesh draw with the program's uniforms as they stand; particle draws are only counted.</summary>
+    public static void Draw(in DrawCommand command, CullMode cull)
+    {
+        if (writer == null) return;
+        if (command.Particles != null)
         {
-            if (p.Kind == MaterialPropertyKind.Texture && p.Name == Material.MainTextureProperty) main = p.Texture;
-            if (p.Kind == MaterialPropertyKind.Vector && p.Name == Material.ColorProperty) color = new Color(p.Value.X, p.Value.Y, p.Value.Z, p.Value.W);
+            particleDraws++;
+            return;
         }
 
-        writer.Write(Key(main));
-        WriteColor(command.Pass == DrawPass.Shadow ? new Color(0f, 0f, 0f, 0.4f) : color);
+        if (!Meshes.TryGetValue(command.Mesh, out int mesh)) Meshes[command.Mesh] = mesh = Meshes.Count;
+        if (!Shaders.TryGetValue(command.Shader, out int shader)) Shaders[command.Shader] = shader = Shaders.Count;
+        writer.Write((byte)2);
+        writer.Write(mesh);
+        writer.Write(shader);
         writer.Write((byte)command.Pass);
+        writer.Write((byte)cull);
+        Dictionary<string, (byte Kind, Matrix4x4 Value, Texture? Texture)> uniforms = Uniforms.GetValueOrDefault(command.Shader) ?? new();
+        writer.Write(uniforms.Count);
+        foreach ((string name, (byte kind, Matrix4x4 value, Texture? texture)) in uniforms)
+        {
+            writer.Write(name);
+            writer.Write(kind);
+            if (kind == SamplerKind)
+            {
+                writer.Write((int)value.M11);
+                writer.Write(Key(texture));
+                continue;
+            }
+
+            for (int i = 0; i < kind; i++) writer.Write(value[i / 4, i % 4]);
+        }
     }
 
     public static void EndView()
@@ -179,6 +234,9 @@ internal static class DrawExport
                     file.Write(mesh.Vertices[i].X);
                     file.Write(mesh.Vertices[i].Y);
                     file.Write(mesh.Vertices[i].Z);
+                    file.Write(mesh.Normals[i].X);
+                    file.Write(mesh.Normals[i].Y);
+                    file.Write(mesh.Normals[i].Z);
                     file.Write(mesh.UV[i].X);
                     file.Write(mesh.UV[i].Y);
                     WriteColor(file, mesh.Colors[i]);
@@ -188,16 +246,29 @@ internal static class DrawExport
                 foreach (int t in mesh.Triangles) file.Write((ushort)t);
             }
 
+            file.Write(Shaders.Count);
+            foreach ((Shader shader, int key) in Shaders)
+            {
+                file.Write(key);
+                file.Write(shader.Name);
+                file.Write(shader.VertexSource);
+                file.Write(shader.FragmentSource);
+            }
+
             file.Write((int)ops.Length);
             file.Write(ops.GetBuffer(), 0, (int)ops.Length);
         }
 
         writer = null;
         ops = null;
-        int textures = Textures.Count, meshes = Meshes.Count;
+        int textures = Textures.Count, meshes = Meshes.Count, shaders = Shaders.Count;
         Textures.Clear();
         Meshes.Clear();
-        Log.Info("draws exported to " + Path.GetFullPath(path) + ": " + textures + " textures, " + meshes + " meshes");
+        Shaders.Clear();
+        Uniforms.Clear();
+        current = null;
+        Log.Info("draws exported to " + Path.GetFullPath(path) + ": " + textures + " textures, " + meshes + " meshes, " + shaders + " shaders"
+            + (particleDraws > 0 ? "; " + particleDraws + " particle draws are not exported" : string.Empty));
     }
 
     private static int Key(Texture? texture)

@@ -27,6 +27,12 @@ internal static unsafe class RaylibMeshDrawer
     // the same program sends them once.
     private static uint viewProgram;
 
+    // The program in use and the texture on each unit since the view began: the canvases' batch between views
+    // changes both, so they are known only within a view.
+    private static uint boundProgram;
+    private static readonly uint[] BoundTextures = new uint[16];
+    private static int unitsUsed;
+
     public static void BeginView(in ViewSetup view)
     {
         DrawExport.BeginView(view);
@@ -45,11 +51,20 @@ internal static unsafe class RaylibMeshDrawer
         globals = ShaderGlobals.For(view);
         viewProjection = view.ViewProjection;
         viewProgram = 0;
+        boundProgram = 0;
+        Array.Fill(BoundTextures, uint.MaxValue);
+        unitsUsed = 0;
     }
 
     public static void EndView(in ViewSetup view)
     {
         DrawExport.EndView();
+        for (int i = unitsUsed - 1; i >= 0; i--)
+        {
+            Rlgl.ActiveTextureSlot(i);
+            Rlgl.DisableTexture();
+        }
+
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(0);
@@ -89,11 +104,17 @@ internal static unsafe class RaylibMeshDrawer
     {
         RaylibShaders.DeviceShader shader = RaylibShaders.Get(command.Shader);
         if (!shader.Valid) return;
-        DrawExport.Draw(command);
-        SetState(command.Pass, command.Pass == DrawPass.Shadow ? CullMode.Off : command.Material.Cull);
+        CullMode cull = command.Pass == DrawPass.Shadow ? CullMode.Off : command.Material.Cull;
+        SetState(command.Pass, cull);
 
         uint program = shader.Program.Id;
-        Rlgl.EnableShader(program);
+        if (program != boundProgram)
+        {
+            boundProgram = program;
+            Rlgl.EnableShader(program);
+        }
+
+        DrawExport.UseShader(command.Shader);
         if (program != viewProgram)
         {
             viewProgram = program;
@@ -106,7 +127,6 @@ internal static unsafe class RaylibMeshDrawer
         Matrix4x4 normal = Matrix4x4.Invert(model, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
         SetMatrix(shader, "matNormal", normal);
 
-        int units = 0;
         if (command.Pass == DrawPass.Shadow)
         {
             SetShadow(shader, command.Shadow, view);
@@ -114,17 +134,14 @@ internal static unsafe class RaylibMeshDrawer
         else
         {
             SetFloat(shader, "_TwoSided", command.Material.Cull == CullMode.Off ? 1f : 0f);
-            units = SetMaterial(shader, command.Material);
+            SetMaterial(shader, command.Material);
         }
+
+        DrawExport.Draw(command, cull);
 
         // Particle quads are built in world space for this camera; everything else is an uploaded mesh.
         if (command.Particles != null) RaylibParticleBuffer.Draw(command.Particles, view);
         else RaylibMeshes.Draw(RaylibMeshes.Get(command.Mesh));
-        for (int i = units - 1; i >= 0; i--)
-        {
-            Rlgl.ActiveTextureSlot(i);
-            Rlgl.DisableTexture();
-        }
     }
 
     private static void SetState(DrawPass pass, CullMode cull)
@@ -185,7 +202,7 @@ internal static unsafe class RaylibMeshDrawer
         SetVector3(shader, "_FogParams", g.FogParams);
     }
 
-    private static int SetMaterial(RaylibShaders.DeviceShader shader, Material material)
+    private static void SetMaterial(RaylibShaders.DeviceShader shader, Material material)
     {
         bool mainTextureSet = false;
         int unit = 0;
@@ -198,13 +215,13 @@ internal static unsafe class RaylibMeshDrawer
             switch (p.Kind)
             {
                 case MaterialPropertyKind.Float:
-                    SetFloat(location, p.Value.X);
+                    SetFloat(shader, location, p.Name, p.Value.X);
                     break;
                 case MaterialPropertyKind.Vector:
-                    SetVector4(location, p.Value);
+                    SetVector4(shader, location, p.Name, p.Value);
                     break;
                 case MaterialPropertyKind.Texture:
-                    BindTexture(location, unit++, p.Texture);
+                    BindTexture(shader, location, p.Name, unit++, p.Texture);
                     if (p.Name == Material.MainTextureProperty) mainTextureSet = true;
                     break;
             }
@@ -213,18 +230,24 @@ internal static unsafe class RaylibMeshDrawer
         if (!mainTextureSet)
         {
             int location = shader.Location(Material.MainTextureProperty);
-            if (location >= 0) BindTexture(location, unit++, null);
+            if (location >= 0) BindTexture(shader, location, Material.MainTextureProperty, unit, null);
         }
-
-        return unit;
     }
 
-    private static void BindTexture(int location, int unit, Texture? texture)
+    private static void BindTexture(RaylibShaders.DeviceShader shader, int location, string name, int unit, Texture? texture)
     {
+        if (DrawExport.Recording) DrawExport.Sampler(name, unit, texture);
         uint id = texture != null ? RaylibTextures.Get(texture).Id : Rlgl.GetTextureIdDefault();
-        Rlgl.ActiveTextureSlot(unit);
-        Rlgl.EnableTexture(id);
-        Rlgl.SetUniform(location, &unit, (int)ShaderUniformDataType.Int, 1);
+        if (unit >= BoundTextures.Length) return;
+        if (BoundTextures[unit] != id)
+        {
+            BoundTextures[unit] = id;
+            unitsUsed = Math.Max(unitsUsed, unit + 1);
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.EnableTexture(id);
+        }
+
+        if (shader.Differs(location, new Matrix4x4 { M11 = unit })) Rlgl.SetUniform(location, &unit, (int)ShaderUniformDataType.Int, 1);
     }
 
     private static void SetShadow(RaylibShaders.DeviceShader shader, in PlanarShadow shadow, in ViewSetup view)
@@ -312,28 +335,43 @@ internal static unsafe class RaylibMeshDrawer
     private static void SetMatrix(RaylibShaders.DeviceShader shader, string name, Matrix4x4 value)
     {
         int location = shader.Location(name);
-        if (location >= 0) Rlgl.SetUniformMatrix(location, value);
+        if (location < 0) return;
+        if (DrawExport.Recording) DrawExport.Uniform(name, DrawExport.MatrixKind, value);
+        if (shader.Differs(location, value)) Rlgl.SetUniformMatrix(location, value);
     }
 
     private static void SetFloat(RaylibShaders.DeviceShader shader, string name, float value)
     {
         int location = shader.Location(name);
-        if (location >= 0) SetFloat(location, value);
+        if (location >= 0) SetFloat(shader, location, name, value);
     }
 
-    private static void SetFloat(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+    private static void SetFloat(RaylibShaders.DeviceShader shader, int location, string name, float value)
+    {
+        var held = new Matrix4x4 { M11 = value };
+        if (DrawExport.Recording) DrawExport.Uniform(name, DrawExport.FloatKind, held);
+        if (shader.Differs(location, held)) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+    }
 
     private static void SetVector3(RaylibShaders.DeviceShader shader, string name, Vector3 value)
     {
         int location = shader.Location(name);
-        if (location >= 0) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+        if (location < 0) return;
+        var held = new Matrix4x4 { M11 = value.X, M12 = value.Y, M13 = value.Z };
+        if (DrawExport.Recording) DrawExport.Uniform(name, DrawExport.Vector3Kind, held);
+        if (shader.Differs(location, held)) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
     }
 
     private static void SetVector4(RaylibShaders.DeviceShader shader, string name, Vector4 value)
     {
         int location = shader.Location(name);
-        if (location >= 0) SetVector4(location, value);
+        if (location >= 0) SetVector4(shader, location, name, value);
     }
 
-    private static void SetVector4(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
+    private static void SetVector4(RaylibShaders.DeviceShader shader, int location, string name, Vector4 value)
+    {
+        var held = new Matrix4x4 { M11 = value.X, M12 = value.Y, M13 = value.Z, M14 = value.W };
+        if (DrawExport.Recording) DrawExport.Uniform(name, DrawExport.Vector4Kind, held);
+        if (shader.Differs(location, held)) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
+    }
 }

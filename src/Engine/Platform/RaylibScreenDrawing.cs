@@ -36,7 +36,7 @@ internal static class RaylibScreenDrawing
         }
 
         Raylib.DrawTextEx(font, text, new Vector2(position.X, screenHeight - position.Y - size), size, 1f, ToRaylib(color));
-        if (DrawExport.Recording) DrawExport.Label(fontFile, text, position.X, screenHeight - position.Y - size, size, ToRaylib(color));
+        if (DrawExport.Recording) DrawExport.Label(fontFile, 32, null, 1f, text, position.X, screenHeight - position.Y - size, size, ToRgba(ToRaylib(color)));
     }
 
     /// <summary>
@@ -51,4 +51,6 @@ internal static class RaylibScreenDrawing
     }
 
     internal static Raylib_cs.Color ToRaylib(Color c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
+
+    internal static DrawFile.Rgba ToRgba(Raylib_cs.Color c) => new(c.R, c.G, c.B, c.A);
 }

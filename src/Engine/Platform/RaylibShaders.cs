@@ -1,13 +1,15 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Engine;
 
-/// <summary>The device side of <see cref="Shader"/>: the compiled program and its uniform locations by name.</summary>
+/// <summary>The device side of <see cref="Shader"/>: the compiled program, its uniform locations by name and the values they hold.</summary>
 internal static class RaylibShaders
 {
     public sealed class DeviceShader
     {
         private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
+        private readonly UniformValues held = new();
 
         public DeviceShader(Raylib_cs.Shader program, bool valid)
         {
@@ -19,6 +21,9 @@ internal static class RaylibShaders
 
         /// <summary>False when the program failed to compile; its draws are skipped.</summary>
         public bool Valid { get; }
+
+        /// <summary>True when sending <paramref name="value"/> to <paramref name="location"/> would change it (it is then taken as sent).</summary>
+        public bool Differs(int location, in Matrix4x4 value) => held.Differs(location, value);
 
         /// <summary>The location of a uniform, -1 when the program has none of that name.</summary>
         public int Location(string name)

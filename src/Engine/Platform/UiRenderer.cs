@@ -106,11 +106,25 @@ internal static class UiRenderer
     private static void EmitQuads(Matrix4x4 m, int targetHeight, Color tint)
     {
         uint currentTexture = uint.MaxValue;
+        Texture? lastTexture = null;
+        uint id = Rlgl.GetTextureIdDefault();
         bool open = false;
         for (int i = 0; i < Mesh.Count; i++)
         {
             ref UiQuad q = ref Mesh[i];
-            uint id = q.Texture == null ? Rlgl.GetTextureIdDefault() : RaylibTextures.Get(q.Texture).Id;
+
+            // A quad drawn at no opacity leaves every pixel as it was (canvases only blend by alpha): it is not sent.
+            Color c = q.Color * tint;
+            byte a = ToByte(c.A);
+            if (a == 0) continue;
+
+            // A graphic's quads mostly share one texture (a text's atlas): it is looked up once per run.
+            if (!ReferenceEquals(q.Texture, lastTexture))
+            {
+                lastTexture = q.Texture;
+                id = q.Texture == null ? Rlgl.GetTextureIdDefault() : RaylibTextures.Get(q.Texture).Id;
+            }
+
             if (id != currentTexture)
             {
                 if (open) Rlgl.End();
@@ -134,8 +148,7 @@ internal static class UiRenderer
                 p3 += shift;
             }
 
-            Color c = q.Color * tint;
-            Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+            FastRlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), a);
 
             // The library's 2D space has y down; raylib quads run top-left, bottom-left, bottom-right, top-right.
             Vertex(p1, q.T1, targetHeight);
@@ -146,7 +159,6 @@ internal static class UiRenderer
         }
 
         if (open) Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Export(ref UiQuad q, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color c, int targetHeight)
@@ -160,8 +172,8 @@ internal static class UiRenderer
 
     private static void Vertex(Vector2 p, Vector2 uv, int targetHeight)
     {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, targetHeight - p.Y);
+        FastRlgl.TexCoord2f(uv.X, uv.Y);
+        FastRlgl.Vertex2f(p.X, targetHeight - p.Y);
     }
 
     private static Vector2 Apply(Matrix4x4 m, Vector2 p) => new((p.X * m.M11) + (p.Y * m.M21) + m.M41, (p.X * m.M12) + (p.Y * m.M22) + m.M42);

@@ -172,6 +172,7 @@ public sealed class WindowHost : Host
 
     private static IGraphicsDevice OpenWindow(HostOptions options)
     {
+        NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.Fps != 0) flags |= ConfigFlags.VSyncHint;

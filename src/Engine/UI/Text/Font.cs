@@ -11,8 +11,11 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Font
 {
-    /// <summary>At most this many atlases of one font are kept; the least recently drawn one goes first.</summary>
-    public const int MaxAtlases = 24;
+    /// <summary>
+    /// At most this many atlases of one font are kept; the least recently drawn one goes first. A screen's texts and
+    /// one pulsing label need about thirty: fewer, and each pulse rebuilt the sizes the last one had dropped.
+    /// </summary>
+    public const int MaxAtlases = 40;
 
     /// <summary>The widest outline baked into an atlas: 16 pixels, in quarter pixels.</summary>
     public const int MaxOutlineQuarters = 64;

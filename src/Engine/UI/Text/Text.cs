@@ -234,12 +234,22 @@ public sealed class Text : Graphic, ILayoutElement
     /// </summary>
     private void Emit(UiMesh mesh, List<PlacedGlyph> glyphs, float pixelsPerUnit, Vector2 offset, Color color, float alpha, bool fixedColor, float outline = 0f)
     {
+        // Neighbouring glyphs nearly always share a font and size: their atlas is asked for once per run.
+        Font? lastFont = null;
+        int lastHeight = -1;
+        FontAtlas? atlas = null;
         for (int i = 0; i < glyphs.Count; i++)
         {
             PlacedGlyph g = glyphs[i];
             Font f = FontFor(g.Style);
             (int pixelHeight, int quarters, int opacity) = AtlasFor(f, g.Size * pixelsPerUnit, outline * pixelsPerUnit, OutlineColor.A);
-            FontAtlas? atlas = f.GetAtlas(pixelHeight, quarters, opacity);
+            if (!ReferenceEquals(f, lastFont) || pixelHeight != lastHeight)
+            {
+                atlas = f.GetAtlas(pixelHeight, quarters, opacity);
+                lastFont = f;
+                lastHeight = pixelHeight;
+            }
+
             if (atlas == null || !atlas.TryGet(g.Codepoint, out FontAtlas.Entry e) || e.Width == 0) continue;
             float unitsPerPixel = g.Size * f.BoxHeight / atlas.PixelHeight;
             float left = g.X + (e.OffsetX * unitsPerPixel) + offset.X;
