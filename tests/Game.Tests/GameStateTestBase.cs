@@ -6,7 +6,8 @@ namespace Game.Tests;
 /// The one fixture of the game's tests: a fresh game on a headless host. Every process-wide piece of the game is
 /// forgotten through <see cref="GameState.Reset"/> before and after the test; the data folder and preference file
 /// are temporary; ads and attribution are scripted stand-ins; the log is captured. <see cref="Boot"/> starts the
-/// real game the way the program does, <see cref="Restart"/> quits and starts it again on the same data folder.
+/// real game the way the program does, <see cref="Restart"/> quits and starts it again on the same data folder,
+/// <see cref="Kill"/> starts it again without a quit.
 /// Frames are one physics step (0.02 s) long unless a test asks for another step.
 /// </summary>
 public abstract class GameStateTestBase : IDisposable
@@ -98,8 +99,27 @@ public abstract class GameStateTestBase : IDisposable
     protected void Restart(TimeSpan? away = null)
     {
         Host.Loop.Quit();
+        Reboot(away);
+    }
+
+    /// <summary>
+    /// A kill (kill -9, a crash, a power cut): the running game is abandoned without its quit, so only what it had
+    /// already written survives, and boots again on the same data folder. A write already handed to the pool is let
+    /// finish: it replaces the file in one rename, so a kill leaves either it or the one before.
+    /// </summary>
+    protected void Kill(TimeSpan? away = null) => Reboot(away);
+
+    /// <summary>Runs after everything held in memory was forgotten and before the game boots again (a test's fixed draws).</summary>
+    protected virtual void OnReboot()
+    {
+    }
+
+    /// <summary>Forgets everything held in memory and boots again on the same data folder, without any quit of its own.</summary>
+    protected void Reboot(TimeSpan? away = null)
+    {
         StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10));
         GameState.Reset();
+        OnReboot();
         if (away is { } gap) LocalNow += gap;
         Host = StartHost();
         Audio.Use(Sound);

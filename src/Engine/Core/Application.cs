@@ -13,7 +13,10 @@ public static class Application
 
     public static string Version => Identity.Version;
 
-    public static bool IsQuitRequested { get; private set; }
+    // Set from a signal's thread, read by the main loop.
+    private static volatile bool quitRequested;
+
+    public static bool IsQuitRequested => quitRequested;
 
     public static bool IsFocused { get; internal set; } = true;
 
@@ -43,12 +46,12 @@ public static class Application
 
     public static void OpenUrl(string url) => UrlOpener(url);
 
-    /// <summary>Asks the host to quit after this frame.</summary>
-    public static void Quit() => IsQuitRequested = true;
+    /// <summary>Asks the host to quit after this frame; safe from any thread.</summary>
+    public static void Quit() => quitRequested = true;
 
     internal static void ResetForRun()
     {
-        IsQuitRequested = false;
+        quitRequested = false;
         IsFocused = true;
         IsPaused = false;
     }

@@ -57,6 +57,7 @@ public sealed class HeadlessHost : Host
 
     public override int Run()
     {
+        using QuitSignals signals = QuitSignals.Listen();
         int budget = Options.Frames ?? 600;
         for (int i = 0; i < budget && !Application.IsQuitRequested; i++) Loop.RunFrame(Options.FixedFrameTime);
         Loop.Quit();

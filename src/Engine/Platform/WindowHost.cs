@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// The desktop host: a resizable portrait window at 60 frames per second. Focus maps to the focus callbacks,
 /// minimise and restore to pause and resume (the game does not tick while minimised), and closing the window to
-/// quit, whose saves finish before the process exits.
+/// quit, whose saves finish before the process exits. The quit signals take the same way out, and so, as far as
+/// it still can, a window the X server fails under us.
 /// </summary>
 public sealed class WindowHost : Host
 {
@@ -17,6 +18,7 @@ public sealed class WindowHost : Host
     private CursorLockMode appliedLock;
     private bool appliedVisible = true;
     private string? collectedFor;
+    private bool quitDone;
 
     public WindowHost(HostOptions options)
         : this(options, new RaylibInputSource())
@@ -29,6 +31,7 @@ public sealed class WindowHost : Host
         this.input = input;
         Loop.Present = Present;
         OpenAudio();
+        X11Errors.Install(QuitAndExit);
         // A cap from the command line (a measurement's --fps 0) holds against the game's own wishes.
         Application.TargetFrameRateChanged += fps => Raylib.SetTargetFPS(Math.Max(0, options.Fps ?? fps));
     }
@@ -41,6 +44,7 @@ public sealed class WindowHost : Host
         double last = 0;
         int frames = 0;
         bool minimised = false;
+        using QuitSignals signals = QuitSignals.Listen();
         try
         {
             while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
@@ -76,7 +80,7 @@ public sealed class WindowHost : Host
                 if (lastFrame) break;
             }
 
-            Loop.Quit();
+            QuitOnce();
             if (times != null && Options.FrameStatsPath != null) times.Save(Options.FrameStatsPath);
             double seconds = watch.Elapsed.TotalSeconds;
             if (frames > 0 && seconds > 0) Log.Info(frames + " frames in " + seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s (" + (frames / seconds).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " frames per second)");
@@ -96,6 +100,21 @@ public sealed class WindowHost : Host
         }
 
         return 0;
+    }
+
+    private void QuitOnce()
+    {
+        if (quitDone) return;
+        quitDone = true;
+        Loop.Quit();
+    }
+
+    /// <summary>The display is gone: nothing more can be drawn, so the quit runs now and the process ends with it.</summary>
+    private void QuitAndExit()
+    {
+        QuitOnce();
+        Log.CloseFile();
+        Environment.Exit(0);
     }
 
     /// <summary>

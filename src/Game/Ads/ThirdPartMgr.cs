@@ -13,9 +13,15 @@ public sealed class ThirdPartMgr
 
     /// <summary>
     /// Asks for a rewarded ad. <paramref name="onRewardAdBack"/> gets false at once without network or bridge,
-    /// true once the reward is earned, and nothing at all when no ad is ready.
+    /// true once the reward is earned, and nothing at all when no ad is ready. Once an earned reward is handed over,
+    /// the record is written with it.
     /// </summary>
-    public void ShowRewardedAd(Action<bool>? onRewardAdBack, Action? StartLoadCallBack) => AdsBridge.ShowRewardedAd(onRewardAdBack, StartLoadCallBack);
+    public void ShowRewardedAd(Action<bool>? onRewardAdBack, Action? StartLoadCallBack) =>
+        AdsBridge.ShowRewardedAd(onRewardAdBack == null ? null : earned =>
+        {
+            onRewardAdBack(earned);
+            if (earned) GameInit.SaveSoon();
+        }, StartLoadCallBack);
 
     public void ShowInterstitialAd(Action? onAdClose) => AdsBridge.ShowInterstitialAd(onAdClose);
 

@@ -116,8 +116,14 @@ public sealed class CarItem
 
         EventTriggerListener.Get(transform.SceneObject).onClick = OnClick;
 
-        int saved = Global.gPlayerData.curItemCarId[index];
-        if (saved < 1)
+        PlayerData record = Global.gPlayerData;
+        int saved = record.curItemCarId[index];
+        if (saved == -1 && record.curItemIsBigBox[index])
+        {
+            // The big free box waits on the grid until it is tapped, across restarts too.
+            ActiveGuns(BigFreeBox());
+        }
+        else if (saved < 1)
         {
             DestroyGun();
         }
@@ -129,6 +135,14 @@ public sealed class CarItem
 
         IsMergeing = false;
         m_ShowFreeBigBoxMaxTime = Excel_Conf.GetConfigIntValue(Excel_Conf.typeBox_4_ShowTime);
+    }
+
+    /// <summary>A new big free box: closed, car id -1, opened only by a tap.</summary>
+    public static CacheCarData BigFreeBox()
+    {
+        var box = new CacheCarData();
+        box.Init(-1, CarBoxType.Type04, false);
+        return box;
     }
 
     /// <summary>The effective level: 0 when empty, one above the car while a merge into it animates.</summary>
@@ -154,6 +168,7 @@ public sealed class CarItem
         curgunid = gunid;
         m_CarBoxIsOpen = true;
         Global.gPlayerData.curItemCarId[index] = gunid;
+        Global.gPlayerData.curItemIsBigBox[index] = false;
         UpdateEarnings();
         period = m_CarDesc.gold_interval / 1000f;
         if (levelText != null) levelText.Value = gunid.ToString(CultureInfo.InvariantCulture);
@@ -171,6 +186,7 @@ public sealed class CarItem
         m_CarBoxIsOpen = data.IsOpen;
         curgunid = data.carId;
         Global.gPlayerData.curItemCarId[index] = data.carId;
+        Global.gPlayerData.curItemIsBigBox[index] = data.BoxType == CarBoxType.Type04;
         UpdateEarnings();
         m_ShowFreeBigBoxTime = 0f;
         period = m_CarDesc.gold_interval / 1000f;
@@ -197,6 +213,7 @@ public sealed class CarItem
         RecycleEarningText();
         m_CurCacheCarData = null;
         Global.gPlayerData.curItemCarId[index] = -1;
+        Global.gPlayerData.curItemIsBigBox[index] = false;
         for (int i = 0; i < transform.ChildCount; i++) transform.GetChild(i).SceneObject.SetActive(false);
         curgunid = -1;
         isgrey = false;
@@ -286,6 +303,7 @@ public sealed class CarItem
             EventManager.Trigger(EventEnum.RefreshBuyGunBtn, PowerUpMgr.getMostCostEffectiveCar());
             EventManager.Trigger(EventEnum.LockCars, level);
             EventManager.Trigger(EventEnum.ChangeCars, level);
+            GameInit.SaveSoon();
         }
 
         ActiveGuns(level);
@@ -447,7 +465,9 @@ public sealed class CarItem
             if (box.BoxType == CarBoxType.Type04)
             {
                 slot.m_ShowFreeBigBoxTime = 0f;
-                PageMgr.ShowPage<UIFreeBox>();
+
+                // The page learns which slot the box came from: a quit before the player chose puts it back there.
+                PageMgr.ShowPage<UIFreeBox>(slot.index);
                 slot.DestroyGun();
             }
             else

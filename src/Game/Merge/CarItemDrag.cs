@@ -138,6 +138,9 @@ public sealed class CarItemDrag
         });
     }
 
+    /// <summary>A merge animation is running.</summary>
+    public bool IsMerging => (tween?.IsActive ?? false) || (tween1?.IsActive ?? false);
+
     /// <summary>Ends a merge animation at once, with its result: the quit save then holds the merged car.</summary>
     public void CompleteMerge()
     {

@@ -147,6 +147,7 @@ public sealed class MergeCarMgr
         record.CacheCarDataList ??= new List<CacheCarData>();
         record.CacheCarDataList.Add(data);
         CacheCarDataLength = record.CacheCarDataList.Count;
+        GameInit.SaveSoon();
     }
 
     /// <summary>Takes the oldest queued car off the queue; none when it is empty.</summary>
@@ -229,6 +230,9 @@ public sealed class MergeCarMgr
 
     /// <summary>Finishes a merge animation at once (the quit save then writes the merged car).</summary>
     public void CompleteMerges() => _itemDrag?.CompleteMerge();
+
+    /// <summary>A merge animation runs: its car is in the record but its experience and any new best car not yet.</summary>
+    public bool IsMerging => _itemDrag?.IsMerging ?? false;
 
     public void SortCarItemList()
     {

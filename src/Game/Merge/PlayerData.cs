@@ -51,6 +51,12 @@ public sealed class PlayerData : ISavedRecord
     public long NewLastFreeUpgrade;
     public bool IsCompleteTrashGuide;
 
+    /// <summary>
+    /// Per grid slot: the slot holds the big free box. <see cref="curItemCarId"/> stores -1 for it as for an empty
+    /// slot, so this tells the two apart; a record written before it existed has none, and its -1 slots load empty.
+    /// </summary>
+    public bool[] curItemIsBigBox = new bool[SlotCount];
+
     /// <summary>Starts the tutorial from a step; the tutorial manager installs it when it exists.</summary>
     public static Action<GuideEnum>? TutorialStarter { get; set; }
 
@@ -120,6 +126,7 @@ public sealed class PlayerData : ISavedRecord
         decimal after = MoneyMath.Subtract(before, c);
         nOwnMoney = after <= 0 ? 0 : after;
         EventManager.Trigger(EventEnum.RefreshOwnMoneyText, before, -c);
+        GameInit.SaveSoon();
     }
 
     public bool JudgeMoneyIsFull(decimal consumeMoney) => nOwnMoney >= consumeMoney;
@@ -128,9 +135,13 @@ public sealed class PlayerData : ISavedRecord
     public void ChangeDiamond(int diamond)
     {
         int before = iOwnDiamond;
-        iOwnDiamond = (int)Math.Clamp((long)before + diamond, int.MinValue, int.MaxValue);
+        AddDiamondSilently(diamond);
         EventManager.Trigger(EventEnum.RefreshDiamondText, before, diamond);
+        GameInit.SaveSoon();
     }
+
+    /// <summary>Adds diamonds as <see cref="ChangeDiamond"/> does but tells no counter: for a copy of the record that is only written.</summary>
+    public void AddDiamondSilently(int diamond) => iOwnDiamond = (int)Math.Clamp((long)iOwnDiamond + diamond, int.MinValue, int.MaxValue);
 
     public void ConsumeDiamond(int consumeDiamond)
     {
@@ -138,6 +149,7 @@ public sealed class PlayerData : ISavedRecord
         int after = before - consumeDiamond;
         iOwnDiamond = after <= 0 ? 0 : after;
         EventManager.Trigger(EventEnum.RefreshDiamondText, before, -consumeDiamond);
+        GameInit.SaveSoon();
     }
 
     public bool JudgeDiamondIsFull(int consumeDiamond) => iOwnDiamond >= consumeDiamond;
@@ -147,6 +159,7 @@ public sealed class PlayerData : ISavedRecord
         if (speedUp != null) speedUp.Add(2, time);
         else speedUp = new SpeedUp(2, time);
         EventManager.Trigger(EventEnum.StartSpeedUp);
+        GameInit.SaveSoon();
     }
 
     /// <summary>Start-up normalisation: a tutorial interrupted in its first two steps restarts at the third.</summary>
@@ -156,14 +169,19 @@ public sealed class PlayerData : ISavedRecord
         TutorialStarter?.Invoke(iGuideId);
     }
 
-    /// <summary>Hands the whole record to the record store, which writes it off the main thread.</summary>
-    public void SaveData() => StorageTool.SaveClassToLocal(this);
+    /// <summary>
+    /// Hands the whole record to the record store, which writes it off the main thread; what open pages owe the
+    /// player is written with it, as a quit would pay it, so a process killed next loses none of it.
+    /// </summary>
+    public void SaveData() => StorageTool.SaveClassToLocal(GameInit.AsQuitWouldLeave(this));
 
     /// <summary>
     /// Brings a record read from a file back within the ranges the rules can handle: sizes of the per-slot and
-    /// per-car arrays, coins and counts not below 0 (diamonds are signed: a grant may be negative), car ids within the car table, levels at least 1 and far from
-    /// overflow, finite count-downs, dates not in the future, and no missing collection. Each repaired field is
-    /// logged once with its old and new value.
+    /// per-car arrays, coins and counts not below 0 (diamonds are signed: a grant may be negative), car ids within
+    /// the car table, levels at least 1, finite count-downs, dates not in the future, and no missing collection.
+    /// A bound never cuts a value the game itself writes: experience and the uncapped counters keep all of their
+    /// range, the free-coin day any day a date can have, the count-downs any finite time bought. Each repaired field
+    /// is logged once with its old and new value.
     /// </summary>
     public void Validate()
     {
@@ -173,20 +191,26 @@ public sealed class PlayerData : ISavedRecord
         if (nOwnMoney < 0) Repair(nameof(nOwnMoney), nOwnMoney, nOwnMoney = 0);
         iCurUsedCarId = Clamp(nameof(iCurUsedCarId), iCurUsedCarId, 1, MaxCarId);
         m_iMaxLockedCarId = Clamp(nameof(m_iMaxLockedCarId), m_iMaxLockedCarId, 1, MaxCarId);
-        iStageLevel = Clamp(nameof(iStageLevel), iStageLevel, 1, MaxCount);
+        iStageLevel = Clamp(nameof(iStageLevel), iStageLevel, 1, int.MaxValue);
         m_iPlayerLv = Clamp(nameof(m_iPlayerLv), m_iPlayerLv, 1, PlayerLevelCap());
-        iPlayerExp = Clamp(nameof(iPlayerExp), iPlayerExp, 0, MaxCount);
+        iPlayerExp = Clamp(nameof(iPlayerExp), iPlayerExp, 0, int.MaxValue);
         MapFailCount = Clamp(nameof(MapFailCount), MapFailCount, 0, MaxCount);
         MapLevelComplete = Clamp(nameof(MapLevelComplete), MapLevelComplete, 0, MaxCount);
         signInDays = Clamp(nameof(signInDays), signInDays, 0, SignInDayCount);
         SpinRewardNum = Clamp(nameof(SpinRewardNum), SpinRewardNum, 0, MaxCount);
-        FreeGetCoinTime = Clamp(nameof(FreeGetCoinTime), FreeGetCoinTime, 0, 31);
-        FreeGetCoinNum = Clamp(nameof(FreeGetCoinNum), FreeGetCoinNum, 0, MaxCount);
+        FreeGetCoinTime = Clamp(nameof(FreeGetCoinTime), FreeGetCoinTime, FirstDayNumber, LastDayNumber);
+        FreeGetCoinNum = Clamp(nameof(FreeGetCoinNum), FreeGetCoinNum, 0, int.MaxValue);
         if (!Enum.IsDefined(iGuideId)) Repair(nameof(iGuideId), iGuideId, iGuideId = GuideEnum.Guide03);
         if (!Enum.IsDefined(curLanguage)) Repair(nameof(curLanguage), curLanguage, curLanguage = E_language.Chinese);
 
         for (int i = 0; i < curItemCarId.Length; i++) curItemCarId[i] = Clamp(nameof(curItemCarId) + "[" + i + "]", curItemCarId[i], -1, MaxCarId);
-        for (int i = 0; i < buyCarsNum.Length; i++) buyCarsNum[i] = Clamp(nameof(buyCarsNum) + "[" + i + "]", buyCarsNum[i], 0, MaxCount);
+        for (int i = 0; i < buyCarsNum.Length; i++) buyCarsNum[i] = Clamp(nameof(buyCarsNum) + "[" + i + "]", buyCarsNum[i], 0, int.MaxValue);
+        curItemIsBigBox = Resize(curItemIsBigBox, SlotCount, nameof(curItemIsBigBox));
+        for (int i = 0; i < SlotCount; i++)
+        {
+            if (!curItemIsBigBox[i] || curItemCarId[i] == -1) continue;
+            Repair(nameof(curItemIsBigBox) + "[" + i + "]", true, curItemIsBigBox[i] = false);
+        }
 
         fFreeGetCarTime = Timer(nameof(fFreeGetCarTime), fFreeGetCarTime, 0);
         FreeBonusTime = Timer(nameof(FreeBonusTime), FreeBonusTime, -1);
@@ -248,14 +272,13 @@ public sealed class PlayerData : ISavedRecord
     /// <summary>Days of the sign-in calendar.</summary>
     private const int SignInDayCount = 7;
 
-    /// <summary>Bound for levels and counters: far beyond play, far from the overflow a level-up or a +1 would cause.</summary>
+    /// <summary>Bound for the counters the game caps itself (spins) or never sets: far beyond play.</summary>
     private const int MaxCount = 1_000_000;
 
-    /// <summary>
-    /// The longest count-down a record holds, one day. Beyond about 1.3 days a float in seconds is too coarse for a
-    /// frame's time step to move it, so such a timer would never run out.
-    /// </summary>
-    private const float MaxTimerSeconds = 86400f;
+    /// <summary>The free-coin day of the first and the last date there is, so any day the clock can name is kept.</summary>
+    private static readonly int FirstDayNumber = UIFreeMoney.DayNumber(DateTime.MinValue);
+
+    private static readonly int LastDayNumber = UIFreeMoney.DayNumber(DateTime.MaxValue);
 
     /// <summary>One above the configured highest player level (the rules let the level pass it once), or the general bound without the table.</summary>
     private static int PlayerLevelCap()
@@ -268,11 +291,11 @@ public sealed class PlayerData : ISavedRecord
             : MaxCount;
     }
 
-    private static int[] Resize(int[]? values, int size, string name)
+    private static T[] Resize<T>(T[]? values, int size, string name)
     {
         if (values != null && values.Length == size) return values;
         Debugger.LogWarning("player record: " + name + " had " + (values?.Length ?? 0) + " entries, kept the first " + size);
-        var fixedSize = new int[size];
+        var fixedSize = new T[size];
         if (values != null) Array.Copy(values, fixedSize, Math.Min(size, values.Length));
         return fixedSize;
     }
@@ -284,11 +307,12 @@ public sealed class PlayerData : ISavedRecord
         return clamped;
     }
 
+    /// <summary>A count-down keeps any finite time, however much was bought: the main loop runs even a long one out.</summary>
     private static float Timer(string field, float value, float fallback)
     {
-        float repaired = float.IsFinite(value) ? Math.Clamp(value, -MaxTimerSeconds, MaxTimerSeconds) : fallback;
-        if (!repaired.Equals(value)) Repair(field, value, repaired);
-        return repaired;
+        if (float.IsFinite(value)) return value;
+        Repair(field, value, fallback);
+        return fallback;
     }
 
     /// <summary>A saved date after tomorrow (a damaged file or a clock set far ahead) or before 2000 would break the day and offline sums; it becomes now.</summary>

@@ -91,6 +91,42 @@ public sealed class MainLoopTests : GameStateTestBase
         Assert.Equal(2, Record.speedUp.mult);
     }
 
+    [Theory]
+    [InlineData(3_000_000f)]
+    [InlineData(50_000_000f)]
+    public void A_count_down_of_weeks_still_runs_in_real_time_though_one_frame_is_below_its_float_step(float seconds)
+    {
+        StartMainRoot();
+        Record.Money5Time = seconds;
+        Record.speedUp!.durationTime = seconds;
+        float step = MathF.BitIncrement(seconds) - seconds;
+
+        Seconds(Math.Max(2.0, step * 3));
+
+        // Each value is within one float step of the exact time left, not stuck where a frame's 0.02 s rounds away.
+        Assert.InRange(seconds - Record.Money5Time, MathF.Max(2f, step * 3f) - step, MathF.Max(2f, step * 3f) + step);
+        Assert.Equal(Record.Money5Time, Record.speedUp.durationTime);
+        Assert.Empty(raised);
+    }
+
+    [Fact]
+    public void The_record_is_written_with_its_quit_stamp_every_30_seconds_of_play()
+    {
+        StartMainRoot();
+        Assert.True(StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10)));
+        DateTime first = ReadRecord().LastOffLineTime;
+        LocalNow = LocalNow.AddMinutes(5);
+
+        Seconds(GameInit.SaveEverySeconds - 1);
+        Assert.True(StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10)));
+        Assert.Equal(first, ReadRecord().LastOffLineTime);
+
+        Seconds(1.5);
+        Assert.True(StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10)));
+        Assert.Equal(LocalNow, ReadRecord().LastOffLineTime);
+        Assert.Equal(LocalNow, Record.LastOffLineTime);
+    }
+
     [Fact]
     public void Without_a_speed_up_record_its_count_down_is_skipped()
     {

@@ -81,13 +81,13 @@ public sealed class StartupInputTests : GameStateTestBase
     [Fact]
     public void A_record_out_of_range_is_clamped_to_the_shipped_rules_at_start_up()
     {
-        File.WriteAllText(RecordFile, "{\"type\":\"PlayerData\",\"version\":1,\"data\":{\"m_iPlayerLv\":9999,\"iStageLevel\":2147483647,"
+        File.WriteAllText(RecordFile, "{\"type\":\"PlayerData\",\"version\":1,\"data\":{\"m_iPlayerLv\":9999,\"iStageLevel\":-5,"
             + "\"Money5Time\":\"NaN\",\"_LastOffLineTime\":\"9999-12-31T00:00:00\",\"iOwnDiamond\":5}}");
 
         Boot();
 
         Assert.Equal(61, Record.m_iPlayerLv);
-        Assert.Equal(1_000_000, Record.iStageLevel);
+        Assert.Equal(1, Record.iStageLevel);
         Assert.Equal(0f, Record.Money5Time);
         Assert.True(Record.LastOffLineTime.Year < 9999);
         Assert.Equal(5, Record.iOwnDiamond);

@@ -112,6 +112,15 @@ public static class StorageTool
         return buffer.ToArray();
     }
 
+    /// <summary>A deep copy of <paramref name="model"/> through its file contract: every field a save writes, nothing shared.</summary>
+    public static T Copy<T>(T model)
+        where T : class
+    {
+        JsonTypeInfo<T> contract = Contract<T>();
+        return JsonSerializer.Deserialize(JsonSerializer.SerializeToUtf8Bytes(model, contract), contract)
+               ?? throw new InvalidOperationException("a copy of " + typeof(T).Name + " came back empty");
+    }
+
     /// <summary>Reads a record from <paramref name="bytes"/> as written by <see cref="Snapshot{T}"/>; a leading byte-order mark is skipped.</summary>
     /// <exception cref="InvalidCastException">The bytes hold a record of another type.</exception>
     /// <exception cref="InvalidDataException">The bytes are not a readable record.</exception>

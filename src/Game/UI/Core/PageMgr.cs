@@ -144,6 +144,26 @@ public static class PageMgr
 
     public static void ClearNodes() => m_currentPageNodes?.Clear();
 
+    /// <summary>At a quit: every page that owes the player something pays what closing it would pay, before the record is written.</summary>
+    public static void SettleForQuit()
+    {
+        if (m_allPages == null) return;
+        foreach (UIPage page in m_allPages.Values.ToList()) page.SettleForQuit();
+    }
+
+    /// <summary>True while some page would pay the player something at a quit.</summary>
+    public static bool OwesOnQuit => m_allPages != null && m_allPages.Values.Any(p => p.OwesOnQuit);
+
+    /// <summary>Pays into <paramref name="copy"/> of the record what a quit would pay now for every page.</summary>
+    public static void PayOwedInto(PlayerData copy)
+    {
+        if (m_allPages == null) return;
+        foreach (UIPage page in m_allPages.Values) page.PayOwedInto(copy);
+    }
+
+    /// <summary>True while some page owes a payment that cannot be written yet (see <see cref="UIPage.HoldsWrites"/>).</summary>
+    public static bool HoldsWrites => m_allPages != null && m_allPages.Values.Any(p => p.HoldsWrites);
+
     /// <summary>The page template at <paramref name="path"/> through the installed loader, else the resource store.</summary>
     internal static Template? LoadTemplate(string path) => delegateSyncLoadUI != null ? delegateSyncLoadUI(path) : Assets.LoadTemplate(path);
 

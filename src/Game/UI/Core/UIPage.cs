@@ -206,6 +206,41 @@ public abstract class UIPage
         return true;
     }
 
+    /// <summary>True once this showing of the page has paid (or declined) its reward.</summary>
+    public bool IsSettled => settledShowing == showing;
+
+    /// <summary>
+    /// A quit closes nothing, so it settles here: a shown page that owes the player something pays what closing it
+    /// would pay (×1), once per showing like every other settle.
+    /// </summary>
+    public virtual void SettleForQuit()
+    {
+        if (OwesOnQuit) SettleOnce(() => PayOwed(Global.gPlayerData));
+    }
+
+    /// <summary>True while a quit would pay the player something for this page.</summary>
+    public virtual bool OwesOnQuit => isActive() && !IsSettled && Owes;
+
+    /// <summary>Pays what a quit would pay now into <paramref name="copy"/>, a copy of the record about to be written, and leaves the page as it is.</summary>
+    public virtual void PayOwedInto(PlayerData copy)
+    {
+        if (OwesOnQuit) PayOwed(copy);
+    }
+
+    /// <summary>
+    /// True while the page owes the player something no copy of the record can be given yet (a prize still being
+    /// drawn): the record's writes wait for it.
+    /// </summary>
+    public virtual bool HoldsWrites => false;
+
+    /// <summary>Whether this showing of the page would pay anything when it closes; the base owes nothing.</summary>
+    protected virtual bool Owes => false;
+
+    /// <summary>Pays into <paramref name="record"/> what closing the page would pay (×1), with no other effect.</summary>
+    protected virtual void PayOwed(PlayerData record)
+    {
+    }
+
     /// <summary>The button at <paramref name="path"/>, its clicks calling <paramref name="onClick"/> with the clicked object's name, then the click sound.</summary>
     public Button? RegistBtnAndClick(string path, Action<string> onClick)
     {

@@ -43,8 +43,12 @@ public static class RewardFlow
         return true;
     }
 
-    /// <summary>Tells the counters that the coins or diamonds changed, since adding coins raises nothing itself.</summary>
-    public static void RefreshCounters() => EventManager.Trigger(EventEnum.RefreshMoneyDiamondText);
+    /// <summary>Tells the counters that the coins or diamonds changed, since adding coins raises nothing itself; a payment is written soon.</summary>
+    public static void RefreshCounters()
+    {
+        EventManager.Trigger(EventEnum.RefreshMoneyDiamondText);
+        GameInit.SaveSoon();
+    }
 
     /// <summary>Sets the label at <paramref name="path"/> under <paramref name="page"/> to the text of <paramref name="key"/>.</summary>
     public static Text? SetKey(UIPage page, string path, string key, object?[]? args = null)

@@ -140,6 +140,11 @@ public sealed class UIEndStage : UIPage
         SoundMgr.GetInstance().PlayBGMusic(AudioType.maingame);
     }
 
+    protected override bool Owes => Won;
+
+    /// <summary>A won stage's back button pays its diamonds once.</summary>
+    protected override void PayOwed(PlayerData record) => record.AddDiamondSilently((int)curMoney);
+
     private void PayAndFly(int diamonds)
     {
         Global.gPlayerData.ChangeDiamond(diamonds);

@@ -21,6 +21,9 @@ public sealed class UIFreeBox : UIPage
     public Image? m_Icon;
     public bool m_IsShowUIScreenHint;
 
+    // The grid slot of the big free box whose tap opened this showing, or -1 (a box opened on the grid rolled it).
+    private int bigBoxSlot = -1;
+
     public UIFreeBox()
         : base(PageCatalogue.Of(nameof(UIFreeBox)))
     {
@@ -52,6 +55,12 @@ public sealed class UIFreeBox : UIPage
     {
         base.Active();
         m_IsShowUIScreenHint = false;
+        bigBoxSlot = m_data is int slot ? slot : -1;
+    }
+
+    public override void Refresh()
+    {
+        if (m_data is int slot) bigBoxSlot = slot;
     }
 
     public void OnVideoClick() => RewardFlow.WatchVideo(RewardResut);
@@ -67,14 +76,33 @@ public sealed class UIFreeBox : UIPage
         });
     }
 
+    /// <summary>Closed in any way, the page has the player's answer: a quit during the hide owes nothing.</summary>
     public override void Hide()
     {
+        SettleOnce(() => { });
         base.Hide();
         if (UIGameMain.Instance != null) UIGameMain.Instance.IsCanRefreshCacheData = true;
         if (!m_IsShowUIScreenHint) return;
         m_IsShowUIScreenHint = false;
         HintDesc hint = Hint;
         PageMgr.ShowPage<UIScreenHint>(hint.icon + "," + hint.text);
+    }
+
+    /// <summary>The big free box the player tapped is still theirs until they watch the video or close the page.</summary>
+    protected override bool Owes => bigBoxSlot >= 0;
+
+    /// <summary>Puts the tapped big box back on its slot, or in the queue when the slot has filled since.</summary>
+    protected override void PayOwed(PlayerData record)
+    {
+        if (bigBoxSlot < record.curItemCarId.Length && record.curItemCarId[bigBoxSlot] < 1)
+        {
+            record.curItemCarId[bigBoxSlot] = -1;
+            record.curItemIsBigBox[bigBoxSlot] = true;
+            return;
+        }
+
+        record.CacheCarDataList ??= new List<CacheCarData>();
+        record.CacheCarDataList.Add(CarItem.BigFreeBox());
     }
 
     internal static void DeclareTemplate() => PageTemplate.Declare("UIFreeBox", t =>

@@ -110,6 +110,15 @@ public sealed class UILevelUp : UIPage
         base.Hide();
     }
 
+    protected override bool Owes => rewardMoney > 0 || rewardDiamond > 0;
+
+    /// <summary>Closing pays the level's coins and diamonds once.</summary>
+    protected override void PayOwed(PlayerData record)
+    {
+        if (rewardMoney > 0) record.ChangeMoney(rewardMoney);
+        if (rewardDiamond > 0) record.AddDiamondSilently(rewardDiamond);
+    }
+
     private void Pay(int times)
     {
         PlayerData data = Global.gPlayerData;

@@ -26,7 +26,6 @@ public sealed class UIOfflineMoney : UIPage
 
     // Active takes the first amount of a showing; the Refresh that follows it must not add it again.
     private bool amountTaken;
-    private bool settled;
     private bool closeRaised;
 
     public UIOfflineMoney()
@@ -54,7 +53,6 @@ public sealed class UIOfflineMoney : UIPage
     public override void Active()
     {
         base.Active();
-        settled = false;
         closeRaised = false;
         RewardFlow.SetInteractable(true, m_CloseBtn, m_DiamondBtn, m_VideoBtn);
         money = m_data is decimal amount ? amount : 0m;
@@ -72,7 +70,7 @@ public sealed class UIOfflineMoney : UIPage
         }
 
         if (m_data is not decimal more || more <= 0) return;
-        if (settled)
+        if (IsSettled)
         {
             // Already paid this showing: the late amount is paid at once rather than lost with the closing page.
             Pay(more, 1);
@@ -106,21 +104,20 @@ public sealed class UIOfflineMoney : UIPage
     /// <summary>However the page closes (the back key closes it without a button), the earnings are paid at least once.</summary>
     public override void Hide()
     {
-        SettleOnce(() =>
-        {
-            settled = true;
-            Pay(money, 1);
-        });
+        SettleOnce(() => Pay(money, 1));
         base.Hide();
         if (closeRaised) return;
         closeRaised = true;
         EventManager.Trigger(EventEnum.CloseUIOfflineMoney);
     }
 
+    protected override bool Owes => money > 0m;
+
+    /// <summary>Closing pays the earnings once.</summary>
+    protected override void PayOwed(PlayerData record) => record.ChangeMoney(money);
+
     private void Settle(int times, int diamonds) => SettleOnce(() =>
     {
-        settled = true;
-
         // No video can be asked for while the paid page animates out: its reward would have nowhere to go.
         RewardFlow.SetInteractable(false, m_CloseBtn, m_DiamondBtn, m_VideoBtn);
         PageMgr.ClosePage(this);

@@ -28,18 +28,24 @@ public sealed class UISpinReward : UIPage
     public override void Refresh()
     {
         base.Refresh();
-        int k = m_data is int id ? id : 0;
+        if (GrantPrize(m_data is int id ? id : 0) is not HintDesc row) return;
+        m_IconImage?.SetSprite("UIAtlas/Common/" + row.icon);
+        ExtendTool.SetText(_NumText, row.text);
+    }
+
+    /// <summary>Grants prize <paramref name="k"/> (1-based) and returns its hint row; none (logged) when it is no row of the hint table.</summary>
+    public static HintDesc? GrantPrize(int k)
+    {
         List<HintDesc> hints = TableMgr.GetInstance().GetHintDescList();
         if (k < 1 || k > hints.Count)
         {
             Debugger.LogWarning("[Wheel] no hint row for prize " + k);
-            return;
+            return null;
         }
 
         HintDesc row = hints[k - 1];
-        m_IconImage?.SetSprite("UIAtlas/Common/" + row.icon);
-        ExtendTool.SetText(_NumText, row.text);
         Grant((SpinTypeEnum)row.type, row.num);
+        return row;
     }
 
     /// <summary>Pays <paramref name="num"/> of a prize of kind <paramref name="type"/>; an unknown kind pays nothing.</summary>
@@ -66,6 +72,8 @@ public sealed class UISpinReward : UIPage
                 record.ChangeDiamond(num);
                 break;
         }
+
+        GameInit.SaveSoon();
     }
 
     /// <summary>The coins of <paramref name="hours"/> hours at <paramref name="perSecond"/> coins a second (saturating).</summary>

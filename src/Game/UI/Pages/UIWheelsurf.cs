@@ -95,8 +95,11 @@ public sealed partial class UIWheelsurf : UIPage
         EventManager.Add(EventEnum.SpinTimeComplete, SpinTimeComplete);
         m_IsShowUIScreenHint = false;
         if (UIGameMain.Instance != null) UIGameMain.Instance.IsCanRefreshCacheData = false;
-        m_IsComplete = true;
-        if (m_SpinBase02Image != null) m_SpinBase02Image.Transform.LocalRotation = Quaternion.Identity;
+
+        // Reopened while an earlier spin still turns: the wheel goes on turning to that prize and the buttons wait
+        // for it, or a new spin would cut the turn short and its prize would never be paid.
+        m_IsComplete = !IsTurning;
+        if (m_IsComplete && m_SpinBase02Image != null) m_SpinBase02Image.Transform.LocalRotation = Quaternion.Identity;
         JudgeRemainTimes();
     }
 
@@ -187,6 +190,9 @@ public sealed partial class UIWheelsurf : UIPage
             return;
         }
 
+        // A turn still running ends first, with its prize: a drawn prize is always paid.
+        if (IsTurning) tween!.Complete();
+
         int a = NewRandom().Next(0, weight);
         int drawn = DrawPrize(prizeList, a);
         if (drawn > 0) rewardId = drawn;
@@ -198,6 +204,21 @@ public sealed partial class UIWheelsurf : UIPage
         tween = Tweens.FromTo(v => { if (wheel != null) wheel.LocalEulerAngles = new Vector3(0f, 0f, v % 360f); }, 0f, target, TurnSeconds(prizeList.Count))
             .SetEase(Ease.InOutSine)
             .OnComplete(OnTurnComplete);
+    }
+
+    /// <summary>A spin is turning: its prize is drawn and paid for but not yet granted.</summary>
+    public bool IsTurning => tween is { IsActive: true, IsComplete: false };
+
+    /// <summary>The record waits while a prize is drawn but not granted, so a write never holds the spin's price without its prize.</summary>
+    public override bool HoldsWrites => IsTurning;
+
+    /// <summary>A quit during a turn grants its prize at once, as the end of the turn would; the wheel itself owes nothing.</summary>
+    public override void SettleForQuit()
+    {
+        if (!IsTurning) return;
+        tween!.Kill();
+        m_IsComplete = true;
+        UISpinReward.GrantPrize(rewardId);
     }
 
     private void OnTurnComplete()

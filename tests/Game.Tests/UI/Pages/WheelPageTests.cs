@@ -92,6 +92,33 @@ public sealed class WheelPageTests : SidePageTestBase
     }
 
     [Fact]
+    public void Two_10_diamond_spins_that_each_draw_the_5_diamond_prize_pay_both_prizes_when_the_wheel_is_reopened_during_the_first_turn()
+    {
+        Record.iOwnDiamond = 100;
+        UIWheelsurf.NewRandom = () => new ScriptedRandom(40);
+        UIWheelsurf wheel = Shown<UIWheelsurf>();
+        Tap(wheel, "Content/Button1");
+        Assert.Equal(90, Record.iOwnDiamond);
+
+        // Closed and reopened while it turns: the wheel goes on to the first prize, and a spin waits for it.
+        Pointer.Click(ScreenPoint(wheel, "Content/CloseBtn"));
+        Seconds(0.4);
+        wheel = Shown<UIWheelsurf>();
+        Tap(wheel, "Content/Button1");
+        Assert.True(wheel.IsTurning);
+        Assert.Equal(90, Record.iOwnDiamond);
+        Seconds(1.5);
+        Assert.Equal(95, Record.iOwnDiamond);
+
+        PageMgr.ClosePage<UISpinReward>();
+        Tap(wheel, "Content/Button1");
+        Seconds(1.6);
+
+        Assert.Equal(90, Record.iOwnDiamond);
+        Assert.Equal(3, wheel.rewardId);
+    }
+
+    [Fact]
     public void Too_few_diamonds_show_the_tip_and_draw_nothing()
     {
         Record.iOwnDiamond = 3;

@@ -58,7 +58,15 @@ public class PanelResultTraffic : Window
         else if (ads.isRewardInterstitialLoaded) ads.ShowRewardInterstitial(reward, null);
     }
 
-    public void CompleteLevel(int multiplier)
+    /// <summary>A quit while the result shows closes the stage as its OK button would (×1), once; no ad is shown on the way out.</summary>
+    public void SettleForQuit()
+    {
+        if (guard.Settle()) CompleteLevel(1, quitting: true);
+    }
+
+    public void CompleteLevel(int multiplier) => CompleteLevel(multiplier, quitting: false);
+
+    private void CompleteLevel(int multiplier, bool quitting)
     {
         PlayerData record = Global.gPlayerData;
         DataLevel? level = dataLevels?.CurrentLevel;
@@ -82,7 +90,7 @@ public class PanelResultTraffic : Window
         PageMgr.ShowPage<UIbroadside>();
         if (!closed) return;
         AdsManager.instance?.SynFightStageEvent(0, record.iStageLevel);
-        if (multiplier == 1 && record.iStageLevel > 1) AdsManager.instance?.ShowInterstitialAd(null);
+        if (multiplier == 1 && record.iStageLevel > 1 && !quitting) AdsManager.instance?.ShowInterstitialAd(null);
         // The two counters must never part: the record and the profile are written together, now.
         record.SaveData();
         ExtensionsBase.Instance<ProfileBase>(StaticType.ProfileCommon)?.SaveImmediate();

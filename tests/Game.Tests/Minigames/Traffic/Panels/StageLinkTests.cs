@@ -14,7 +14,7 @@ public sealed class StageLinkTests : Game.Tests.UI.Pages.MainScreenTestBase
     private DataLevels Levels => ExtensionsBase.GetDatas<DataLevels>(ReferenceType.Scenes)!;
 
     private static T Panel<T>()
-        where T : Window => SceneObject.FindFirst<T>(includeInactive: true)!;
+        where T : Window => CarefulDriver.Panel<T>();
 
     [Fact]
     public void A_new_player_starts_a_stage_from_the_main_screen_drives_through_traffic_and_comes_back_with_the_diamonds()
@@ -32,12 +32,13 @@ public sealed class StageLinkTests : Game.Tests.UI.Pages.MainScreenTestBase
         Assert.Equal("Stage 1", start.stage!.Value);
         Assert.Equal("15", start.reward!.Value);
 
-        DriveToTheEnd();
+        var driver = new CarefulDriver(Pointer, () => Frames(1));
+        driver.DriveToTheEnd();
         PanelResultTraffic result = Panel<PanelResultTraffic>();
         Assert.True(result.SceneObject.ActiveInHierarchy, "the run did not reach the finish");
         Assert.Equal("Stage 1", result.levelText!.Value);
         Assert.Equal("3", result.rewardText!.Value);
-        Assert.NotEmpty(CrossedCars);
+        Assert.NotEmpty(driver.CrossedCars);
 
         Pointer.Click(Centre(result.okButton!.Transform));
         Seconds(1);
@@ -69,51 +70,5 @@ public sealed class StageLinkTests : Game.Tests.UI.Pages.MainScreenTestBase
         Pointer.Click(Centre(start.startArea!.Transform));
         Frames(3);
         Assert.False(Controller.Running);
-    }
-
-    // Cars that crossed the road before the finish and are gone by now; the spawners made them.
-    private List<VehicleTraffic> CrossedCars { get; } = new();
-
-    /// <summary>
-    /// Presses the start area and drives like a careful player: holds while the crossing ahead is clear, lets go
-    /// while a car is about to cross in front. Ends on the result or the fail page.
-    /// </summary>
-    private void DriveToTheEnd()
-    {
-        PanelMainMenuTraffic start = Panel<PanelMainMenuTraffic>();
-        Vector2 finger = Centre(start.startArea!.Transform);
-        Pointer.Down(finger);
-        bool held = true;
-        for (int i = 0; i < 4000; i++)
-        {
-            Frames(1);
-            if (Panel<PanelResultTraffic>().SceneObject.ActiveInHierarchy || Panel<PanelFailTraffic>().SceneObject.ActiveInHierarchy) break;
-            bool clear = Clear();
-            if (clear && !held) Pointer.Down(finger);
-            if (!clear && held) Pointer.Up();
-            held = clear;
-        }
-
-        if (held) Pointer.Up();
-    }
-
-    private List<VehicleTraffic> Traffic() =>
-        Controller.currentLevel!.SceneObject.GetComponentsInChildren<SpawnTraffic>().Where(s => s.Team == 1).SelectMany(s => s.spawned ?? []).Where(c => c).ToList();
-
-    private bool Clear()
-    {
-        VehicleTraffic? me = Controller.Vehicle;
-        if (!me) return true;
-        Vector3 at = me!.Transform.Position;
-        foreach (VehicleTraffic car in Traffic())
-        {
-            if (car == me || car.IsCrashed) continue;
-            if (!CrossedCars.Contains(car)) CrossedCars.Add(car);
-            Vector3 other = car.Transform.Position;
-            float ahead = other.Z - at.Z;
-            if (ahead > -4f && ahead < 16f && MathF.Abs(other.X - at.X) < 16f) return false;
-        }
-
-        return true;
     }
 }
