@@ -51,14 +51,13 @@ public sealed class RetryOnScreenTests : Game.Tests.UI.Pages.MainScreenTestBase
         }
     }
 
-    [Fact]
-    public void A_first_run_a_crash_and_the_retry_show_the_cross_traffic_only_through_the_run_camera_and_leave_no_wreck()
+    /// <summary>From the main screen into the stage, and on until the car hits one left across the road past the passenger's stop.</summary>
+    private PanelFailTraffic CrashOnce()
     {
         BootWith();
         Press("centerNode/btnFight");
         Seconds(1);
 
-        // A car left across the road past the passenger's stop: the first run ends there.
         VehicleTraffic parked = Assets.Instantiate(VehicleTemplates.VehiclePath)!.GetComponent<VehicleTraffic>()!;
         parked.Init(false);
         parked.SetPosition(new Vector3(0f, 0f, 60f));
@@ -69,6 +68,13 @@ public sealed class RetryOnScreenTests : Game.Tests.UI.Pages.MainScreenTestBase
         Assert.NotNull(Controller.Vehicle!.passenger);
         EngineObject.Destroy(parked.SceneObject);
         Seconds(1);
+        return fail;
+    }
+
+    [Fact]
+    public void A_first_run_a_crash_and_the_retry_show_the_cross_traffic_only_through_the_run_camera_and_leave_no_wreck()
+    {
+        PanelFailTraffic fail = CrashOnce();
 
         Pointer.Click(Centre(fail.okButton!.Transform));
         Seconds(1);
@@ -81,5 +87,17 @@ public sealed class RetryOnScreenTests : Game.Tests.UI.Pages.MainScreenTestBase
         Assert.True(Panel<PanelResultTraffic>().SceneObject.ActiveInHierarchy, "the retry did not reach the finish");
         Assert.Empty(drawnByUi);
         Assert.True(trafficDrawnByRun > 0, "no cross traffic was on screen");
+    }
+
+    [Fact]
+    public void After_a_crash_the_best_label_over_the_run_shows_the_best_distance_alone()
+    {
+        CrashOnce();
+
+        PanelMainTraffic hud = Panel<PanelMainTraffic>();
+        double best = ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, "resources.scores.best")!.Value;
+        Assert.True(best > 20);
+        Assert.Equal(best.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.bestScore!.Value);
+        Assert.Equal("0", hud.currentScore!.Value);
     }
 }
