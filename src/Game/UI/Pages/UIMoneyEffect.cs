@@ -78,8 +78,8 @@ public sealed class UIMoneyEffect : UIPage
             m_Animator.Play(BurstState);
         }
 
-        // The delay of an earlier showing closed early may still be pending: it goes, and would it fire anyway
-        // (a timer marked for removal can still run this frame), it starts nothing of this showing.
+        // The delay of an earlier showing closed early may still be pending: it is cancelled, and should it still
+        // fire this frame (a timer marked for removal can), it starts nothing of this showing.
         TimerMgr.Instance?.Destroy(TimerNames.MoneyEffectDelayHide);
         int shown = run;
         TimerMgr.Instance?.AddTimer(TimerNames.MoneyEffectDelayHide, money_delay_time, () =>
