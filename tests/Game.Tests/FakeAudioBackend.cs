@@ -50,9 +50,10 @@ public sealed class FakeAudioBackend : IAudioBackend
     {
     }
 
-    public void SetPan(int voice, float pan)
-    {
-    }
+    /// <summary>The last pan each voice was given (left -1, right 1); a voice never panned is not here.</summary>
+    public Dictionary<int, float> Pans { get; } = new();
+
+    public void SetPan(int voice, float pan) => Pans[voice] = pan;
 
     public void Update()
     {

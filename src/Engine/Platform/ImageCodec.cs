@@ -38,14 +38,20 @@ internal sealed unsafe class ImageCodec : IImageCodec
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            int size = 0;
-            using Utf8Buffer extension = ".png".ToUtf8Buffer();
-            byte* encoded = Raylib.ExportImageToMemory(image, extension.AsPointer(), &size);
-            if (encoded == null || size <= 0) return null;
-            var bytes = new byte[size];
-            Marshal.Copy((IntPtr)encoded, bytes, 0, size);
-            Raylib.MemFree(encoded);
-            return bytes;
+            return EncodePng(image);
         }
+    }
+
+    /// <summary>The PNG file of <paramref name="image"/>, made in memory; null when the library cannot encode it.</summary>
+    public static byte[]? EncodePng(Image image)
+    {
+        int size = 0;
+        using Utf8Buffer extension = ".png".ToUtf8Buffer();
+        byte* encoded = Raylib.ExportImageToMemory(image, extension.AsPointer(), &size);
+        if (encoded == null || size <= 0) return null;
+        var bytes = new byte[size];
+        Marshal.Copy((IntPtr)encoded, bytes, 0, size);
+        Raylib.MemFree(encoded);
+        return bytes;
     }
 }

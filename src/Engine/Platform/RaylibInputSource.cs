@@ -55,7 +55,9 @@ internal sealed class RaylibInputSource : IInputSource
         var map = new List<(Key, KeyboardKey)>();
         for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) map.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
-        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        // F12 is the drawing library's own key, held down in its state so that it does nothing (LibraryBuiltIns):
+        // the game never sees it.
+        for (int i = 0; i < 11; i++) map.Add((Key.F1 + i, KeyboardKey.F1 + i));
         map.AddRange(new[]
         {
             (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),

@@ -62,6 +62,7 @@ public sealed class WindowHost : Host
                 {
                     // Keep the window's events flowing without running the game.
                     Raylib.BeginDrawing();
+                    LibraryBuiltIns.HoldScreenshotKey();
                     Raylib.EndDrawing();
                     last = watch.Elapsed.TotalSeconds;
                     continue;
@@ -153,6 +154,7 @@ public sealed class WindowHost : Host
             captures.Clear();
         }
 
+        LibraryBuiltIns.HoldScreenshotKey();
         Raylib.EndDrawing();
     }
 
@@ -164,11 +166,26 @@ public sealed class WindowHost : Host
         // Draws are batched until the end of the frame; flush them so the capture sees everything.
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
-        bool saved = Raylib.ExportImage(image, full);
+        byte[]? png = ImageCodec.EncodePng(image);
         Raylib.UnloadImage(image);
+        bool saved = png != null && TryWrite(full, png);
         if (saved) Log.Info("screenshot saved to " + full);
         else Log.Error("screenshot could not be saved to " + full);
         return saved;
+    }
+
+    private static bool TryWrite(string path, byte[] bytes)
+    {
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("screenshot " + path + ": " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>Applies the game's cursor wishes when they change; a desktop cannot confine, so Confined stays free.</summary>
@@ -200,6 +217,7 @@ public sealed class WindowHost : Host
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (an OpenGL 3.3 display is needed)");
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
+        LibraryBuiltIns.Disable();
         Raylib.SetTargetFPS(options.Fps ?? Application.TargetFrameRate);
         if (RaylibBuiltInFont.Read() is UI.BitmapGlyphs builtIn) UI.Font.UseBuiltInFallback(builtIn);
         return new RaylibGraphicsDevice();

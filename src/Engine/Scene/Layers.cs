@@ -39,12 +39,14 @@ public static class Layers
         names[UI] = "UI";
         names[UICar] = "UICar";
         names[CarPreview] = "CarPreview";
+        // 11 and 12 stay unnamed: the merge game's UI camera draws them with "UI" (its mask is layers 5, 11 and
+        // 12), over the world's camera, so anything of the 3D world put there shows as a pale copy over the run.
         names[10] = "VehiclePlayer";
-        names[11] = "VehicleOther";
-        names[12] = "Garage";
         names[13] = "ParallelWorld";
         names[14] = "LocalPlayer";
         names[KeyCell] = "KeyCell";
+        names[16] = "VehicleOther";
+        names[17] = "Garage";
         return names;
     }
 

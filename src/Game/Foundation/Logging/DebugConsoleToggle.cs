@@ -5,13 +5,13 @@ using Engine.UI;
 namespace Game.Foundation.Logging;
 
 /// <summary>
-/// The debug console's overlay: F12 (or the key below Escape) opens and closes it; while open it shows the
+/// The debug console's overlay: F9 (or the key below Escape) opens and closes it; while open it shows the
 /// newest information lines over the game on a canvas above every page. It lives on the start-up manager's
 /// object, so it is there in every scene. The overlay takes no input: the game under it stays playable.
 /// </summary>
 public sealed class DebugConsoleToggle : Behaviour
 {
-    public const Key ToggleKey = Key.F12;
+    public const Key ToggleKey = Key.F9;
     public const Key AlternateKey = Key.Grave;
 
     /// <summary>Above every page canvas; only the ad stand-ins' overlay draws later.</summary>
@@ -52,7 +52,7 @@ public sealed class DebugConsoleToggle : Behaviour
         panel.RectTransform!.Fill(Inset);
         panel.SceneObject.AddComponent<RectMask>();
 
-        Text title = UiFactory.CreateText("Title", panel.Transform, "Debug console (F12)", FontSize, alignment: TextAnchor.UpperLeft, color: new Color(1f, 0.84f, 0.3f), style: FontStyle.Bold);
+        Text title = UiFactory.CreateText("Title", panel.Transform, "Debug console (F9)", FontSize, alignment: TextAnchor.UpperLeft, color: new Color(1f, 0.84f, 0.3f), style: FontStyle.Bold);
         title.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(Inset, -Inset), new Vector2(600f, FontSize * 1.5f));
 
         lines = UiFactory.CreateText("Lines", panel.Transform, string.Empty, FontSize, alignment: TextAnchor.UpperLeft, color: new Color(0.9f, 0.92f, 0.95f));

@@ -6,7 +6,7 @@ namespace Game.Minigames.Traffic;
 /// <summary>
 /// The traffic game as a scene carries it: the run controller (the game-manager service) with its follow camera
 /// (the main-camera service) as a child: rig, then an arm that holds the height and the angle, then the camera
-/// that dollies along the arm. A sun and the fog come with it. Its templates are registered once per world.
+/// that dollies along the arm, which is also the scene's sound listener. A sun and the fog come with it. Its templates are registered once per world.
 /// </summary>
 public static class TrafficGame
 {
@@ -55,6 +55,8 @@ public static class TrafficGame
         camera.FarClip = 260f;
         camera.CullingMask = CameraMask;
         camera.BackgroundColor = TrafficArt.FogColors()[0];
+        // The run is heard from where it is seen: 3D sounds fade with their distance from the camera and pan to their side.
+        view.AddComponent<SoundListener>();
         rig.AddComponent(new CameraSystemTraffic { camera = camera });
         view.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
 

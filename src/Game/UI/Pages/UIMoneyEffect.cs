@@ -78,7 +78,14 @@ public sealed class UIMoneyEffect : UIPage
             m_Animator.Play(BurstState);
         }
 
-        TimerMgr.Instance?.AddTimer(TimerNames.MoneyEffectDelayHide, money_delay_time, StartTweenMoney);
+        // The delay of an earlier showing closed early may still be pending: it is cancelled, and should it still
+        // fire this frame (a timer marked for removal can), it starts nothing of this showing.
+        TimerMgr.Instance?.Destroy(TimerNames.MoneyEffectDelayHide);
+        int shown = run;
+        TimerMgr.Instance?.AddTimer(TimerNames.MoneyEffectDelayHide, money_delay_time, () =>
+        {
+            if (shown == run) StartTweenMoney();
+        });
     }
 
     /// <summary>Hides the arrival effects; a request while a run goes on changes nothing else of it.</summary>
@@ -93,7 +100,11 @@ public sealed class UIMoneyEffect : UIPage
         if (m_Animator != null) m_Animator.Enabled = false;
         playIndex = 0;
         TimerMgr.Instance?.Destroy(TimerNames.PlayMoneyAnimationKey);
-        TimerMgr.Instance?.AddTimerRepeat(TimerNames.PlayMoneyAnimationKey, intervalTime, UpdatePlayMoneyAnimation);
+        int launching = run;
+        TimerMgr.Instance?.AddTimerRepeat(TimerNames.PlayMoneyAnimationKey, intervalTime, () =>
+        {
+            if (launching == run) UpdatePlayMoneyAnimation();
+        });
     }
 
     public void UpdatePlayMoneyAnimation()

@@ -97,6 +97,29 @@ public sealed class MoneyEffectTests : GameStateTestBase
         Assert.False(Page.isActive());
     }
 
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.3)]
+    [InlineData(0.46)]
+    [InlineData(0.7)]
+    public void A_fly_in_closed_early_and_shown_again_flies_the_new_showing_s_coins_once(double gap)
+    {
+        MoneyEffectMgr mgr = MoneyEffectMgr.GetInstance();
+        mgr.ShowMoneyEffect(Target, MoneyType.Money);
+        Frames(1);
+        mgr.CloseMoneyEffect();
+        Seconds(gap);
+        int earlier = updates.Count;
+
+        mgr.ShowMoneyEffect(Target, MoneyType.Diamond);
+        Seconds(3);
+
+        Assert.Equal(0, earlier);
+        Assert.Equal(Enumerable.Repeat(MoneyType.Diamond, 10), updates.Select(u => u.Type));
+        Assert.Single(completes);
+        Assert.False(Page.isActive());
+    }
+
     [Fact]
     public void The_hint_and_the_fly_in_shown_in_one_frame_keep_their_own_delayed_hide()
     {

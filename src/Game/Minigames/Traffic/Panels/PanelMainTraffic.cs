@@ -85,7 +85,7 @@ public class PanelMainTraffic : Window
     public void UpdateBest()
     {
         if (!bestScore || bestPointsData == null) return;
-        bestScore!.Value = "Best " + bestPointsData.Value.ToString(CultureInfo.InvariantCulture);
+        bestScore!.Value = bestPointsData.Value.ToString(CultureInfo.InvariantCulture);
         Pulse(bestScore);
     }
 

@@ -66,7 +66,10 @@ public static class TrafficPanelTemplates
         Text next = LevelBadge(root, "nextLevel", new Vector2(360f, 830f), new Color(0.55f, 0.6f, 0.72f));
 
         Text score = Label(root, "currentScore", "0", 110f, new Vector2(0f, 690f), new Vector2(600f, 140f), Color.White);
-        Text best = Label(root, "bestScore", "Best 0", 44f, new Vector2(0f, 595f), new Vector2(600f, 70f), new Color(1f, 1f, 1f, 0.85f));
+        // The best label holds the number alone; its caption stands just left of it.
+        var bestColor = new Color(1f, 1f, 1f, 0.85f);
+        UiFactory.CreateText("bestCaption", root, "Best", 44f, new Vector2(-155f, 595f), new Vector2(290f, 70f), TextAnchor.MiddleRight, bestColor, FontStyle.Bold);
+        Text best = UiFactory.CreateText("bestScore", root, "0", 44f, new Vector2(155f, 595f), new Vector2(290f, 70f), TextAnchor.MiddleLeft, bestColor, FontStyle.Bold);
         Image diamonds = Plate(root, "DiamondPlate", new Vector2(370f, 690f), new Vector2(250f, 90f));
         Icon(diamonds.Transform, "diamond", new Vector2(-80f, 0f), 70f);
         Text diamond = Label(diamonds.Transform, "currentDiamond", "0", 50f, new Vector2(30f, 0f), new Vector2(170f, 80f), Color.White);
