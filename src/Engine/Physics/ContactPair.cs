@@ -17,6 +17,9 @@ internal sealed class ContactPair
     /// <summary>The solver's rows of each contact point.</summary>
     public readonly SolverPoint[] Points = new SolverPoint[MaxPoints];
 
+    /// <summary>The points solved as one patch, when they span a plane.</summary>
+    public SolverPatch Patch;
+
     public Collider A = null!;
     public Collider B = null!;
     public Rigidbody? BodyA;
@@ -31,6 +34,9 @@ internal sealed class ContactPair
 
     /// <summary>This step's contact is solved (at least one side is a dynamic body that is awake).</summary>
     public bool Solving;
+
+    /// <summary>Some point of this step overlaps by more than the slop, so the bodies are pushed apart.</summary>
+    public bool Pushing;
 
     /// <summary>A body on either side can turn, so the solver needs the angular terms.</summary>
     public bool Turns;
