@@ -616,10 +616,10 @@ public sealed class PhysicsWorld
     {
         point.Normal.Impulse = push;
         float f1 = Vector3.Dot(friction, pair.Tangent1), f2 = Vector3.Dot(friction, pair.Tangent2);
-        float limit = pair.Friction * push, length = MathF.Sqrt((f1 * f1) + (f2 * f2));
-        if (length > limit)
+        float limit = pair.Friction * push, lengthSquared = (f1 * f1) + (f2 * f2);
+        if (lengthSquared > limit * limit)
         {
-            float scale = length > 0f ? limit / length : 0f;
+            float scale = limit / MathF.Sqrt(lengthSquared);
             f1 *= scale;
             f2 *= scale;
         }
