@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -437,6 +438,8 @@ public sealed class PhysicsWorld
         }
     }
 
+    // Inlined into the loops over the broad phase's pairs, the hottest of the step.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void FindContact(ref Proxy pa, ref Proxy pb, float dt)
     {
         if (pa.IsTrigger && pb.IsTrigger) return;
@@ -509,18 +512,11 @@ public sealed class PhysicsWorld
 
         ContactManifold m = pair.Manifold;
 
-        // Last step's points and what they ended with, before this step's take their place.
-        Span<Vector3> oldAnchor = stackalloc Vector3[ContactPair.MaxPoints];
-        Span<float> oldPush = stackalloc float[ContactPair.MaxPoints];
-        Span<Vector3> oldFriction = stackalloc Vector3[ContactPair.MaxPoints];
+        // Last step's points, with what they ended with, before this step's are written.
         int oldCount = Vector3.Dot(m.Normal, scratch.Normal) > WarmNormalDot ? m.Count : 0;
-        for (int i = 0; i < oldCount; i++)
-        {
-            ref SolverPoint old = ref pair.Points[i];
-            oldAnchor[i] = old.Anchor;
-            oldPush[i] = old.Normal.Impulse;
-            oldFriction[i] = (pair.Tangent1 * old.Tangent1.Impulse) + (pair.Tangent2 * old.Tangent2.Impulse);
-        }
+        Vector3 oldTangent1 = pair.Tangent1, oldTangent2 = pair.Tangent2;
+        pair.KeepPrevious();
+        SolverPoint[] previous = pair.Previous;
 
         m.Normal = scratch.Normal;
         m.Count = scratch.Count;
@@ -538,10 +534,9 @@ public sealed class PhysicsWorld
         pair.Tangent1 = t1;
         pair.Tangent2 = Vector3.Cross(n, t1);
 
-        // Points are told apart in the frame of a body of the pair, so a point riding along with a moving body is
-        // still the same point next step.
-        Rigidbody anchor = (b ?? a)!;
-        Quaternion toAnchor = Quaternion.Conjugate(anchor.rotation);
+        // Points are told apart by where they sit from a body of the pair, so a point riding along with a moving
+        // body is still the same point next step (a body turning fast enough to swing it away starts afresh).
+        Vector3 anchor = (b ?? a)!.com;
         int taken = 0;
         if (Movable(a)) a!.touching = true;
         if (Movable(b)) b!.touching = true;
@@ -557,9 +552,13 @@ public sealed class PhysicsWorld
             point.Normal.Prepare(a, b, ra, rb, n, movableA, movableB, pair.Turns);
             point.Tangent1.Prepare(a, b, ra, rb, pair.Tangent1, movableA, movableB, pair.Turns);
             point.Tangent2.Prepare(a, b, ra, rb, pair.Tangent2, movableA, movableB, pair.Turns);
-            point.Anchor = Vector3.Transform(p - anchor.com, toAnchor);
-            int same = Same(oldAnchor, oldCount, ref taken, point.Anchor, i);
-            if (same >= 0) WarmStart(ref point, oldPush[same], oldFriction[same], pair);
+            point.Anchor = p - anchor;
+            int same = Same(previous, oldCount, ref taken, point.Anchor, i);
+            if (same >= 0)
+            {
+                ref SolverPoint old = ref previous[same];
+                WarmStart(ref point, old.Normal.Impulse, (oldTangent1 * old.Tangent1.Impulse) + (oldTangent2 * old.Tangent2.Impulse), pair);
+            }
             Vector3 dv = VelocityAt(b, rb) - VelocityAt(a, ra);
             if (i == 0) pair.RelativeVelocity = ImpactVelocity(pair, dv);
             float vn = Vector3.Dot(dv, n);
@@ -584,11 +583,11 @@ public sealed class PhysicsWorld
     /// is still within <see cref="WarmMatchDistance"/> (the usual case, a contact that stands), else the nearest
     /// within that distance; -1 when none is.
     /// </summary>
-    private static int Same(ReadOnlySpan<Vector3> anchors, int count, ref int taken, Vector3 anchor, int index)
+    private static int Same(SolverPoint[] previous, int count, ref int taken, Vector3 anchor, int index)
     {
         const float limit = WarmMatchDistance * WarmMatchDistance;
         int best = -1;
-        if (index < count && (taken & (1 << index)) == 0 && Vector3.DistanceSquared(anchors[index], anchor) < limit * 0.01f)
+        if (index < count && (taken & (1 << index)) == 0 && Vector3.DistanceSquared(previous[index].Anchor, anchor) < limit * 0.01f)
         {
             best = index;
         }
@@ -598,7 +597,7 @@ public sealed class PhysicsWorld
             for (int j = 0; j < count; j++)
             {
                 if ((taken & (1 << j)) != 0) continue;
-                float d = Vector3.DistanceSquared(anchors[j], anchor);
+                float d = Vector3.DistanceSquared(previous[j].Anchor, anchor);
                 if (d < bestDistance) { bestDistance = d; best = j; }
             }
         }

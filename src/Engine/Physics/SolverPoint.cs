@@ -13,8 +13,8 @@ internal struct SolverPoint
     public float Target;
 
     /// <summary>
-    /// Where the point sits in the frame of the pair's anchor body, so the next step can tell the same point
-    /// again and start from the impulses it ended with.
+    /// Where the point sits from the centre of mass of one body of its pair, so the next step can tell the same
+    /// point again and start from the impulses it ended with.
     /// </summary>
     public Vector3 Anchor;
 
