@@ -4,8 +4,11 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// The contact solver: sequential impulses over the pairs prepared this step. Each pass visits every contact
-/// point of every pair and corrects the bodies' velocities along the normal and the two friction directions.
+/// The contact solver: sequential impulses over the pairs prepared this step, each point starting from the
+/// impulses it ended the last step with. Each pass visits every pair: its patch (when its points span a plane),
+/// then every contact point, correcting the bodies' velocities along the normal and the two friction directions.
+/// The pushes that part overlaps are solved afterwards the same way, on the bodies' moves instead of their
+/// velocities.
 /// </summary>
 internal static class ContactSolver
 {
@@ -13,8 +16,8 @@ internal static class ContactSolver
     private const float ConvergedSpeed = 1e-4f;
 
     /// <summary>
-    /// Sequential impulses: per point, the normal push, then friction within the cone of that push. The
-    /// passes stop early once no impulse changes a velocity noticeably.
+    /// Sequential impulses from the warm start: per pair the patch, then per point the normal push and friction
+    /// within the cone of that push. The passes stop early once no impulse changes a velocity noticeably.
     /// </summary>
     public static void Solve(List<ContactPair> pairs, int step, int iterations)
     {

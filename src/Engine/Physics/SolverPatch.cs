@@ -12,8 +12,9 @@ namespace Engine;
 /// </summary>
 internal struct SolverPatch
 {
-    // Points closer to a line than this (the smaller spread of the patch, squared) cannot hold a tilt.
-    private const float LeastSpread = 1e-6f;
+    // Points closer to a line than this (the patch's narrow spread over its wide one) cannot hold a tilt: a
+    // sliver of a patch would turn a tiny error into a huge slope.
+    private const float LeastSpread = 1e-3f;
 
     /// <summary>The patch has three or more points off a line and someone to turn, so it can be solved.</summary>
     public bool Usable;
@@ -81,8 +82,8 @@ internal struct SolverPatch
             tv += point.Target * point.Offset.Y;
         }
 
-        float spread = (suu * svv) - (suv * suv);
-        if (spread < LeastSpread) return;
+        float spread = (suu * svv) - (suv * suv), width = suu + svv;
+        if (!(spread > LeastSpread * width * width)) return;
         S00 = svv / spread;
         S01 = -suv / spread;
         S11 = suu / spread;
