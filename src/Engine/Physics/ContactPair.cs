@@ -15,7 +15,13 @@ internal sealed class ContactPair
     public readonly Collision ViewB = new();
 
     /// <summary>The solver's rows of each contact point.</summary>
-    public readonly SolverPoint[] Points = new SolverPoint[MaxPoints];
+    public SolverPoint[] Points = new SolverPoint[MaxPoints];
+
+    /// <summary>The points of the step before, with the impulses they ended with: this step's start from them.</summary>
+    public SolverPoint[] Previous = new SolverPoint[MaxPoints];
+
+    /// <summary>The points solved as one patch, when they span a plane.</summary>
+    public SolverPatch Patch;
 
     public Collider A = null!;
     public Collider B = null!;
@@ -32,6 +38,9 @@ internal sealed class ContactPair
     /// <summary>This step's contact is solved (at least one side is a dynamic body that is awake).</summary>
     public bool Solving;
 
+    /// <summary>Some point of this step overlaps by more than the slop, so the bodies are pushed apart.</summary>
+    public bool Pushing;
+
     /// <summary>A body on either side can turn, so the solver needs the angular terms.</summary>
     public bool Turns;
     public Vector3 Tangent1;
@@ -43,6 +52,9 @@ internal sealed class ContactPair
     /// <summary>The relative velocity seen while the pair was closing in, and the step it was seen.</summary>
     public Vector3 Approach;
     public int ApproachStep = -1;
+
+    /// <summary>This step's points become the previous ones, and the last but one are written over.</summary>
+    public void KeepPrevious() => (Points, Previous) = (Previous, Points);
 
     public void Begin(Collider a, Collider b, long key, bool trigger)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -16,14 +17,18 @@ public sealed class PhysicsWorld
     public const float ContactOffset = 0.01f;
 
     /// <summary>Overlap left alone, so resting contacts stay in touch instead of flickering.</summary>
-    public const float PenetrationSlop = 0.005f;
+    public const float PenetrationSlop = 0.001f;
 
     private const float CorrectionShare = 0.4f;
     private const float MaxCorrection = 0.1f;
-    private const int CorrectionPasses = 2;
     private const float BounceThreshold = 1f;
     private const float SleepSpeedSquared = 0.01f;
     private const float SleepDelay = 0.5f;
+
+    // A point of this step is last step's point when it lies this close to it and the normal turned less than
+    // about 10 degrees; otherwise it starts from no impulse.
+    private const float WarmMatchDistance = 0.05f;
+    private const float WarmNormalDot = 0.985f;
 
     private readonly World world;
     private readonly List<Rigidbody> bodies = new();
@@ -45,6 +50,7 @@ public sealed class PhysicsWorld
     private int solverIterations = 8;
     private float stepTime = Clock.FixedStep;
     private bool wakeAll;
+    private int woken;
 
     // Per body slot, while mass properties are worked out: the box around its solid colliders in its own axes.
     private Vector3[] massMin = new Vector3[16];
@@ -166,8 +172,8 @@ public sealed class PhysicsWorld
             broad.FindPairs(proxies, proxyCount);
             FindContacts(dt);
             ContactSolver.Solve(pairs, step, solverIterations);
+            ContactSolver.SolvePushes(pairs, step, solverIterations, dt, PenetrationSlop, CorrectionShare, MaxCorrection);
             MoveBodies(dt);
-            CorrectPositions();
             UpdateSleep(dt);
             WriteTransforms();
             DispatchEvents();
@@ -281,7 +287,6 @@ public sealed class PhysicsWorld
             }
 
             b.touching = false;
-            b.stepStart = b.com;
             if (b.IsKinematic)
             {
                 b.invInertiaWorld = default;
@@ -301,12 +306,15 @@ public sealed class PhysicsWorld
             b.invInertiaWorld = MaskedInverseInertia(b);
             if (b.sleeping)
             {
+                // No force acts on it this step, also if a contact wakes it later in the step.
+                b.flightAcceleration = b.ownVelocity = Vector3.Zero;
                 ClearPending(b);
                 continue;
             }
 
             Vector3 acceleration = ((b.UseGravity ? gravity : Vector3.Zero) + b.pendingAcceleration) * b.linearMask;
             Vector3 v = (b.velocity + b.pendingVelocityChange + (acceleration * dt)) / (1f + (b.Drag * dt));
+            b.ownVelocity = (b.velocity + b.pendingVelocityChange + (b.pendingAcceleration * b.linearMask * dt)) / (1f + (b.Drag * dt)) * b.linearMask;
             Vector3 w = (b.angularVelocity + b.pendingAngularVelocityChange + (b.pendingAngularAcceleration * dt)) / (1f + (b.AngularDrag * dt));
             b.velocity = Limit(b, v * b.linearMask, Rigidbody.MaxSpeed);
             b.angularVelocity = Limit(b, w * b.angularMask, b.MaxAngularVelocity);
@@ -408,55 +416,76 @@ public sealed class PhysicsWorld
 
     private void FindContacts(float dt)
     {
+        woken = 0;
+        for (int i = 0; i < broad.PairCount; i++) FindContact(ref proxies[broad.PairFirst(i)], ref proxies[broad.PairSecond(i)], dt);
+        if (woken == 0) return;
+
+        // A body a contact woke was still asleep when its other pairs were passed over, the ground under it among
+        // them: those are tested now, or the body would be pushed into what holds it up for a step.
+        for (int p = 0; p < proxyCount; p++)
+        {
+            ref Proxy proxy = ref proxies[p];
+            proxy.Woken = !proxy.Active && proxy.Body is { IsKinematic: false, sleeping: false };
+            proxy.Active |= proxy.Woken;
+        }
+
         for (int i = 0; i < broad.PairCount; i++)
         {
             ref Proxy pa = ref proxies[broad.PairFirst(i)];
             ref Proxy pb = ref proxies[broad.PairSecond(i)];
-            if (pa.IsTrigger && pb.IsTrigger) continue;
-            if (!Layers.LayersCollide(pa.Layer, pb.Layer)) continue;
-            bool trigger = pa.IsTrigger || pb.IsTrigger;
-            if (!trigger && !IsDynamic(pa.Body) && !IsDynamic(pb.Body)) continue;
-
-            bool swap = pa.Collider.id > pb.Collider.id;
-            ref Proxy first = ref swap ? ref pb : ref pa;
-            ref Proxy second = ref swap ? ref pa : ref pb;
-            // A collider that turns into a trigger (or back) makes a new pair, so the old one exits.
-            long key = ((long)first.Collider.id << 32) | (uint)second.Collider.id | (trigger ? long.MinValue : 0L);
-            pairMap.TryGetValue(key, out ContactPair? pair);
-
-            // Nothing on either side moved: a touching pair stays as it was, without a new test.
-            if (!first.Active && !second.Active)
-            {
-                if (pair != null && !pair.IsNew)
-                {
-                    pair.TouchedStep = step;
-                    pair.Solving = false;
-                }
-
-                continue;
-            }
-
-            // Solid pairs are solved from as far apart as they can close this step (speculative contacts), but
-            // they only count as touching within the contact offset.
-            bool found = trigger
-                ? NarrowPhase.Overlap(first.Shape, second.Shape)
-                : narrow.Collide(first.Shape, second.Shape, ContactOffset + (ClosingSpeed(first.Body, second.Body) * dt), scratch);
-            if (!found) continue;
-
-            if (pair == null)
-            {
-                pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
-                pair.Begin(first.Collider, second.Collider, key, trigger);
-                pairMap.Add(key, pair);
-                pairs.Add(pair);
-            }
-
-            pair.BodyA = first.Body;
-            pair.BodyB = second.Body;
-            pair.Solving = false;
-            if (trigger || scratch.MinSeparation <= ContactOffset) pair.TouchedStep = step;
-            if (!trigger) PrepareContact(pair, dt);
+            bool testedBefore = (pa.Active && !pa.Woken) || (pb.Active && !pb.Woken);
+            if (!testedBefore && (pa.Woken || pb.Woken)) FindContact(ref pa, ref pb, dt);
         }
+    }
+
+    // Inlined into the loops over the broad phase's pairs, the hottest of the step.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void FindContact(ref Proxy pa, ref Proxy pb, float dt)
+    {
+        if (pa.IsTrigger && pb.IsTrigger) return;
+        if (!Layers.LayersCollide(pa.Layer, pb.Layer)) return;
+        bool trigger = pa.IsTrigger || pb.IsTrigger;
+        if (!trigger && !IsDynamic(pa.Body) && !IsDynamic(pb.Body)) return;
+
+        bool swap = pa.Collider.id > pb.Collider.id;
+        ref Proxy first = ref swap ? ref pb : ref pa;
+        ref Proxy second = ref swap ? ref pa : ref pb;
+        // A collider that turns into a trigger (or back) makes a new pair, so the old one exits.
+        long key = ((long)first.Collider.id << 32) | (uint)second.Collider.id | (trigger ? long.MinValue : 0L);
+        pairMap.TryGetValue(key, out ContactPair? pair);
+
+        // Nothing on either side moved: a touching pair stays as it was, without a new test.
+        if (!first.Active && !second.Active)
+        {
+            if (pair != null && !pair.IsNew)
+            {
+                pair.TouchedStep = step;
+                pair.Solving = false;
+            }
+
+            return;
+        }
+
+        // Solid pairs are solved from as far apart as they can close this step (speculative contacts), but
+        // they only count as touching within the contact offset.
+        bool found = trigger
+            ? NarrowPhase.Overlap(first.Shape, second.Shape)
+            : narrow.Collide(first.Shape, second.Shape, ContactOffset + (ClosingSpeed(first.Body, second.Body) * dt), scratch);
+        if (!found) return;
+
+        if (pair == null)
+        {
+            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+            pair.Begin(first.Collider, second.Collider, key, trigger);
+            pairMap.Add(key, pair);
+            pairs.Add(pair);
+        }
+
+        pair.BodyA = first.Body;
+        pair.BodyB = second.Body;
+        pair.Solving = false;
+        if (trigger || scratch.MinSeparation <= ContactOffset) pair.TouchedStep = step;
+        if (!trigger) PrepareContact(pair, dt);
     }
 
     private static float ClosingSpeed(Rigidbody? a, Rigidbody? b) =>
@@ -482,6 +511,13 @@ public sealed class PhysicsWorld
         pair.Turns = Turns(a) || Turns(b);
 
         ContactManifold m = pair.Manifold;
+
+        // Last step's points, with what they ended with, before this step's are written.
+        int oldCount = Vector3.Dot(m.Normal, scratch.Normal) > WarmNormalDot ? m.Count : 0;
+        Vector3 oldTangent1 = pair.Tangent1, oldTangent2 = pair.Tangent2;
+        pair.KeepPrevious();
+        SolverPoint[] previous = pair.Previous;
+
         m.Normal = scratch.Normal;
         m.Count = scratch.Count;
         for (int i = 0; i < scratch.Count; i++)
@@ -497,6 +533,11 @@ public sealed class PhysicsWorld
         t1 = Vector3.Normalize(t1);
         pair.Tangent1 = t1;
         pair.Tangent2 = Vector3.Cross(n, t1);
+
+        // Points are told apart by where they sit from a body of the pair, so a point riding along with a moving
+        // body is still the same point next step (a body turning fast enough to swing it away starts afresh).
+        Vector3 anchor = (b ?? a)!.com;
+        int taken = 0;
         if (Movable(a)) a!.touching = true;
         if (Movable(b)) b!.touching = true;
 
@@ -511,6 +552,13 @@ public sealed class PhysicsWorld
             point.Normal.Prepare(a, b, ra, rb, n, movableA, movableB, pair.Turns);
             point.Tangent1.Prepare(a, b, ra, rb, pair.Tangent1, movableA, movableB, pair.Turns);
             point.Tangent2.Prepare(a, b, ra, rb, pair.Tangent2, movableA, movableB, pair.Turns);
+            point.Anchor = p - anchor;
+            int same = Same(previous, oldCount, ref taken, point.Anchor, i);
+            if (same >= 0)
+            {
+                ref SolverPoint old = ref previous[same];
+                WarmStart(ref point, old.Normal.Impulse, (oldTangent1 * old.Tangent1.Impulse) + (oldTangent2 * old.Tangent2.Impulse), pair);
+            }
             Vector3 dv = VelocityAt(b, rb) - VelocityAt(a, ra);
             if (i == 0) pair.RelativeVelocity = ImpactVelocity(pair, dv);
             float vn = Vector3.Dot(dv, n);
@@ -525,6 +573,58 @@ public sealed class PhysicsWorld
             else if (sep > 0f) target = -sep / dt;
             point.Target = target;
         }
+
+        pair.Patch.Usable = false;
+        if (pair.Turns) pair.Patch.Prepare(pair, a, b, movableA, movableB);
+    }
+
+    /// <summary>
+    /// Which of last step's points (not yet matched) this one is: the one at the same place in the list when it
+    /// is still within <see cref="WarmMatchDistance"/> (the usual case, a contact that stands), else the nearest
+    /// within that distance; -1 when none is.
+    /// </summary>
+    private static int Same(SolverPoint[] previous, int count, ref int taken, Vector3 anchor, int index)
+    {
+        const float limit = WarmMatchDistance * WarmMatchDistance;
+        int best = -1;
+        if (index < count && (taken & (1 << index)) == 0 && Vector3.DistanceSquared(previous[index].Anchor, anchor) < limit * 0.01f)
+        {
+            best = index;
+        }
+        else
+        {
+            float bestDistance = limit;
+            for (int j = 0; j < count; j++)
+            {
+                if ((taken & (1 << j)) != 0) continue;
+                float d = Vector3.DistanceSquared(previous[j].Anchor, anchor);
+                if (d < bestDistance) { bestDistance = d; best = j; }
+            }
+        }
+
+        if (best >= 0) taken |= 1 << best;
+        return best;
+    }
+
+    /// <summary>
+    /// Starts a point from the impulses it ended last step with (warm starting): a resting stack then carries its
+    /// weight from the first pass instead of sinking while a few passes pass it down. The friction is turned onto
+    /// this step's directions and kept inside the cone.
+    /// </summary>
+    private static void WarmStart(ref SolverPoint point, float push, Vector3 friction, ContactPair pair)
+    {
+        point.Normal.Impulse = push;
+        float f1 = Vector3.Dot(friction, pair.Tangent1), f2 = Vector3.Dot(friction, pair.Tangent2);
+        float limit = pair.Friction * push, lengthSquared = (f1 * f1) + (f2 * f2);
+        if (lengthSquared > limit * limit)
+        {
+            float scale = limit / MathF.Sqrt(lengthSquared);
+            f1 *= scale;
+            f2 *= scale;
+        }
+
+        point.Tangent1.Impulse = f1;
+        point.Tangent2.Impulse = f2;
     }
 
     /// <summary>
@@ -541,12 +641,17 @@ public sealed class PhysicsWorld
         return pair.Approach;
     }
 
-    /// <summary>A sleeping body wakes when a body that is really moving touches it.</summary>
-    private static void WakeByContact(Rigidbody? sleeper, Rigidbody? other)
+    /// <summary>
+    /// A sleeping body wakes when a body that is really moving touches it. Gravity of this step does not count:
+    /// a body resting on a sleeper has just gained it, and waking the sleeper for it would keep a stack awake.
+    /// </summary>
+    private void WakeByContact(Rigidbody? sleeper, Rigidbody? other)
     {
         if (sleeper is null || !sleeper.sleeping || other is null) return;
-        bool otherMoves = other.IsKinematic ? other.moved : !other.sleeping && (other.velocity.LengthSquared() > SleepSpeedSquared || other.angularVelocity.LengthSquared() > SleepSpeedSquared);
-        if (otherMoves) sleeper.WakeUp();
+        bool otherMoves = other.IsKinematic ? other.moved : !other.sleeping && (other.ownVelocity.LengthSquared() > SleepSpeedSquared || other.angularVelocity.LengthSquared() > SleepSpeedSquared);
+        if (!otherMoves) return;
+        sleeper.WakeUp();
+        woken++;
     }
 
     private static Vector3 VelocityAt(Rigidbody? b, Vector3 r) => b is null ? Vector3.Zero : b.velocity + Vector3.Cross(b.angularVelocity, r);
@@ -573,40 +678,17 @@ public sealed class PhysicsWorld
 
             if (b.sleeping) continue;
             b.integrated = true;
-            Vector3 move = b.velocity * dt;
+            Vector3 move = (b.velocity + b.pushVelocity) * dt;
             if (!b.touching) move -= b.flightAcceleration * (0.5f * dt * dt);
             b.com += move;
-            Vector3 w = b.angularVelocity;
+            Vector3 w = b.angularVelocity + b.pushSpin;
+            b.pushVelocity = b.pushSpin = Vector3.Zero;
             if (w != Vector3.Zero)
             {
                 var spin = new Quaternion(w.X, w.Y, w.Z, 0f) * b.rotation;
                 Quaternion q = b.rotation;
                 float h = 0.5f * dt;
                 b.rotation = Quaternion.Normalize(new Quaternion(q.X + (spin.X * h), q.Y + (spin.Y * h), q.Z + (spin.Z * h), q.W + (spin.W * h)));
-            }
-        }
-    }
-
-    /// <summary>Pushes overlapping bodies apart by part of the overlap, as a move, not a speed, so deep overlaps never explode.</summary>
-    private void CorrectPositions()
-    {
-        for (int pass = 0; pass < CorrectionPasses; pass++)
-        {
-            for (int p = 0; p < pairs.Count; p++)
-            {
-                ContactPair pair = pairs[p];
-                if (!pair.Solving || pair.PreparedStep != step || pair.Manifold.Count == 0) continue;
-                Rigidbody? a = pair.BodyA, b = pair.BodyB;
-                Vector3 n = pair.Manifold.Normal;
-                Vector3 moveA = a is null ? Vector3.Zero : a.com - a.stepStart;
-                Vector3 moveB = b is null ? Vector3.Zero : b.com - b.stepStart;
-                float separation = pair.Manifold.MinSeparation + Vector3.Dot(moveB - moveA, n);
-                if (separation >= -PenetrationSlop) continue;
-                float wa = Movable(a) ? a!.invMass : 0f, wb = Movable(b) ? b!.invMass : 0f;
-                if (wa + wb <= 0f) continue;
-                float push = MathF.Min((-separation - PenetrationSlop) * CorrectionShare, MaxCorrection) / (wa + wb);
-                if (wa > 0f) a!.com -= n * a.linearMask * (push * wa);
-                if (wb > 0f) b!.com += n * b.linearMask * (push * wb);
             }
         }
     }

@@ -11,4 +11,7 @@ internal struct Proxy
 
     /// <summary>Its body is awake (dynamic) or was moved this step (kinematic).</summary>
     public bool Active;
+
+    /// <summary>Its body was asleep when the step began and a contact woke it.</summary>
+    public bool Woken;
 }

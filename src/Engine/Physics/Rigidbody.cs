@@ -50,7 +50,13 @@ public sealed class Rigidbody : Behaviour
 
     // Bookkeeping of one step.
     internal Vector3 flightAcceleration;
-    internal Vector3 stepStart;
+
+    /// <summary>This step's velocity without this step's gravity: how the body moves of its own (about zero at rest).</summary>
+    internal Vector3 ownVelocity;
+
+    // The extra move and turn that part overlaps this step; added to the motion, never kept as a speed.
+    internal Vector3 pushVelocity;
+    internal Vector3 pushSpin;
     internal bool touching;
     internal bool moved;
     internal bool integrated;

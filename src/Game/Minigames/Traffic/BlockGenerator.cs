@@ -25,7 +25,9 @@ public class BlockGenerator : Behaviour
     public void Construct()
     {
         var plan = new List<Template>();
-        int middle = (int)count.RandomValue();
+
+        // One draw, counted up to rather than cut down: a draw of 2.5 lays three blocks.
+        float middle = count.RandomValue();
         for (int k = 0; k < middle; k++)
         {
             Template? block = ExtensionMethods.RandomElement(blocks);

@@ -46,6 +46,29 @@ public class BlockGeneratorTests : GameStateTestBase
         Assert.Equal([0f, 5f, 25f, 45f], generator.instantiated.Select(b => b.Transform.Position.Z));
     }
 
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 1)]
+    [InlineData(2f, 2)]
+    [InlineData(2.5f, 3)]
+    [InlineData(2.99f, 3)]
+    public void The_middle_blocks_count_up_to_the_drawn_number_so_a_part_of_one_lays_one_more(float draw, int middles)
+    {
+        var root = new SceneObject("stage");
+        BlockGenerator generator = root.AddComponent(new BlockGenerator
+        {
+            startBlock = Block("start", 10),
+            blocks = [Block("middle", 20)],
+            endBlock = Block("end", 5),
+            count = new Clamper(draw, draw, draw),
+        });
+
+        generator.Construct();
+
+        Assert.Equal(middles, generator.instantiated.Count(b => b.Name == "middle"));
+        Assert.Equal(middles + 2, generator.instantiated.Count);
+    }
+
     [Fact]
     public void A_block_without_a_main_way_adds_no_points_and_says_so()
     {

@@ -42,6 +42,16 @@ public abstract class ResourcesContainer : BehaviourBase
     /// <summary>A copy at <paramref name="position"/>; without a rotation it keeps the template's own.</summary>
     public SceneObject? InstantiateResource(int id, Vector3 position, Quaternion? rotation)
     {
+        SceneObject? made = InstantiateResource(id, container ?? Transform);
+        if (made == null) return null;
+        made.Transform.Position = position;
+        if (rotation is { } turned) made.Transform.Rotation = turned;
+        return made;
+    }
+
+    /// <summary>A copy made under <paramref name="parent"/> at the template's own local placement.</summary>
+    public SceneObject? InstantiateResource(int id, Transform parent)
+    {
         if (!Dictionary.TryGetValue(id, out IResource? resource)) return null;
         if (!loadedResources.TryGetValue(id, out Template? template))
         {
@@ -56,10 +66,7 @@ public abstract class ResourcesContainer : BehaviourBase
             loadedResources[id] = template;
         }
 
-        SceneObject made = template.Instantiate(container ?? Transform);
-        made.Transform.Position = position;
-        if (rotation is { } turned) made.Transform.Rotation = turned;
-        return made;
+        return template.Instantiate(parent);
     }
 
     /// <summary>Through the loader service when there is one (it already asks the store), else the store itself.</summary>

@@ -126,9 +126,11 @@ public class Effects : ResourcesContainer, IEffects, IStatic, ISender, ISubscrib
     public void Play(int id, Transform transform, bool setParent)
     {
         if (id < 0) return;
-        SceneObject? made = InstantiateResource(id, transform.Position, transform.Rotation);
-        if (made == null) return;
-        if (setParent) made.Transform.SetParent(transform, false);
+
+        // Under the transform the copy keeps the template's own local placement, so it stands on the transform;
+        // placed at the transform's world position and then parented, it would stand at twice its offset.
+        if (setParent) InstantiateResource(id, transform);
+        else InstantiateResource(id, transform.Position, transform.Rotation);
     }
 
     public Transform? Play(int id, Vector3 position, Quaternion rotation)

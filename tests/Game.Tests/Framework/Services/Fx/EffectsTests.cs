@@ -127,6 +127,37 @@ public class EffectsTests : ServicesTestBase
         if (expected == 3) Assert.Equal(Quaternion.Identity, effects.Transform.Find("spark")!.Rotation);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_played_at_a_transform_stands_on_it_with_or_without_a_parent(bool setParent)
+    {
+        Effects effects = Service();
+        var car = new SceneObject("car");
+        car.Transform.Position = new Vector3(4f, 0f, 0f);
+        car.Transform.Rotation = Turned;
+        Transform exhaust = SceneObject.Create("exhaust", car.Transform).Transform;
+        exhaust.Position = new Vector3(10f, 0f, 4f);
+
+        effects.Play(3, exhaust, setParent);
+
+        Transform copy = (setParent ? exhaust : effects.Transform).Find("spark")!;
+        AssertNear(new Vector3(10f, 0f, 4f), copy.Position);
+        Assert.Equal(1, made);
+
+        // Parented, it keeps the template's own turn under the transform and follows it from then on.
+        if (setParent)
+        {
+            AssertNear(Vector3.Transform(Vector3.UnitZ, Turned * TemplateRotation), Vector3.Transform(Vector3.UnitZ, copy.Rotation));
+            car.Transform.Position += new Vector3(0f, 2f, 0f);
+            AssertNear(new Vector3(10f, 2f, 4f), copy.Position);
+        }
+        else
+        {
+            AssertNear(Vector3.Transform(Vector3.UnitZ, Turned), Vector3.Transform(Vector3.UnitZ, copy.Rotation));
+        }
+    }
+
     [Fact]
     public void A_hit_without_any_binding_logs_and_plays_nothing()
     {
