@@ -1,0 +1,63 @@
+using Engine;
+using Game.Tests.Merge;
+
+namespace Game.Tests.UI.Buttons;
+
+/// <summary>
+/// The real game booted past the tutorial, where every press goes through the pointer at the button's place on
+/// the screen and the test sees everything that changed: the record, the pages, the tips, the ad on screen.
+/// Nothing drops on the grid by itself, boxes land on the first free slot, and a press waits for a moment when no
+/// car is about to pay, so the only changes in a press are the press's own.
+/// </summary>
+public abstract class ButtonTestBase : Game.Tests.UI.Pages.MainScreenTestBase
+{
+    protected ButtonTestBase()
+    {
+        UseConf(Excel_Conf.freeCarsTime, "1000000");
+        MergeRandom.Source = new FixedRandom(0.0);
+        PageMgr.RollSource = new FixedRandom(0.0);
+    }
+
+    protected Observed Observe() => Observed.Take(Log, Ads, GameTime);
+
+    /// <summary>Shows <typeparamref name="T"/> and lets its pop-in end.</summary>
+    protected T Open<T>(object? data = null)
+        where T : UIPage, new()
+    {
+        if (data == null) PageMgr.ShowPage<T>();
+        else PageMgr.ShowPage<T>(data);
+        Seconds(0.5);
+        return PageMgr.GetPage<T>()!;
+    }
+
+    protected static Transform At(UIPage page, string path) =>
+        page.transform!.Find(path) ?? throw new ArgumentException("no " + path + " on " + page.GetType().Name);
+
+    /// <summary>
+    /// Presses <paramref name="button"/> with the pointer where it is on the screen, lets <paramref name="settle"/>
+    /// seconds run, and answers what changed.
+    /// </summary>
+    protected Dictionary<string, (string? Before, string? After)> Press(Transform button, double settle = 0.1)
+    {
+        QuietGrid(settle + 0.1);
+        Observed before = Observe();
+        Pointer.Press(button);
+        Seconds(settle);
+        return Observe().ChangesSince(before);
+    }
+
+    /// <summary>Runs until no car of the grid pays within the next <paramref name="seconds"/>, so a press's window is its own.</summary>
+    protected void QuietGrid(double seconds)
+    {
+        for (int i = 0; i < 2000 && !Quiet(seconds); i++) Frames(1);
+        Assert.True(Quiet(seconds), "the grid pays too often for a quiet press");
+    }
+
+    private bool Quiet(double seconds) => Grid._arrayItem.All(slot =>
+    {
+        if (!slot.ishaveGuns) return true;
+        float interval = Record.SpeedUpTime > 0f ? slot.period / 2f : slot.period;
+        float opening = slot.CarBoxIsOpen ? 0f : slot.m_ShowBoxEffectTime;
+        return opening + interval - slot.curTime > seconds + (2 * FrameStep);
+    });
+}
