@@ -18,7 +18,46 @@ public abstract class ButtonTestBase : Game.Tests.UI.Pages.MainScreenTestBase
         PageMgr.RollSource = new FixedRandom(0.0);
     }
 
-    protected Observed Observe() => Observed.Take(Log, Ads, GameTime);
+    /// <summary>
+    /// A player past the tutorial at level 8 with cars up to the twelfth, holding <paramref name="coins"/> and
+    /// <paramref name="diamonds"/>, with neither the free video car nor a free upgrade on offer (both were just had).
+    /// </summary>
+    protected Action<PlayerData> Player(decimal coins, int diamonds) => r =>
+    {
+        r.m_iPlayerLv = 8;
+        r.m_iMaxLockedCarId = 12;
+        r.nOwnMoney = coins;
+        r.iOwnDiamond = diamonds;
+        r.fFreeGetCarTime = 600f;
+        r.NewLastFreeUpgrade = LocalNow.Ticks;
+    };
+
+    /// <summary>Waits out the spacing between videos and has the ad stand-in load one of each kind.</summary>
+    protected void VideoReady()
+    {
+        Seconds(AdsManager.RewardedSpacingSeconds + 1);
+        Ads.AdvanceLoads();
+        Frames(2);
+    }
+
+    /// <summary>Boots as <see cref="Game.Tests.UI.Pages.MainScreenTestBase.BootWith"/> does and lets the traffic game under the pages come up too.</summary>
+    protected void BootForPresses(Action<PlayerData>? setUp, params int[] cars)
+    {
+        BootWith(setUp, cars);
+        Seconds(1);
+    }
+
+    protected Observed Observe() => Observed.Take(Log, Ads, GameTime, Probes);
+
+    /// <summary>What pages show of themselves that the record does not hold: the drawer, the chosen tabs, the centred car, the exchange amount.</summary>
+    private static IEnumerable<(string Name, Func<string?> Read)> Probes =>
+    [
+        ("drawer", () => PageMgr.GetPage<UIbroadside>() is { } side ? (side.isOpen ? "open" : "closed") : null),
+        ("shop tab", () => PageMgr.GetPage<UIShop>() is { isActived: true } shop ? (shop.CarTabSelected ? "cars" : "items") : null),
+        ("task tab", () => PageMgr.GetPage<UITask>() is { isActived: true } && UITask.taskListView is { } daily ? (daily.SceneObject.ActiveSelf ? "daily" : "achievements") : null),
+        ("centred car", () => PageMgr.GetPage<UISelectItem>() is { isActived: true } select ? select.curCarId.ToString(System.Globalization.CultureInfo.InvariantCulture) : null),
+        ("exchange units", () => PageMgr.GetPage<UIExchange>() is { isActived: true } exchange ? exchange.CurDaiBi.ToString(System.Globalization.CultureInfo.InvariantCulture) : null),
+    ];
 
     /// <summary>Shows <typeparamref name="T"/> and lets its pop-in end.</summary>
     protected T Open<T>(object? data = null)

@@ -50,42 +50,10 @@ public sealed class ListRowPressTests : ButtonTestBase
         return pressed;
     }
 
-    /// <summary>Every achievement that counts cars of <paramref name="level"/> counts one more.</summary>
-    private Expected CountsCar(Expected expected, int level)
-    {
-        foreach ((int id, TaskProgressInfo task) in Record.TaskInfoDic)
-        {
-            if (task.taskType == (int)TaskTypeEnum.Achievement && task.condition == level) expected.By("TaskInfoDic." + Key(id) + ".currentNum", 1);
-        }
-
-        return expected;
-    }
-
-    /// <summary>Every task that counts watched videos counts one more.</summary>
-    private Expected CountsVideo(Expected expected)
-    {
-        foreach ((int id, TaskProgressInfo task) in Record.TaskInfoDic)
-        {
-            if (task.taskSubType == 2) expected.By("TaskInfoDic." + Key(id) + ".currentNum", 1);
-        }
-
-        return expected;
-    }
-
     [Fact]
     public void Each_car_row_of_the_shop_buys_its_own_car_once_for_its_own_price()
     {
-        BootWith(r =>
-        {
-            r.m_iPlayerLv = 8;
-            r.m_iMaxLockedCarId = 12;
-            r.nOwnMoney = 1_000_000_000m;
-            r.iOwnDiamond = 1000;
-            r.fFreeGetCarTime = 600f;
-
-            // A free upgrade offered just now: none is offered again while the rows are bought.
-            r.NewLastFreeUpgrade = LocalNow.Ticks;
-        });
+        BootWith(Player(1_000_000_000m, 1000));
         UIShop shop = Open<UIShop>();
         VerticalScrollMove list = shop.m_ShopScrollMove!.UiList!;
         var bought = new List<int>();
@@ -97,10 +65,10 @@ public sealed class ListRowPressTests : ButtonTestBase
             switch (row.curState)
             {
                 case ShopLockEnum.Coin:
-                    expected = CountsCar(new Expected().By("nOwnMoney", -PowerUpMgr.getShopPirce(car.ID)).By("buyCarsNum[" + Key(car.ID - 1) + "]", 1), car.level);
+                    expected = new Expected().By("nOwnMoney", -PowerUpMgr.getShopPirce(car.ID)).By("buyCarsNum[" + Key(car.ID - 1) + "]", 1).CountsCar(car.level);
                     break;
                 case ShopLockEnum.Diamond:
-                    expected = CountsCar(new Expected().By("iOwnDiamond", -car.buy_diamond), car.level);
+                    expected = new Expected().By("iOwnDiamond", -car.buy_diamond).CountsCar(car.level);
                     break;
             }
 
@@ -116,15 +84,8 @@ public sealed class ListRowPressTests : ButtonTestBase
     [Fact]
     public void The_free_video_car_row_asks_for_a_video_and_gives_only_its_own_car()
     {
-        BootWith(r =>
-        {
-            r.m_iPlayerLv = 8;
-            r.m_iMaxLockedCarId = 12;
-            r.iOwnDiamond = 1000;
-        });
-        Seconds(AdsManager.RewardedSpacingSeconds + 1);
-        Ads.AdvanceLoads();
-        Frames(2);
+        BootWith(Player(20_000m, 1000) + (r => r.fFreeGetCarTime = 0f));
+        VideoReady();
         UIShop shop = Open<UIShop>();
         int bonus = TableMgr.GetInstance().GetCarDesc(12).bonusItem_level;
         ShopItem row = Rows<ShopItem>(shop.m_ShopScrollMove!.UiList!).Single(r => r._VideoBtn!.SceneObject.ActiveSelf);
@@ -136,8 +97,7 @@ public sealed class ListRowPressTests : ButtonTestBase
         Ads.CompleteWatch();
         Seconds(AdsManager.RewardHandOverSeconds + 0.5);
 
-        CountsVideo(Expected.Parse("ad = none; fFreeGetCarTime *"))
-            .OneSlotGets(bonus)
+        Expected.Parse("ad = none; fFreeGetCarTime *; counts video; slot = " + Key(bonus))
             .Check(Observe().ChangesSince(watched), "after the video car's video");
         Assert.InRange(Record.fFreeGetCarTime, 599f, 600f);
     }
@@ -145,11 +105,7 @@ public sealed class ListRowPressTests : ButtonTestBase
     /// <summary>Boots with coins for every item, opens the shop and goes to its item tab.</summary>
     private VerticalScrollMove OpenItemShop()
     {
-        BootWith(r =>
-        {
-            r.m_iPlayerLv = 8;
-            r.nOwnMoney = 10_000_000_000_000m;
-        });
+        BootWith(Player(10_000_000_000_000m, 0));
         UIShop shop = Open<UIShop>();
         Pointer.Press(At(shop, UIShop.OtherTabPath));
         Seconds(0.5);
@@ -197,11 +153,7 @@ public sealed class ListRowPressTests : ButtonTestBase
     [Fact]
     public void Each_timed_item_row_pays_its_own_hours_of_income_for_its_own_diamonds()
     {
-        BootWith(r =>
-        {
-            r.m_iPlayerLv = 8;
-            r.iOwnDiamond = 1000;
-        }, 6);
+        BootWith(Player(20_000m, 1000), 6);
         UITimeItem page = Open<UITimeItem>();
         VerticalScrollMove list = page.transform!.GetComponentInChildren<VerticalScrollMove>()!;
         decimal perSecond = PowerUpMgr.getEarnings(Grid._arrayItem);
@@ -222,11 +174,7 @@ public sealed class ListRowPressTests : ButtonTestBase
     [InlineData(1, TaskTypeEnum.Achievement)]
     public void Each_claimable_task_row_claims_its_own_task_once(int tab, TaskTypeEnum kind)
     {
-        BootWith(r =>
-        {
-            r.m_iPlayerLv = 8;
-            r.m_iMaxLockedCarId = 40;
-        });
+        BootWith(Player(20_000m, 0) + (r => r.m_iMaxLockedCarId = 40));
         foreach (TaskProgressInfo task in Record.TaskInfoDic.Values) task.currentNum = task.targetNum;
         UITask page = Open<UITask>();
         if (tab == 1)

@@ -28,7 +28,8 @@ public sealed class Observed
 
     public IReadOnlyDictionary<string, string> Facts => facts;
 
-    public static Observed Take(LogCapture log, AdSimulator ads, double gameTime)
+    /// <summary>Takes the facts now; <paramref name="probes"/> add what some pages show of themselves (a drawer's state, a tab).</summary>
+    public static Observed Take(LogCapture log, AdSimulator ads, double gameTime, IEnumerable<(string Name, Func<string?> Read)> probes)
     {
         var facts = new Dictionary<string, string>(StringComparer.Ordinal);
         using (JsonDocument record = JsonDocument.Parse(StorageTool.Snapshot(Global.gPlayerData)))
@@ -53,6 +54,11 @@ public sealed class Observed
 
         facts["ad"] = ads.Showing?.Format.ToString() ?? "none";
         TrafficFacts(facts);
+        foreach ((string name, Func<string?> read) in probes)
+        {
+            if (read() is { } value) facts[name] = value;
+        }
+
         return new Observed(facts, gameTime);
     }
 

@@ -12,26 +12,49 @@ public static class ScreenWidgets
         widget is RectTransform rect ? UiSpace.ScreenBounds(rect) : new Rect(widget.Position.X, widget.Position.Y, 0f, 0f);
 
     /// <summary>
-    /// True when the widget's centre is in the window, inside every clipping rectangle above it (a list's
-    /// viewport), and the widget is shown.
+    /// A point of the window where the pointer lands on <paramref name="widget"/> (or something inside it) first:
+    /// its centre when nothing covers it, else the first uncovered point of a grid over its rectangle (a dialog's
+    /// backdrop is pressed beside the dialog). None when the widget is hidden, clipped away or covered everywhere.
     /// </summary>
-    public static bool Visible(Transform widget)
+    public static Vector2? HitPoint(Transform widget)
     {
-        if (!widget.SceneObject.ActiveInHierarchy) return false;
-        Vector2 centre = ScreenRect(widget).Center;
-        if (!new Rect(0f, 0f, Screen.Width, Screen.Height).Contains(centre)) return false;
-        for (Transform? t = widget; t != null; t = t.Parent)
+        if (!widget.SceneObject.ActiveInHierarchy || EventSystem.Current is not { } events) return null;
+        Rect rect = ScreenRect(widget);
+        var window = new Rect(0f, 0f, Screen.Width, Screen.Height);
+        var probe = new PointerEventData(events);
+        var hits = new List<RaycastResult>();
+        foreach (Vector2 point in Candidates(rect))
         {
-            if (t.SceneObject.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask && !mask.ScreenRect.Contains(centre)) return false;
+            if (!window.Contains(point)) continue;
+            probe.Position = point;
+            events.RaycastAll(probe, hits);
+            if (hits.Count > 0 && hits[0].SceneObject is { } top && top.Transform.IsChildOf(widget)) return point;
         }
 
-        return true;
+        return null;
     }
 
-    /// <summary>Presses and releases the pointer at the centre of <paramref name="widget"/>'s rectangle; it must be visible there.</summary>
+    /// <summary>True when the player can press <paramref name="widget"/> somewhere on the window.</summary>
+    public static bool Visible(Transform widget) => HitPoint(widget) != null;
+
+    /// <summary>Presses and releases the pointer on <paramref name="widget"/> where it can be pressed; it must be pressable.</summary>
     public static void Press(this PointerScript pointer, Transform widget)
     {
-        Assert.True(Visible(widget), widget.SceneObject.Name + " is not on the screen at " + ScreenRect(widget));
-        pointer.Click(ScreenRect(widget).Center);
+        Vector2? point = HitPoint(widget);
+        Assert.True(point != null, widget.SceneObject.Name + " cannot be pressed anywhere on the screen (its rectangle is " + ScreenRect(widget) + ")");
+        pointer.Click(point!.Value);
+    }
+
+    private static IEnumerable<Vector2> Candidates(Rect rect)
+    {
+        yield return rect.Center;
+        const int steps = 8;
+        for (int y = 0; y <= steps; y++)
+        {
+            for (int x = 0; x <= steps; x++)
+            {
+                yield return new Vector2(rect.X + (rect.Width * (0.02f + (0.96f * x / steps))), rect.Y + (rect.Height * (0.02f + (0.96f * y / steps))));
+            }
+        }
     }
 }
