@@ -85,6 +85,23 @@ public abstract class ButtonTestBase : Game.Tests.UI.Pages.MainScreenTestBase
         return Observe().ChangesSince(before);
     }
 
+    /// <summary>
+    /// Presses a video button: the press must show a rewarded ad of <paramref name="format"/> and change nothing
+    /// else; the ad is watched to its end and <paramref name="after"/> seconds pass. Answers everything that changed
+    /// from before the press.
+    /// </summary>
+    protected Dictionary<string, (string? Before, string? After)> PressVideo(Transform button, string name, double after, string format = "RewardedVideo")
+    {
+        double watch = AdsManager.RewardHandOverSeconds + after;
+        QuietGrid(watch + 0.3);
+        Observed before = Observe();
+        Expected.Parse("ad = " + format).Check(Press(button), name + " (the press)");
+        Frames(2);
+        Ads.CompleteWatch();
+        Seconds(watch);
+        return Observe().ChangesSince(before);
+    }
+
     /// <summary>Runs until no car of the grid pays within the next <paramref name="seconds"/>, so a press's window is its own.</summary>
     protected void QuietGrid(double seconds)
     {

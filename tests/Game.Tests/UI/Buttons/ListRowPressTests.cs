@@ -91,15 +91,8 @@ public sealed class ListRowPressTests : ButtonTestBase
         ShopItem row = Rows<ShopItem>(shop.m_ShopScrollMove!.UiList!).Single(r => r._VideoBtn!.SceneObject.ActiveSelf);
         Assert.Equal(bonus, row.carData.ID);
 
-        Expected.Parse("ad = RewardedVideo").Check(Press(row._VideoBtn!.Transform), "video car row");
-        Observed watched = Observe();
-        Frames(2);
-        Ads.CompleteWatch();
-        Seconds(AdsManager.RewardHandOverSeconds + 0.5);
-
-        Expected.Parse("ad = none; fFreeGetCarTime *; counts video; slot = " + Key(bonus))
-            .Check(Observe().ChangesSince(watched), "after the video car's video");
-        Assert.InRange(Record.fFreeGetCarTime, 599f, 600f);
+        Expected.Parse("fFreeGetCarTime ~ " + Excel_Conf.GetConfigIntValue("FreeGetCarTime") + "; counts video; slot = " + Key(bonus))
+            .Check(PressVideo(row._VideoBtn!.Transform, "video car row", 0.5), "after the video car's video");
     }
 
     /// <summary>Boots with coins for every item, opens the shop and goes to its item tab.</summary>

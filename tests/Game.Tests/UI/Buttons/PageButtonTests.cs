@@ -267,14 +267,7 @@ public sealed class PageButtonTests : ButtonTestBase
             return;
         }
 
-        double watch = AdsManager.RewardHandOverSeconds + settle + 0.5;
-        QuietGrid(watch + 0.2);
-        Observed before = Observe();
-        Expected.Parse("ad = " + (ad == Video ? "RewardedVideo" : "RewardedInterstitial")).Check(Press(target), name + " (the press)");
-        Frames(2);
-        Ads.CompleteWatch();
-        Seconds(watch - 0.2);
-        expected.Check(Observe().ChangesSince(before), name + " (after the video)");
+        expected.Check(PressVideo(target, name, settle + 0.3, ad == Video ? "RewardedVideo" : "RewardedInterstitial"), name + " (after the video)");
     }
 
     /// <summary>A draw that lands on <paramref name="prize"/>: the first draw of its share of the prize weights.</summary>
@@ -314,14 +307,9 @@ public sealed class PageButtonTests : ButtonTestBase
         UIWheelsurf.NewRandom = () => DrawOf(3);
         VideoReady();
         UIWheelsurf wheel = Open<UIWheelsurf>();
-        Observed before = Observe();
-
-        Expected.Parse("ad = RewardedVideo").Check(Press(At(wheel, "Content/Button2")), "video spin (the press)");
-        Frames(2);
-        Ads.CompleteWatch();
-        Seconds(AdsManager.RewardHandOverSeconds + UIWheelsurf.TurnSeconds(TableMgr.GetInstance().GetPrizeDescList().Count) + 0.5);
+        Dictionary<string, (string? Before, string? After)> changes = PressVideo(At(wheel, "Content/Button2"), "video spin", UIWheelsurf.TurnSeconds(TableMgr.GetInstance().GetPrizeDescList().Count) + 0.5);
 
         Expected.Parse("SpinRewardNum - 1; SpinFreeTime ~ 1800; page UISpinReward = shown; iOwnDiamond + 5; counts video")
-            .Check(Observe().ChangesSince(before), "video spin (after the video)");
+            .Check(changes, "video spin (after the video)");
     }
 }
