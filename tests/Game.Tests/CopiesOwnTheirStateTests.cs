@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text;
 using Engine;
 using Engine.UI;
+using static Game.Tests.OwnedState;
 
 namespace Game.Tests;
 
@@ -14,8 +15,6 @@ namespace Game.Tests;
 /// </summary>
 public sealed class CopiesOwnTheirStateTests : GameStateTestBase
 {
-    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     private static readonly Assembly[] Ours = [typeof(Component).Assembly, typeof(GameState).Assembly];
 
     private static readonly Type[] Concrete = Ours.SelectMany(a => a.GetTypes())
@@ -145,48 +144,6 @@ public sealed class CopiesOwnTheirStateTests : GameStateTestBase
     private sealed class Box
     {
         public List<SceneObject> items = new();
-    }
-
-    /// <summary>A component's own fields that may hold an object other than a string (the engine's base classes keep their own).</summary>
-    private static IEnumerable<FieldInfo> HeldObjects(Type type)
-    {
-        for (Type? t = type; t != null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(EngineObject); t = t.BaseType)
-        {
-            foreach (FieldInfo f in t.GetFields(Instance))
-            {
-                Type held = f.FieldType;
-                if (held.IsValueType || held == typeof(string) || typeof(EngineObject).IsAssignableFrom(held) || typeof(Delegate).IsAssignableFrom(held)) continue;
-                yield return f;
-            }
-        }
-    }
-
-    private static CopyKind? MarkOf(FieldInfo field, object? value)
-    {
-        if (field.GetCustomAttribute<CopiedAsAttribute>() is { } own) return own.Kind;
-        if (field.Name.StartsWith('<') && field.DeclaringType!.GetProperty(field.Name[1..field.Name.IndexOf('>')], Instance)?.GetCustomAttribute<CopiedAsAttribute>() is { } onProperty) return onProperty.Kind;
-        return value == null ? null : MarkOf(value.GetType());
-    }
-
-    private static CopyKind? MarkOf(Type type) =>
-        (type.GetCustomAttribute<CopiedAsAttribute>(inherit: true) ?? type.GetInterfaces().Select(i => i.GetCustomAttribute<CopiedAsAttribute>()).FirstOrDefault(a => a != null))?.Kind;
-
-    /// <summary>The runtime's services (clients, types, comparers): not plain data a copy could own.</summary>
-    private static bool IsRuntimeService(Type type) =>
-        (type.Namespace ?? string.Empty).StartsWith("System", StringComparison.Ordinal) && !IsCollection(type) && type != typeof(StringBuilder)
-        && !typeof(Random).IsAssignableFrom(type) && type.DeclaringType != typeof(Random) && !type.IsValueType;
-
-    private static bool IsCollection(Type type) => type.IsArray || (type.IsGenericType && type.Namespace == "System.Collections.Generic");
-
-    /// <summary>
-    /// What the copy must have its own of: every listener list and collection whatever its mark says, and any
-    /// other object not declared shared or dropped that is not a runtime service.
-    /// </summary>
-    private static bool MustOwn(FieldInfo field, object value)
-    {
-        if (value is string or EngineObject or Delegate || value.GetType().IsValueType) return false;
-        if (Listeners(value) != null || IsCollection(value.GetType())) return true;
-        return MarkOf(field, value) is null or CopyKind.Own or CopyKind.Emptied && !IsRuntimeService(value.GetType());
     }
 
     /// <summary>Gives the template something to share in the field: an object where it held none, an item or a listener.</summary>
@@ -348,8 +305,6 @@ public sealed class CopiesOwnTheirStateTests : GameStateTestBase
         return value == null ? Sample(type, 0) ?? StandIn(type) : null;
     }
 
-    private static int? Listeners(object? value) => value?.GetType().GetProperty("ListenerCount")?.GetValue(value) as int?;
-
     private static bool AddListener(object value)
     {
         MethodInfo add = value.GetType().GetMethods().First(m => m.Name == "AddListener" && m.GetParameters().Single().ParameterType == typeof(Action));
@@ -358,14 +313,6 @@ public sealed class CopiesOwnTheirStateTests : GameStateTestBase
     }
 
     private static int? Count(object value) => value is ICollection c ? c.Count : value.GetType().GetProperty("Count")?.GetValue(value) as int?;
-
-    private static IEnumerable<FieldInfo> AllFields(Type type)
-    {
-        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
-        {
-            foreach (FieldInfo f in t.GetFields(Instance)) yield return f;
-        }
-    }
 
     private static string Describe(Component component, FieldInfo[] fields) =>
         string.Join("; ", fields.Select(f => f.Name + "=" + Describe(f.GetValue(component), 0)));
@@ -385,38 +332,5 @@ public sealed class CopiesOwnTheirStateTests : GameStateTestBase
 
         if (value is IEnumerable items && IsCollection(type)) return "[" + string.Join(",", items.Cast<object?>().Select(i => Describe(i, depth + 1))) + "]";
         return type.Name + "(" + string.Join(",", AllFields(type).Select(f => Describe(f.GetValue(value), depth + 1))) + ")";
-    }
-
-    /// <summary>Every object a copy would have to own, reachable from the component's fields.</summary>
-    private static HashSet<object> Reachable(Component component, FieldInfo[] fields)
-    {
-        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        var open = new Stack<object>();
-        foreach (FieldInfo field in fields)
-        {
-            if (field.GetValue(component) is { } held && MustOwn(field, held)) open.Push(held);
-        }
-
-        while (open.Count > 0)
-        {
-            object value = open.Pop();
-            Type type = value.GetType();
-            if (type.IsPrimitive || type.IsEnum || value is string or decimal or EngineObject or Delegate || IsRuntimeService(type) || MarkOf(type) is CopyKind.Shared or CopyKind.Dropped) continue;
-
-            // A struct is a value (each box is new), but what it points at counts.
-            if (!type.IsValueType && !seen.Add(value)) continue;
-            IEnumerable<object?> next = value switch
-            {
-                IDictionary d => d.Keys.Cast<object?>().Concat(d.Values.Cast<object?>()),
-                IEnumerable e when IsCollection(type) => e.Cast<object?>(),
-                _ => AllFields(type).Where(f => !f.FieldType.IsPrimitive).Select(f => f.GetValue(value)),
-            };
-            foreach (object? n in next)
-            {
-                if (n != null) open.Push(n);
-            }
-        }
-
-        return seen;
     }
 }
