@@ -133,6 +133,32 @@ public sealed class CopiesOwnTheirStateTests : GameStateTestBase
         Assert.Same(ReferenceEqualityComparer.Instance, copy.byObject.Comparer);
     }
 
+    [Fact]
+    public void A_copys_reference_to_a_renderers_own_material_is_the_copys_own_material()
+    {
+        var root = new SceneObject("Car");
+        root.SetActive(false);
+        MaterialCache cache = root.AddComponent<MaterialCache>();
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(root.Transform, keepWorld: false);
+        MeshRenderer renderer = body.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.Lit, "paint") { Color = Color.Red };
+        cache.materials.Add(renderer.Material!);
+
+        MaterialCache copy = EngineObject.Instantiate(cache);
+        MeshRenderer copiedRenderer = copy.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!;
+        copy.materials[0].Color = Color.Blue;
+
+        Assert.Same(copiedRenderer.Material, copy.materials[0]);
+        Assert.Equal(Color.Red, renderer.Material!.Color);
+    }
+
+    /// <summary>A component that keeps the materials of the renderers below it, as a planar shadow does.</summary>
+    private sealed class MaterialCache : Behaviour
+    {
+        public List<Material> materials = new();
+    }
+
     /// <summary>A component with a plain object held twice and a dictionary keyed by scene objects.</summary>
     private sealed class Holder : Behaviour
     {

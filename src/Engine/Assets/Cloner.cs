@@ -21,6 +21,8 @@ namespace Engine;
 /// <item>an array, list, dictionary, set, queue or stack: a new collection of the copied items;</item>
 /// <item>any other object: a new object of its type whose fields are copied by these rules.</item>
 /// </list>
+/// A field can say otherwise for what it holds (a renderer's own material is its own, although materials are
+/// shared); a shared object that the copy made its own that way is the copy's own wherever the copy refers to it.
 /// An object met twice in one copy is copied once, so the copy has the original's shape. A component's OnCloned
 /// only redoes engine bookkeeping (registrations, caches, per-run state); it never mends sharing.
 /// </summary>
@@ -70,7 +72,10 @@ internal static class Cloner
         try
         {
             copyRoot = CopyTree(source, null, map, pairs);
-            foreach (var (from, to) in pairs) CopyFields(from, to, map);
+            // Fields marked to be the copy's own go first, so every other reference in the copy to such an object
+            // (a renderer's own material, cached by a shadow or a fade) finds the copy's own.
+            foreach (var (from, to) in pairs) CopyFields(from, to, map, markedFirst: true);
+            foreach (var (from, to) in pairs) CopyFields(from, to, map, markedFirst: false);
         }
         finally
         {
@@ -131,11 +136,11 @@ internal static class Cloner
 
     // The shell already holds the original's values (a member-wise copy); every field that holds an object is
     // now given what the rules say.
-    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    private static void CopyFields(Component from, Component to, Dictionary<object, object> map, bool markedFirst)
     {
         foreach (FieldPlan plan in Plan(ComponentFields, from.GetType()))
         {
-            plan.Field.SetValue(to, Copy(plan.Field.GetValue(from), plan.Marked, map));
+            if ((plan.Marked != null) == markedFirst) plan.Field.SetValue(to, Copy(plan.Field.GetValue(from), plan.Marked, map));
         }
     }
 
@@ -147,8 +152,9 @@ internal static class Cloner
         switch (kind)
         {
             case Kind.Value:
-            case Kind.Shared:
                 return value;
+            case Kind.Shared:
+                return map.TryGetValue(value, out object? madeOwn) ? madeOwn : value;
             case Kind.Dropped:
                 return null;
             case Kind.Struct:
