@@ -203,4 +203,29 @@ public sealed class ListRowPressTests : ButtonTestBase
         int[] ofKind = Record.TaskInfoDic.Where(t => t.Value.taskType == (int)kind).Select(t => t.Key).Order().ToArray();
         Assert.Equal(ofKind, claimed.Order());
     }
+
+    [Fact]
+    public void Each_closed_box_on_the_grid_opens_only_itself_when_pressed()
+    {
+        // Boxes of a level-3 car below the seventh car: opening one offers no free box or bonus page.
+        BootWith(Player(20_000m, 0) + (r => r.m_iMaxLockedCarId = 5));
+        for (int i = 0; i < 6; i++)
+        {
+            var box = new CacheCarData();
+            box.Init(3, CarBoxType.Type01, false);
+            Grid.CreateItem(box, null);
+        }
+
+        Frames(2);
+        CarItem[] boxes = Grid._arrayItem.Where(s => s.ishaveGuns && !s.CarBoxIsOpen).ToArray();
+        Assert.Equal(6, boxes.Length);
+        var opened = new List<CarItem>();
+        foreach (CarItem box in boxes)
+        {
+            Pointer.Press(box.transform);
+            Frames(2);
+            opened.Add(box);
+            Assert.Equal(opened.Select(b => b.index), Grid._arrayItem.Where(s => s.ishaveGuns && s.CarBoxIsOpen).Select(s => s.index));
+        }
+    }
 }
