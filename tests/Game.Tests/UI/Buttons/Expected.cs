@@ -21,10 +21,10 @@ public sealed partial class Expected
 
     public static Expected Nothing => new();
 
-    public static Expected Parse(string spec)
+    public static Expected Parse(string text)
     {
         var expected = new Expected();
-        foreach (string part in spec.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (string part in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             if (part == "counts video")
             {
