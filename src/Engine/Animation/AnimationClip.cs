@@ -4,6 +4,7 @@ namespace Engine.Animation;
 /// Tracks played together, with events at given times. Its length is its last key unless set longer.
 /// A looping clip starts over at its end; another one holds its last pose (and may hand over to a next state).
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a clip is built once and played by many animators")]
 public sealed class AnimationClip
 {
     private readonly List<AnimationTrack> tracks = new();

@@ -4,6 +4,7 @@ namespace Engine;
 /// A scene-object template: a builder function registered under a resource path ("UIPrefab/gameMain").
 /// Each instantiation runs the builder again, so every copy is fresh and independent.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a template is a builder; each instantiation is already a fresh object")]
 public sealed class Template
 {
     private readonly Func<SceneObject> builder;

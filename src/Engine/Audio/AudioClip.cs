@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>A loaded sound: its encoded file bytes (for the device) and its length (for everyone else).</summary>
+[CopiedAs(CopyKind.Shared, "a clip is loaded sound data that many sources play")]
 public sealed class AudioClip
 {
     public AudioClip(string name, byte[] fileBytes, string fileType, float length, int sampleRate, int channels, string? filePath = null)

@@ -4,6 +4,7 @@ namespace Engine;
 /// The game's clocks. Game time is taken once per frame and scaled; real time is not.
 /// Every source is injectable so tests step time by hand.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the world's one clock")]
 public sealed class Clock
 {
     /// <summary>A frame that stalls longer than this is treated as this long, so a hitch never fast-forwards the game.</summary>

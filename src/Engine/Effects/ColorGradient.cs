@@ -1,6 +1,7 @@
 namespace Engine.Effects;
 
 /// <summary>Colours at times 0..1, blended in between (white when empty).</summary>
+[CopiedAs(CopyKind.Shared, "a gradient is a colour curve set up once and read by every emitter given it")]
 public sealed class ColorGradient
 {
     private readonly List<(float Time, Color Color)> keys = new();

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Engine;
 
 /// <summary>A running iterator routine owned by a behaviour. Stopped by handle, or with its owner.</summary>
+[CopiedAs(CopyKind.Dropped, "a routine runs for the behaviour that started it")]
 public sealed class Routine
 {
     internal readonly IEnumerator Steps;

@@ -7,6 +7,7 @@ namespace Engine;
 /// routine phase of the frame (after the updates) or, for end-of-frame waits, after drawing. A failing step is
 /// logged and ends only that routine.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the world's one routine runner")]
 public sealed class RoutineScheduler
 {
     /// <summary>

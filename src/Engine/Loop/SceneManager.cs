@@ -4,6 +4,7 @@ namespace Engine;
 /// Scenes by name. A scene is a builder function that creates its root objects; loading one (single mode)
 /// destroys every object not kept across scenes, then builds the new scene.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the world's one scene list")]
 public sealed class SceneManager
 {
     /// <summary>Frames an asynchronous load spends before it swaps scenes, so progress can be shown.</summary>

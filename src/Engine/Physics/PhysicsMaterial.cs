@@ -4,6 +4,7 @@ namespace Engine;
 /// How a collider's surface slides and bounces. Two touching colliders use the average of their frictions and
 /// of their bouncinesses. A material may be shared by many colliders.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a physics material is a surface many colliders share")]
 public sealed class PhysicsMaterial
 {
     public PhysicsMaterial(string name = "Material", float friction = 0.6f, float bounciness = 0f)

@@ -11,6 +11,7 @@ namespace Engine;
 /// asleep, transforms are written, and last the contact and trigger events run. Queries see the colliders as
 /// they stand at the moment of the call.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "there is one physics world per game world")]
 public sealed class PhysicsWorld
 {
     /// <summary>Colliders closer than this count as touching; the solver lets them close the gap, no more.</summary>

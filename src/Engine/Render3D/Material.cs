@@ -7,6 +7,7 @@ namespace Engine;
 /// (floats, 4-vectors, colours, textures by property name). Renderers share a material until one asks for its
 /// own copy (<see cref="MeshRenderer.Material"/>).
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a material is an asset; a renderer that changes its look makes its own first")]
 public sealed class Material
 {
     public const string ColorProperty = "_Color";

@@ -7,6 +7,7 @@ namespace Engine;
 /// from their front (the engine's left-handed convention); the back is not drawn unless the material says so.
 /// A mesh is plain data: many renderers can share one, and the device uploads it on first draw.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a mesh is plain data many renderers draw")]
 public sealed class Mesh
 {
     /// <summary>The device draws 16-bit indices.</summary>

@@ -8,6 +8,7 @@ namespace Engine;
 public sealed class MeshRenderer : Behaviour, ISceneSlot
 {
     private Material? sharedMaterial;
+    [CopiedAs(CopyKind.Own, "the material a renderer made its own is part of it: its copy draws with a copy of it")]
     private Material? ownMaterial;
     private int sceneSlot = -1;
 
@@ -65,10 +66,6 @@ public sealed class MeshRenderer : Behaviour, ISceneSlot
 
     protected internal override void OnDisabled() => SceneObject.World.RenderScene.Remove(this);
 
-    /// <summary>A copy starts with the original's material as its shared one and makes its own copy when asked.</summary>
-    protected internal override void OnCloned(Component original)
-    {
-        sceneSlot = -1;
-        ownMaterial = null;
-    }
+    /// <summary>A copy is not in the render scene yet; its material is the original's shared one, or a copy of the original's own.</summary>
+    protected internal override void OnCloned(Component original) => sceneSlot = -1;
 }

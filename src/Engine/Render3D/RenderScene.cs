@@ -8,6 +8,7 @@ namespace Engine;
 /// gives the draw list one pass per enabled camera, culled by layer mask and view, and the one-shot renders
 /// asked for since the last frame.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the world's one list of what is drawn")]
 public sealed class RenderScene : IDrawSource
 {
     private readonly World world;

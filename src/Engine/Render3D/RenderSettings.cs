@@ -7,6 +7,7 @@ namespace Engine;
 /// with <see cref="MeshRenderer.ShadowCasting"/> cast. Each world has its own; <see cref="Current"/> is the
 /// running world's.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the world's one set of render settings")]
 public sealed class RenderSettings
 {
     public static RenderSettings Current => World.Current.RenderScene.Settings;

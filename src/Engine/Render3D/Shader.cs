@@ -9,6 +9,7 @@ namespace Engine;
 /// after the opaque geometry with the shadow uniforms ("_WorldPos", "_ShadowProjDir", "_ShadowPlane",
 /// "_ShadowFadeParams", "_ShadowFalloff", "_ShadowInvLen").
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a shader is a compiled program")]
 public sealed class Shader
 {
     private Shader(string name, string vertexSource, string fragmentSource, int renderQueue, Shader? shadowPass)

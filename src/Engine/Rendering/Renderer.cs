@@ -4,6 +4,7 @@ namespace Engine;
 /// Draws a frame: asks every source for its drawables, sorts them, and draws them in order on the device
 /// (3D cameras first, then the canvases by sorting order, then overlays).
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the world's one renderer")]
 public sealed class Renderer
 {
     private readonly List<IDrawSource> sources = new();

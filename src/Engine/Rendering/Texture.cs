@@ -5,6 +5,7 @@ namespace Engine;
 /// camera draws into. UI images and 3D materials share this type, so a car rendered by a camera can be shown
 /// in the UI.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a texture is an asset on the device, drawn by many")]
 public sealed class Texture
 {
     private ImageData? pixels;

@@ -63,8 +63,9 @@ public abstract class Component : EngineObject
 
     /// <summary>
     /// Called on the copy after <see cref="EngineObject.Instantiate{T}(T, Transform?, bool)"/> copied this component's
-    /// fields. References into the copied subtree are already remapped; delegates are cleared. Override to rebuild
-    /// private state a plain field copy cannot carry.
+    /// fields by the copy rules: references into the copied subtree point at the copy, listeners and running work
+    /// are gone, and every collection and plain object is the copy's own. Override only to redo engine
+    /// bookkeeping a field copy cannot carry (a registration slot, a cache, per-run state).
     /// </summary>
     protected internal virtual void OnCloned(Component original)
     {

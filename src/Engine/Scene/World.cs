@@ -5,6 +5,7 @@ namespace Engine;
 /// per-frame callbacks, the routines, the scenes and the draw sources. One world is current at a time; a test
 /// makes a fresh one.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a world is the one the objects live in")]
 public sealed partial class World
 {
     /// <summary>The scene name of objects that survive scene loads.</summary>

@@ -5,6 +5,7 @@ namespace Engine;
 /// when a test says so; full-screen ads show as a modal overlay that takes all input; every callback is posted to
 /// the main thread and runs at least one frame after the call that caused it. Nothing here touches the network.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the simulated ad network is one service")]
 public sealed class AdSimulator
 {
     private readonly List<(int Frame, Action Action)> posted = new();

@@ -4,6 +4,7 @@ namespace Engine;
 /// The second ad network: rewarded, interstitial, rewarded interstitial, banner, medium rectangle and native ads.
 /// Every event arrives on the main thread, at least one frame after the call that caused it.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the ad network is one service")]
 public interface IAdNetwork
 {
     /// <summary>Starts the network; <paramref name="onComplete"/> gets a status text.</summary>
@@ -23,6 +24,7 @@ public interface IAdNetwork
     INativeLoader CreateNativeLoader(string unitId);
 }
 
+[CopiedAs(CopyKind.Shared, "an ad is the network's object")]
 public interface IRewardedAd
 {
     event Action<string>? FailedToLoad;
@@ -38,6 +40,7 @@ public interface IRewardedAd
     void Show();
 }
 
+[CopiedAs(CopyKind.Shared, "an ad is the network's object")]
 public interface IInterstitialAd
 {
     event Action? Closed;
@@ -53,6 +56,7 @@ public interface IInterstitialAd
     void Destroy();
 }
 
+[CopiedAs(CopyKind.Shared, "an ad is the network's object")]
 public interface IRewardedInterstitialAd
 {
     event Action<string>? FailedToPresent;
@@ -62,6 +66,7 @@ public interface IRewardedInterstitialAd
     void Show(Action<AdReward> onUserEarnedReward);
 }
 
+[CopiedAs(CopyKind.Shared, "a banner is the network's object")]
 public interface IBannerView
 {
     event Action? Loaded;

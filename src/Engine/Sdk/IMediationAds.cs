@@ -4,6 +4,7 @@ namespace Engine;
 /// The ad-mediation network: rewarded video, interstitial and a bottom banner. It keeps its own rewarded-video
 /// availability. Every event arrives on the main thread, at least one frame after the call that caused it.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the ad network is one service")]
 public interface IMediationAds
 {
     event Action? InitializationCompleted;

@@ -9,6 +9,7 @@ namespace Engine.Tweening;
 /// first moves in the next one. A finished tween is killed and its handle goes inactive; killing a handle stops
 /// the tween where it is, or first jumps it to its end when asked to complete.
 /// </summary>
+[CopiedAs(CopyKind.Dropped, "a tween animates what its starter gave it; a copy starts its own")]
 public abstract class Tween
 {
     private Action? onStart;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Engine;
 
 namespace Game.Merge;
 
@@ -6,6 +7,7 @@ namespace Game.Merge;
 /// Everything of the merge game that survives a restart. The field names and types are the record file's
 /// format, so they are spelled exactly as saved. Coins and diamonds change only through the operations here.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "there is one player record; a copy that wrote to its own would lose the player's progress")]
 public sealed class PlayerData : ISavedRecord
 {
     /// <summary>Slots of the grid, and so entries of <see cref="curItemCarId"/>.</summary>

@@ -205,10 +205,14 @@ public sealed class DrawListTests
         Assert.Equal(Color.Blue, a.SharedMaterial!.Color);
         Assert.Same(a.Material, a.Material);
 
-        // A copy of the object starts from the original's material and makes its own when asked.
+        // A copy of the object draws with a copy of the original's own material: it looks the same, and changing
+        // one leaves the other alone.
         MeshRenderer copy = EngineObject.Instantiate(a);
-        Assert.Same(a.Material, copy.SharedMaterial);
-        Assert.NotSame(a.Material, copy.Material);
+        Assert.NotSame(a.Material, copy.SharedMaterial);
+        Assert.Same(copy.SharedMaterial, copy.Material);
         Assert.Equal(0.7f, copy.Material!.GetFloat("_Glossiness"));
+        Assert.Equal(Color.Blue, copy.Material.Color);
+        copy.Material.Color = Color.Green;
+        Assert.Equal(Color.Blue, a.Material.Color);
     }
 }

@@ -10,6 +10,7 @@ public class EventTrigger : Behaviour,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IScrollHandler,
     IUpdateSelectedHandler, ISelectHandler, IDeselectHandler, IMoveHandler, ISubmitHandler, ICancelHandler
 {
+    [CopiedAs(CopyKind.Emptied, "the callbacks belong to whoever registered them")]
     private readonly List<(EventTriggerType Type, Action<BaseEventData> Callback)> entries = new();
 
     public void AddListener(EventTriggerType type, Action<BaseEventData> callback) => entries.Add((type, callback));

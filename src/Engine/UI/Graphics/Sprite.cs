@@ -8,6 +8,7 @@ namespace Engine.UI;
 /// <c>Assets.Load&lt;Sprite&gt;("UIAtlas/Common/money")</c>: registered providers (generated art) answer
 /// first, then a PNG file under the resource root.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a sprite is a fixed area of a texture")]
 public sealed class Sprite
 {
     private static readonly List<Func<string, Sprite?>> Providers = new();

@@ -5,6 +5,7 @@ namespace Engine.UI;
 /// graphic's own picture, and named float and vector values. Images read <see cref="ProgressProperty"/>
 /// as a left-to-right reveal fraction (a star bar). Copy one with <see cref="Clone"/> before changing a shared one.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a UI material is shared by design; a graphic that changes one clones it first")]
 public sealed class UiMaterial
 {
     public const string ProgressProperty = "_ProgressValue";

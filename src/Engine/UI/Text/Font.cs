@@ -9,6 +9,7 @@ namespace Engine.UI;
 /// font's set the first time a text uses them. Without a system font the window host hands over the graphics
 /// library's built-in pixel font; headless there is none, and the fallback only measures.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a font is an asset every text of its face uses")]
 public sealed class Font
 {
     /// <summary>

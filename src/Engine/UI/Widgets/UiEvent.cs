@@ -4,6 +4,7 @@ namespace Engine.UI;
 /// A widget's event without arguments (a button's click has an object argument, see <see cref="UiEvent{T}"/>).
 /// Listeners run in the order added, each inside catch-log-continue; one may remove itself while it runs.
 /// </summary>
+[CopiedAs(CopyKind.Emptied, "listeners belong to whoever added them")]
 public sealed class UiEvent
 {
     private readonly ListenerList list = new();

@@ -4,6 +4,7 @@ namespace Engine.UI;
 /// A widget's event with one argument (a toggle's new value, a button's object). Listeners may take the
 /// argument or not; they run in the order added, each inside catch-log-continue.
 /// </summary>
+[CopiedAs(CopyKind.Emptied, "listeners belong to whoever added them")]
 public sealed class UiEvent<T>
 {
     private readonly ListenerList list = new();

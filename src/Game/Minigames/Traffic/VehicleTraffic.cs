@@ -413,16 +413,13 @@ public class VehicleTraffic : BehaviourBase, ICollisionListener, ITriggerListene
         if (dataUnits != null && unitsSubscribed) dataUnits.OnChangedCollection -= OnChangeUnits;
     }
 
-    /// <summary>A copy is its own car: its numbers and records are not the template's.</summary>
+    /// <summary>
+    /// A copy has its own numbers already (the engine copies them); it has not yet subscribed to the unit records
+    /// nor brushed past anyone.
+    /// </summary>
     protected override void OnCloned(Component original)
     {
-        settings = settings.Clone();
-        speed = speed.Clone();
-        acceleration = acceleration.Clone();
-        reduction = reduction.Clone();
-        scores = new ReferenceGetter { referenceType = scores.referenceType, referenceId = scores.referenceId };
-        bestScores = new ReferenceGetter { referenceType = bestScores.referenceType, referenceId = bestScores.referenceId };
-        missed = new List<Collider>();
+        missed.Clear();
         unitsSubscribed = false;
         dataUnits = null;
     }

@@ -11,6 +11,7 @@ namespace Game.UI.Core;
 /// "Content" (or the whole page) in and out, adds the currency bar to <see cref="UITopMode.AddTop"/> pages, and
 /// binds child buttons and components by path.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a page exists once, registered by its class")]
 public abstract class UIPage
 {
     public const string CurrencyTemplatePath = "UIPrefab/UICurrency";

@@ -6,6 +6,7 @@ namespace Game.Framework.Core.Profile;
 /// The player's state for one reference, stored apart from it by reference id. Derived defaults are field
 /// initialisers, because the dictionary constructor runs the virtual <see cref="Deserealize"/> first.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the player's saved data: one record, wherever it is referenced")]
 public class Data
 {
     public string id = string.Empty;

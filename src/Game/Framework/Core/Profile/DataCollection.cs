@@ -7,6 +7,7 @@ namespace Game.Framework.Core.Profile;
 /// The player's records of one reference type, by reference id and by own id, loaded from and saved to the
 /// collection's file through the file service. Every change marks it for the next save.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "the player's saved data: one collection, saved to its one file")]
 public abstract class DataCollection
 {
     protected readonly List<Data> items = new();

@@ -10,6 +10,7 @@ public class GameInfo : Behaviour, IStatic, ISender, ISubscriber
 {
     public int targetFrameRate = 60;
     public bool runInBackground = true;
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private List<ISubscriber>? subscribers;
 
     public string Description

@@ -10,6 +10,7 @@ public class Statistics : Behaviour, IStatic, ISender, ISubscriber
 {
     private readonly Dictionary<StatisticParameter, StatisticItem> items = new();
     private readonly List<StatisticItem> itemsList = new();
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private readonly List<ISubscriber> subscribers = new();
 
     public string Description

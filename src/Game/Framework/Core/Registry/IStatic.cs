@@ -1,6 +1,9 @@
+using Engine;
+
 namespace Game.Framework.Core.Registry;
 
 /// <summary>A service registered in the <see cref="StaticContainer"/> under its number.</summary>
+[CopiedAs(CopyKind.Shared, "a registered service exists once")]
 public interface IStatic
 {
     /// <summary>True for a stand-in that should count as absent.</summary>

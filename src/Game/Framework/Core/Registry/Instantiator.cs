@@ -18,6 +18,7 @@ public class Instantiator : Behaviour, ISender
     public Method method = Method.OnStart;
     public List<SceneObject> instantiated = new();
     public List<Template> resources = new();
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private readonly List<ISubscriber> subscribers = new();
 
     public string Description

@@ -10,6 +10,7 @@ namespace Game.Framework.Core.Registry;
 public class StaticBehaviour : BehaviourBase, IStatic, ISender, ISubscriber
 {
     private IRespawnController? respawnController;
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     protected readonly List<ISubscriber> subscribers = new();
 
     public virtual string Description

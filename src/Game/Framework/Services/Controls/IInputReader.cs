@@ -7,6 +7,7 @@ namespace Game.Framework.Services.Controls;
 /// The engine's input seen through named axes and buttons ("Horizontal", "Mouse_X", "Fire1" ...), plus keys
 /// and touches. The input service and the screenshot service read it, and tests feed their own.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "an input reader is the player's hands: one for the game")]
 public interface IInputReader
 {
     bool IsMobile { get; }

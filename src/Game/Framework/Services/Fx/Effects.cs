@@ -22,6 +22,7 @@ public class Effects : ResourcesContainer, IEffects, IStatic, ISender, ISubscrib
     private Dictionary<PhysicsMaterial, List<MaterialBinder>>? materials;
     private Dictionary<int, FXEffect>? effectsById;
     private readonly Dictionary<int, List<ParticleEmitter>> pull = new();
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private List<ISubscriber>? subscribers;
 
     public Effects() => path = "FX/";

@@ -15,6 +15,7 @@ public class RaycastHighlighter : Behaviour, ISender
     public Ray ray;
     public RaycastHit hit;
     public IHighlightable? hoByHover;
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private readonly List<ISubscriber> subscribers = new();
 
     public string Description

@@ -1,6 +1,9 @@
+using Engine;
+
 namespace Game.Framework.Services.Sound;
 
 /// <summary>A mixer with named volume parameters in decibels (the options set them).</summary>
+[CopiedAs(CopyKind.Shared, "the mixer is the one the volume settings drive")]
 public sealed class AudioMixer
 {
     private readonly Dictionary<string, float> parameters = new(StringComparer.Ordinal);

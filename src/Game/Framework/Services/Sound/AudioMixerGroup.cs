@@ -1,9 +1,12 @@
+using Engine;
+
 namespace Game.Framework.Services.Sound;
 
 /// <summary>
 /// A channel of a mixer. Its gain is its mixer's volume parameter <see cref="VolumeParameter"/> in decibels
 /// turned into a factor (10^(dB/20)); a parameter not yet set leaves the gain at 1.
 /// </summary>
+[CopiedAs(CopyKind.Shared, "a channel of the one mixer the volume settings drive")]
 public sealed class AudioMixerGroup
 {
     public AudioMixerGroup(string name, AudioMixer mixer, string volumeParameter)

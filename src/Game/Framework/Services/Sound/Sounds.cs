@@ -25,6 +25,7 @@ public class Sounds : ResourcesContainer, ISounds, IStatic, ISender, ISubscriber
     private Dictionary<SoundMixer, AudioMixerSource>? sourcesByMixer;
     private readonly Dictionary<SoundMixer, List<SoundSource>> createdSources = new();
     private readonly List<SoundSource> liveSources = new();
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private List<ISubscriber>? subscribers;
     private readonly Dictionary<int, double> times = new();
     private readonly Action setSounds;

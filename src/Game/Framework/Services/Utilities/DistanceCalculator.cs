@@ -14,6 +14,7 @@ public class DistanceCalculator : Behaviour, ISender
     public float timer = 1f;
     public float distance;
     public Vector3 lastPosition;
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private readonly List<ISubscriber> subscribers = new();
 
     public string Description

@@ -30,6 +30,7 @@ public class UIMain : Behaviour, IUI
     public RectTransform? trail;
     public Instantiator? instantiator;
     public IInputReader input = DesktopInput.Shared;
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private List<ISubscriber>? subscribers;
     private int scaledWidth;
     private int scaledHeight;

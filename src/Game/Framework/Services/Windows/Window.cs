@@ -27,6 +27,7 @@ public class Window : UIBase, ISubscriber, ISender
     public bool onScreen = true;
     public Routine? closeWindowCoroutine;
     public Page defaultPageOnClose;
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private readonly List<ISubscriber> subscribers = new();
 
     public string Description

@@ -11,6 +11,7 @@ public class StepController : Behaviour, ISender, ISubscriber
     public Vector3 lastPosition;
     public Vector3 currentPosition;
     public ISoundSettings? soundSettings;
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private List<ISubscriber>? subscribers;
 
     public string Description

@@ -11,6 +11,7 @@ public class WaysContainer : Behaviour, IWays, IStatic, ISender, ISubscriber
     public const string WayTag = "Way";
 
     public Way[] ways = [];
+    [CopiedAs(CopyKind.Emptied, "subscribers belong to whoever subscribed them")]
     private List<ISubscriber>? subscribers;
 
     public bool IsEmpty => false;
