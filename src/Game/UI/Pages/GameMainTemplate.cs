@@ -17,6 +17,12 @@ public static class GameMainTemplate
 {
     public const string TemplateName = "gameMain";
 
+    /// <summary>The layer the dragged car is drawn in, the main page's last child.</summary>
+    public const string DragLayerPath = "dragLayer";
+
+    /// <summary>Its sorting order: above the main page (0) and the turning car (5), below the fixed pages (10).</summary>
+    public const int DragLayerOrder = 6;
+
     /// <summary>
     /// The pictures the main screen's first show paints: its own, then the side panel's and the guide's, then the
     /// traffic panels' that are built a few frames later. The loading page has them painted while it waits.
@@ -46,6 +52,10 @@ public static class GameMainTemplate
         LeftColumn(t);
         Image glow = t.Image("GoldEffect", "glow", new Vector2(-10f, 10f), new Vector2(380f, 130f), TopLeft, color: new Color(1f, 0.85f, 0.2f, 0.8f));
         glow.RaycastTarget = false;
+
+        // The dragged car is lifted into this layer: over the button row and the turning car, under every page.
+        t.Rect(DragLayerPath, Vector2.Zero, Vector2.Zero).Stretch();
+        t[DragLayerPath].SceneObject.AddComponent<UIDepth>().order = DragLayerOrder;
     });
 
     private static void TopLeftNode(PageTemplate t)

@@ -129,6 +129,7 @@ public sealed partial class UIGameMain : UIPage
         {
             m_MergeCarMgr = new MergeCarMgr();
             m_MergeCarMgr.InitItem(grid, _earningTrans);
+            LiftDragImage();
         }
 
         RefreshBuyGunBtn(PowerUpMgr.getMostCostEffectiveCar());
@@ -194,6 +195,18 @@ public sealed partial class UIGameMain : UIPage
         _curGunId = gunid;
         CarIcons.Show(TableMgr.GetInstance().GetCarDesc(gunid).ID, _oneKeyBuyIcon?.SceneObject);
         if (_oneKeyBuyText != null) _oneKeyBuyText.Value = ExtendTool.GetFormatCoin(OneKeyBuyPrice(gunid), 2);
+    }
+
+    /// <summary>
+    /// The image that follows a dragged car leaves the grid for the page's drag layer, so it is drawn over the
+    /// button row below the grid and over the turning car, wherever the player takes it.
+    /// </summary>
+    private void LiftDragImage()
+    {
+        Transform? layer = transform?.Find(GameMainTemplate.DragLayerPath);
+        SceneObject? image = m_MergeCarMgr.ItemDrag?.gameObject;
+        if (layer == null || image == null) return;
+        image.Transform.SetParent(layer, keepWorld: true);
     }
 
     public void InitOwnMoneyText()
