@@ -194,8 +194,12 @@ public static class GameMainTemplate
     {
         t.Image(path, "bar_bg", position, new Vector2(196f, 44f), TopLeft, sliced: true);
         t.Image(path + "/icon", icon, new Vector2(-14f, 0f), new Vector2(52f, 52f), new Vector2(0f, 0.5f));
-        Text value = t.Text(path + "/value", string.Empty, 21f, new Vector2(22f, 0f), new Vector2(160f, 40f));
+        // A long buff ("Income 1250%") shrinks to stay inside its box rather than run into its neighbour.
+        Text value = t.Text(path + "/value", string.Empty, 21f, new Vector2(22f, 0f), new Vector2(150f, 40f));
         value.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        value.BestFit = true;
+        value.MinSize = 12f;
+        value.MaxSize = 21f;
     }
 
     private static void SquareButton(PageTemplate t, string path, string face, string icon, Vector2 position)

@@ -68,6 +68,9 @@ public sealed partial class UIGameMain
     {
         PlayEffect.PlayGameEffect(DropItemEffect, Vector3.Zero, Vector3.UnitZ, _btnTrash?.SceneObject, 2f, null);
         setEarningsText();
+
+        // The sale's coins were added without a word; the counter shows them at once.
+        RefreshMoneyDiamondText();
         if (GuideMgr.TrashGuide == null) return;
         PageMgr.ClosePage<UIGuide>();
         GuideMgr.TrashGuide = null;

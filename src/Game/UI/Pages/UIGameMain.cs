@@ -256,7 +256,10 @@ public sealed partial class UIGameMain : UIPage
         PlayerData record = Global.gPlayerData;
         float b = (record.Money5Time > 0f ? 5f : 1f) + ShopMgr.GetInstance().GetOtherShopBuff((int)ShopItemEffectType.Add);
         bool fast = record.SpeedUpTime > 0f;
-        ExtendTool.SetText(m_BuffText, TextKeys.BonusNums, new object?[] { (b * 100f).ToString(CultureInfo.InvariantCulture) + "%" });
+
+        // The label adds whole percentages, as the shop's badges show them: the float sum times 100 can print "120.00001".
+        int percent = (record.Money5Time > 0f ? 500 : 100) + ShopMgr.GetInstance().GetOtherShopBuffValue((int)ShopItemEffectType.Add);
+        ExtendTool.SetText(m_BuffText, TextKeys.BonusNums, new object?[] { percent.ToString(CultureInfo.InvariantCulture) + "%" });
         ExtendTool.SetText(m_SpeedBuffText, TextKeys.SpeedNums, new object?[] { (fast ? "200" : "100") + "%" });
         moneySpeed = PowerUpMgr.getEarnings(m_MergeCarMgr._curArrItem);
         decimal shown = MoneyMath.Multiply(MoneyMath.Multiply(moneySpeed, b), fast ? 2m : 1m);

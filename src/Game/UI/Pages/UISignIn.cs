@@ -137,6 +137,9 @@ public sealed class UISignIn : UIPage
         if (row.type == 1)
         {
             record.ChangeMoney(amount);
+
+            // Adding coins raises nothing: the strip and the main screen's counter are told here.
+            RewardFlow.RefreshCounters();
             FlyTo(uiCurrency?.MoneyIconTrans, MoneyType.Money);
         }
         else

@@ -51,6 +51,7 @@ public sealed class UISpinReward : UIPage
             case SpinTypeEnum.Time:
                 List<CarItem>? slots = PageMgr.GetPage<UIGameMain>()?.m_MergeCarMgr._curArrItem ?? PowerUpMgr.Grid?._curArrItem;
                 record.ChangeMoney(TimeCoins(PowerUpMgr.getEarnings(slots), num));
+                RewardFlow.RefreshCounters();
                 break;
             case SpinTypeEnum.Box:
                 PowerUpMgr.CreateFreeDropItem(num, true);
