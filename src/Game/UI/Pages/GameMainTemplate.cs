@@ -36,6 +36,11 @@ public static class GameMainTemplate
         "panel", "close", "knob",
     };
 
+    /// <summary>The diamond counter's number, between its icon and its plus button.</summary>
+    public const float DiamondNumberX = 2f;
+
+    public const float DiamondNumberWidth = 124f;
+
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
@@ -65,14 +70,14 @@ public static class GameMainTemplate
         const string gold = "leftTopNode/img_gold_res_bg";
         t.Image(gold, "bar_bg", new Vector2(36f, 0f), new Vector2(310f, 86f), TopLeft, sliced: true);
         t.Image(gold + "/img_icon_gold", "money", new Vector2(-28f, 0f), new Vector2(92f, 92f), new Vector2(0f, 0.5f));
-        t.Text(gold + "/Text_gold_num", "0", 36f, new Vector2(10f, 12f), new Vector2(200f, 46f));
+        PageTemplate.ShrinkToFit(t.Text(gold + "/Text_gold_num", "0", 36f, new Vector2(10f, 12f), new Vector2(200f, 46f)), 20f);
         t.Text(gold + "/Text_earn_speed", "0/s", 22f, new Vector2(10f, -22f), new Vector2(210f, 28f), color: Gold);
         PlusButton(t, gold + "/moneybutton", "icon");
 
         const string diamond = "leftTopNode/img_diamond_res_bg";
         t.Image(diamond, "bar_bg", new Vector2(392f, -8f), new Vector2(236f, 70f), TopLeft, sliced: true);
         t.Image(diamond + "/img_icon_diamond", "diamond", new Vector2(-24f, 0f), new Vector2(80f, 80f), new Vector2(0f, 0.5f));
-        t.Text(diamond + "/Text_diamond_num", "0", 34f, new Vector2(0f, 0f), new Vector2(140f, 60f));
+        PageTemplate.ShrinkToFit(t.Text(diamond + "/Text_diamond_num", "0", 34f, new Vector2(DiamondNumberX, 0f), new Vector2(DiamondNumberWidth, 60f)), 18f);
         PlusButton(t, diamond + "/moneybutton", null);
         t.Image(diamond + "/btnAddDiamond", "plus", new Vector2(-6f, 0f), new Vector2(34f, 34f), new Vector2(1f, 0.5f));
 
@@ -178,7 +183,8 @@ public static class GameMainTemplate
     private static void LeftColumn(PageTemplate t)
     {
         t.Rect("leftExpandNode", new Vector2(0f, -388f), new Vector2(160f, 260f), TopLeft);
-        t.Image("leftExpandNode/FreeCars", "gift", new Vector2(26f, 132f), new Vector2(108f, 108f), TopLeft, blocks: true);
+        // Right of the side panel's tab, which hangs at the left edge at this height.
+        t.Image("leftExpandNode/FreeCars", "gift", new Vector2(76f, 132f), new Vector2(108f, 108f), TopLeft, blocks: true);
         t.Image("leftExpandNode/" + CarItemDrag.ChangeCarName, "btn_blue", new Vector2(26f, 0f), new Vector2(108f, 108f), TopLeft, sliced: true, blocks: true);
         t.Image("leftExpandNode/ChangeCar/icon", "task_car", new Vector2(0f, 10f), new Vector2(64f, 64f));
         t.Text("leftExpandNode/ChangeCar/Text", "Show", 22f, new Vector2(0f, -34f), new Vector2(100f, 30f));
@@ -197,9 +203,7 @@ public static class GameMainTemplate
         // A long buff ("Income 1250%") shrinks to stay inside its box rather than run into its neighbour.
         Text value = t.Text(path + "/value", string.Empty, 21f, new Vector2(22f, 0f), new Vector2(150f, 40f));
         value.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        value.BestFit = true;
-        value.MinSize = 12f;
-        value.MaxSize = 21f;
+        PageTemplate.ShrinkToFit(value, 12f);
     }
 
     private static void SquareButton(PageTemplate t, string path, string face, string icon, Vector2 position)

@@ -117,7 +117,7 @@ public sealed class UICurrency : Behaviour
         // The main screen's "leftTopNode", whose counters these lie over.
         t.Rect("Top", new Vector2(0f, -20f), new Vector2(720f, 240f), TopLeft);
         CurrencyGroup(t, "Top/Money", "money", new Vector2(36f, 0f), new Vector2(310f, 86f), 92f, -28f, new Vector2(10f, 0f), new Vector2(200f, 46f), 36f);
-        CurrencyGroup(t, "Top/Diamond", "diamond", new Vector2(392f, -8f), new Vector2(236f, 70f), 80f, -24f, Vector2.Zero, new Vector2(140f, 60f), 34f);
+        CurrencyGroup(t, "Top/Diamond", "diamond", new Vector2(392f, -8f), new Vector2(236f, 70f), 80f, -24f, new Vector2(GameMainTemplate.DiamondNumberX, 0f), new Vector2(GameMainTemplate.DiamondNumberWidth, 60f), 34f);
         SceneObject effect = t.Image("Top/Money/Effect", "glow", new Vector2(-120f, 0f), new Vector2(150f, 150f), color: new Color(1f, 0.9f, 0.4f, 0.8f)).SceneObject;
         effect.SetActive(false);
         UICurrency bar = t.Root.AddComponent<UICurrency>();
@@ -137,10 +137,7 @@ public sealed class UICurrency : Behaviour
     {
         t.Image(path, "bar_solid", position, size, TopLeft, sliced: true);
         t.Image(path + "/Icon", icon, new Vector2(iconX, 0f), new Vector2(iconSize, iconSize), new Vector2(0f, 0.5f));
-        Text number = t.Text(path + "/Text", "0", fontSize, textAt, textBox);
-        number.BestFit = true;
-        number.MinSize = 16f;
-        number.MaxSize = fontSize;
+        PageTemplate.ShrinkToFit(t.Text(path + "/Text", "0", fontSize, textAt, textBox), 18f);
     }
 
     protected override void OnWake() => Instance = this;
