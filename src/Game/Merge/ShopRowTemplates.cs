@@ -31,7 +31,7 @@ public static class ShopRowTemplates
         UiFactory.CreateText("value", badge.Transform, string.Empty, 24f, Vector2.Zero, new Vector2(90f, 44f), style: FontStyle.Bold);
         PriceButton(row, "UIShopButton", "btn_green");
         Button video = UiFactory.CreateButton("UIVideoButton", row.Transform, Common + "btn_orange", null, 0f, new Vector2(190f, 0f), new Vector2(200f, 90f));
-        UiFactory.CreateText("priceText", video.Transform, string.Empty, 30f, Vector2.Zero, new Vector2(190f, 80f), style: FontStyle.Bold);
+        Price(video.Transform, Vector2.Zero, new Vector2(190f, 80f), 30f);
         Label(row, "descText", string.Empty, 28f, new Vector2(190f, 0f), new Vector2(200f, 80f));
         return row.SceneObject;
     }
@@ -59,7 +59,7 @@ public static class ShopRowTemplates
         Label(row, "MoneyText", string.Empty, 30f, new Vector2(-60f, 0f), new Vector2(260f, 44f));
         Label(row, "DescText", string.Empty, 22f, new Vector2(-60f, -40f), new Vector2(260f, 40f));
         Button button = UiFactory.CreateButton("Button", row.Transform, Common + "btn_purple", null, 0f, new Vector2(190f, 0f), new Vector2(200f, 90f));
-        UiFactory.CreateText("priceText", button.Transform, string.Empty, 30f, Vector2.Zero, new Vector2(190f, 80f), style: FontStyle.Bold);
+        Price(button.Transform, Vector2.Zero, new Vector2(190f, 80f), 30f);
         return row.SceneObject;
     }
 
@@ -70,14 +70,20 @@ public static class ShopRowTemplates
         return row;
     }
 
+    // Names, descriptions and prices run long at the top of the lists ("Golden Engine Lv.5", "260.00aa"): they shrink to fit.
     private static void Label(Image row, string name, string text, float size, Vector2 position, Vector2 box) =>
-        UiFactory.CreateText(name, row.Transform, text, size, position, box, color: Ink, style: FontStyle.Bold);
+        PageTemplate.ShrinkToFit(UiFactory.CreateText(name, row.Transform, text, size, position, box, color: Ink, style: FontStyle.Bold), MinLabelSize);
+
+    private static void Price(Transform button, Vector2 position, Vector2 box, float size) =>
+        PageTemplate.ShrinkToFit(UiFactory.CreateText("priceText", button, string.Empty, size, position, box, style: FontStyle.Bold), MinLabelSize);
+
+    private const float MinLabelSize = 16f;
 
     private static void PriceButton(Image row, string name, string sprite)
     {
         Button button = UiFactory.CreateButton(name, row.Transform, Common + sprite, null, 0f, new Vector2(190f, 0f), new Vector2(200f, 90f));
         Image currency = UiFactory.CreateImage("DiamondIcon", button.Transform, Common + "money", new Vector2(-65f, 0f), new Vector2(56f, 56f));
         currency.RaycastTarget = false;
-        UiFactory.CreateText("priceText", button.Transform, string.Empty, 28f, new Vector2(25f, 0f), new Vector2(130f, 60f), style: FontStyle.Bold);
+        Price(button.Transform, new Vector2(25f, 0f), new Vector2(130f, 60f), 28f);
     }
 }

@@ -15,6 +15,25 @@ public sealed class TextTests
         Assert.Equal(plain, RichText.Strip(markup));
     }
 
+    [Theory]
+    [InlineData("Income 100%", 200f, 40f, HorizontalWrapMode.Overflow, false, true)]
+    [InlineData("Income 120.00001%", 150f, 40f, HorizontalWrapMode.Overflow, false, false)]
+    [InlineData("Income 120.00001%", 150f, 40f, HorizontalWrapMode.Overflow, true, true)]
+    [InlineData("Come back every day for bigger rewards", 200f, 40f, HorizontalWrapMode.Wrap, false, false)]
+    [InlineData("Come back every day for bigger rewards", 200f, 200f, HorizontalWrapMode.Wrap, false, true)]
+    [InlineData("Extraordinarily", 60f, 200f, HorizontalWrapMode.Wrap, false, false)]
+    public void A_label_fits_its_rect_only_when_every_line_at_its_drawn_size_lies_inside_it(string value, float width, float height, HorizontalWrapMode wrap, bool bestFit, bool fits)
+    {
+        var ui = new UiFixture();
+        Text label = UiFactory.CreateText("t", ui.Canvas.Transform, value, 21, Vector2.Zero, new Vector2(width, height));
+        label.HorizontalOverflow = wrap;
+        label.BestFit = bestFit;
+        label.MinSize = 8f;
+        label.MaxSize = 21f;
+
+        Assert.Equal(fits, label.FitsRect);
+    }
+
     [Fact]
     public void A_copy_of_a_live_label_lays_out_its_own_text()
     {

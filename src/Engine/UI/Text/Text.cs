@@ -188,6 +188,23 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// True when the text, at the size it is drawn at, lies inside its rect: no line wider than it, no lines below
+    /// it and no word cut in two. Layout checks read it; drawing does not need it.
+    /// </summary>
+    public bool FitsRect
+    {
+        get
+        {
+            float size = DrawnFontSize;
+            Rect rect = RectTransform?.Rect ?? default;
+            layout.Measure(fontFor, size, rect.Width, horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing);
+            bool fits = layout.Height <= rect.Height + 0.5f && layout.Width <= rect.Width + 0.5f && !layout.BrokeWord;
+            arrangedVersion = -1;
+            return fits;
+        }
+    }
+
     /// <summary>Lines laid out in the rect (after wrapping).</summary>
     public int LineCount
     {

@@ -84,6 +84,18 @@ public sealed class PageTemplate
         return label;
     }
 
+    /// <summary>
+    /// Lets <paramref name="label"/> shrink, down to <paramref name="minSize"/>, when its text would not fit its box:
+    /// long names, big numbers and long translations stay whole instead of being cut off.
+    /// </summary>
+    public static Text ShrinkToFit(Text label, float minSize)
+    {
+        label.BestFit = true;
+        label.MinSize = minSize;
+        label.MaxSize = label.FontSize;
+        return label;
+    }
+
     /// <summary>A button with a sliced face and, when <paramref name="label"/> is given, a "Text" child.</summary>
     public Button Button(string path, string sprite, string? label, Vector2 position, Vector2 size, Vector2? anchor = null, float fontSize = 36f)
     {

@@ -44,6 +44,9 @@ public abstract class UIPage
 
     // Which showing a settle belongs to: a page's reward is paid once per showing, whatever is clicked meanwhile.
     private int showing;
+
+    // The page's one-off tweens (a reward fading in), played from their start on every show.
+    private UITweener[] onceTweens = Array.Empty<UITweener>();
     private int settledShowing = -1;
 
     protected UIPage()
@@ -139,6 +142,7 @@ public abstract class UIPage
         transform.SetAsLastSibling();
         gameObject.SetActive(true);
         isActived = true;
+        foreach (UITweener once in onceTweens) once.PlayFromStart();
         Transform target = m_ContentTrans ?? transform;
         if (alphaBackground == UIAlphaBackground.DoAlpha && bgImg != null)
         {
@@ -350,6 +354,7 @@ public abstract class UIPage
 
         AnchorPageObject(go);
         OnLoaded(go);
+        onceTweens = go.GetComponentsInChildren<UITweener>(true).Where(tw => tw.style == Style.Once).ToArray();
         isAsyncUI = async;
         bgImg = transform?.Find("bg")?.SceneObject.GetComponent<Image>();
         m_ContentTrans = transform?.Find("Content");

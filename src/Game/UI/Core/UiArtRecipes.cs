@@ -25,6 +25,10 @@ internal static class UiArtRecipes
         into["tile"] = d => Tile(d, "#E6ECF6", "#D3DCEB");
         into["slot"] = d => Tile(d, "#7A8FC4", "#5C70A8");
         into["bar_bg"] = d => Capsule(d, 200, 40, new Paint(new Color(0.1f, 0.13f, 0.28f, 0.55f)), inset: false);
+
+        // "bar_bg" as it looks over the top of the sky, but opaque: the currency strip on a page hides the main
+        // screen's counters under it and looks just like them.
+        into["bar_solid"] = d => Capsule(d, 200, 40, new Paint(new Color(0.23f, 0.4f, 0.6f, 1f)), inset: false);
         into["bar_fill"] = d => Capsule(d, 200, 40, Paint.Hex("#9BF06A", "#45C23A"), inset: true);
         into["bar_fill_gold"] = d => Capsule(d, 200, 40, Paint.Hex("#FFE36A", "#FFA51E"), inset: true);
         into["toggle_bg"] = d => Capsule(d, 120, 64, Paint.Hex("#C3CAD6", "#AEB6C4"), inset: false);

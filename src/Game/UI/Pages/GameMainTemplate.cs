@@ -17,6 +17,12 @@ public static class GameMainTemplate
 {
     public const string TemplateName = "gameMain";
 
+    /// <summary>The layer the dragged car is drawn in, the main page's last child.</summary>
+    public const string DragLayerPath = "dragLayer";
+
+    /// <summary>Its sorting order: above the main page (0) and the turning car (5), below the fixed pages (10).</summary>
+    public const int DragLayerOrder = 6;
+
     /// <summary>
     /// The pictures the main screen's first show paints: its own, then the side panel's and the guide's, then the
     /// traffic panels' that are built a few frames later. The loading page has them painted while it waits.
@@ -29,6 +35,11 @@ public static class GameMainTemplate
         "signin", "task", "settings", "time", "dim", "finger",
         "panel", "close", "knob",
     };
+
+    /// <summary>The diamond counter's number, between its icon and its plus button.</summary>
+    public const float DiamondNumberX = 2f;
+
+    public const float DiamondNumberWidth = 124f;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -46,6 +57,10 @@ public static class GameMainTemplate
         LeftColumn(t);
         Image glow = t.Image("GoldEffect", "glow", new Vector2(-10f, 10f), new Vector2(380f, 130f), TopLeft, color: new Color(1f, 0.85f, 0.2f, 0.8f));
         glow.RaycastTarget = false;
+
+        // The dragged car is lifted into this layer: over the button row and the turning car, under every page.
+        t.Rect(DragLayerPath, Vector2.Zero, Vector2.Zero).Stretch();
+        t[DragLayerPath].SceneObject.AddComponent<UIDepth>().order = DragLayerOrder;
     });
 
     private static void TopLeftNode(PageTemplate t)
@@ -55,14 +70,14 @@ public static class GameMainTemplate
         const string gold = "leftTopNode/img_gold_res_bg";
         t.Image(gold, "bar_bg", new Vector2(36f, 0f), new Vector2(310f, 86f), TopLeft, sliced: true);
         t.Image(gold + "/img_icon_gold", "money", new Vector2(-28f, 0f), new Vector2(92f, 92f), new Vector2(0f, 0.5f));
-        t.Text(gold + "/Text_gold_num", "0", 36f, new Vector2(10f, 12f), new Vector2(200f, 46f));
+        PageTemplate.ShrinkToFit(t.Text(gold + "/Text_gold_num", "0", 36f, new Vector2(10f, 12f), new Vector2(200f, 46f)), 20f);
         t.Text(gold + "/Text_earn_speed", "0/s", 22f, new Vector2(10f, -22f), new Vector2(210f, 28f), color: Gold);
         PlusButton(t, gold + "/moneybutton", "icon");
 
         const string diamond = "leftTopNode/img_diamond_res_bg";
         t.Image(diamond, "bar_bg", new Vector2(392f, -8f), new Vector2(236f, 70f), TopLeft, sliced: true);
         t.Image(diamond + "/img_icon_diamond", "diamond", new Vector2(-24f, 0f), new Vector2(80f, 80f), new Vector2(0f, 0.5f));
-        t.Text(diamond + "/Text_diamond_num", "0", 34f, new Vector2(0f, 0f), new Vector2(140f, 60f));
+        PageTemplate.ShrinkToFit(t.Text(diamond + "/Text_diamond_num", "0", 34f, new Vector2(DiamondNumberX, 0f), new Vector2(DiamondNumberWidth, 60f)), 18f);
         PlusButton(t, diamond + "/moneybutton", null);
         t.Image(diamond + "/btnAddDiamond", "plus", new Vector2(-6f, 0f), new Vector2(34f, 34f), new Vector2(1f, 0.5f));
 
@@ -168,7 +183,8 @@ public static class GameMainTemplate
     private static void LeftColumn(PageTemplate t)
     {
         t.Rect("leftExpandNode", new Vector2(0f, -388f), new Vector2(160f, 260f), TopLeft);
-        t.Image("leftExpandNode/FreeCars", "gift", new Vector2(26f, 132f), new Vector2(108f, 108f), TopLeft, blocks: true);
+        // Right of the side panel's tab, which hangs at the left edge at this height.
+        t.Image("leftExpandNode/FreeCars", "gift", new Vector2(76f, 132f), new Vector2(108f, 108f), TopLeft, blocks: true);
         t.Image("leftExpandNode/" + CarItemDrag.ChangeCarName, "btn_blue", new Vector2(26f, 0f), new Vector2(108f, 108f), TopLeft, sliced: true, blocks: true);
         t.Image("leftExpandNode/ChangeCar/icon", "task_car", new Vector2(0f, 10f), new Vector2(64f, 64f));
         t.Text("leftExpandNode/ChangeCar/Text", "Show", 22f, new Vector2(0f, -34f), new Vector2(100f, 30f));
@@ -184,8 +200,10 @@ public static class GameMainTemplate
     {
         t.Image(path, "bar_bg", position, new Vector2(196f, 44f), TopLeft, sliced: true);
         t.Image(path + "/icon", icon, new Vector2(-14f, 0f), new Vector2(52f, 52f), new Vector2(0f, 0.5f));
-        Text value = t.Text(path + "/value", string.Empty, 21f, new Vector2(22f, 0f), new Vector2(160f, 40f));
+        // A long buff ("Income 1250%") shrinks to stay inside its box rather than run into its neighbour.
+        Text value = t.Text(path + "/value", string.Empty, 21f, new Vector2(22f, 0f), new Vector2(150f, 40f));
         value.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        PageTemplate.ShrinkToFit(value, 12f);
     }
 
     private static void SquareButton(PageTemplate t, string path, string face, string icon, Vector2 position)

@@ -82,6 +82,61 @@ public static class RewardFlow
     public static Text InkText(PageTemplate t, string path, string text, float size, Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter)
         => t.Text(path, text, size, position, box, color: Ink, alignment: alignment);
 
+    /// <summary>Degrees a second the rays behind a prize turn: one slow turn in 18 s.</summary>
+    public const float RaySpin = 20f;
+
+    /// <summary>How far a claim or free button swells at the top of its pulse.</summary>
+    public const float PulseScale = 1.05f;
+
+    /// <summary>Seconds of one swell (and again of one shrink) of the pulse.</summary>
+    public const float PulseSeconds = 0.8f;
+
+    /// <summary>Seconds a reward's amount takes to fade in when its page shows.</summary>
+    public const float FadeInSeconds = 0.4f;
+
+    private const int RayCount = 6;
+    private static readonly Color RayColor = new(1f, 0.93f, 0.6f, 0.4f);
+
+    /// <summary>
+    /// The light behind a new car or a prize: a soft glow at <paramref name="path"/> over a wheel of rays
+    /// ("<paramref name="path"/>Rays") that turns slowly while the page is up.
+    /// </summary>
+    public static Image Glow(PageTemplate t, string path, Vector2 position, float size)
+    {
+        var raysSize = new Vector2(size * 1.45f, size * 1.45f);
+        RectTransform rays = t.Rect(path + "Rays", position, raysSize);
+        for (int i = 0; i < RayCount; i++)
+        {
+            Image ray = t.Image(path + "Rays/Ray" + i, "ray", Vector2.Zero, raysSize, color: RayColor);
+            ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 180f / RayCount);
+        }
+
+        rays.SceneObject.AddComponent<SelfRotateSpeedV3>().V3Speed = new Vector3(0f, 0f, -RaySpin);
+        return t.Image(path, "glow", position, new Vector2(size, size));
+    }
+
+    /// <summary>A gentle swell and shrink, back and forth, on the button that claims or plays for free.</summary>
+    public static void Pulse(Component button)
+    {
+        Tweeners.TweenScale pulse = button.SceneObject.AddComponent<Tweeners.TweenScale>();
+        pulse.from = Vector3.One;
+        pulse.to = new Vector3(PulseScale, PulseScale, 1f);
+        pulse.style = Style.PingPong;
+        pulse.method = Method.EaseInOut;
+        pulse.duration = PulseSeconds;
+    }
+
+    /// <summary>The reward's amount fades in each time its page shows.</summary>
+    public static Text FadeIn(Text label)
+    {
+        TweenAlpha fade = label.SceneObject.AddComponent<TweenAlpha>();
+        fade.from = 0f;
+        fade.to = 1f;
+        fade.method = Method.EaseOut;
+        fade.duration = FadeInSeconds;
+        return label;
+    }
+
     /// <summary>A car picture slot: a tile with the "RawImage" child the car previews are drawn into.</summary>
     public static void CarSlot(PageTemplate t, string path, Vector2 position, float size)
     {

@@ -165,18 +165,18 @@ public sealed class UIEndStage : UIPage
         t.Backdrop("Back", "dim");
         var size = new Vector2(600f, 760f);
         t.Rect("Content", Vector2.Zero, size);
-        t.Image("Content/Glow", "glow", new Vector2(0f, -10f), new Vector2(360f, 360f));
+        RewardFlow.Glow(t, "Content/Glow", new Vector2(0f, -10f), 360f);
         RewardFlow.Card(t, "Content/Card", new Vector2(0f, -30f), new Vector2(size.X, 680f), "Title");
         t.Text("Content/TitleText", string.Empty, 40f, new Vector2(0f, 274f), new Vector2(460f, 80f));
         t.Button(ClosePath, "close", null, new Vector2(260f, 270f), new Vector2(84f, 84f));
         t.Text("Content/LevelText", string.Empty, 34f, new Vector2(0f, 170f), new Vector2(400f, 56f), color: RewardFlow.Gold);
         RewardFlow.InkText(t, "Content/Desc", string.Empty, 30f, new Vector2(0f, 100f), new Vector2(520f, 60f));
         t.Image("Content/DiamondGroup", "diamond", new Vector2(-60f, -10f), new Vector2(130f, 130f));
-        t.Text("Content/DiamondGroup/MoneyText", string.Empty, 48f, new Vector2(175f, 0f), new Vector2(200f, 80f), color: new Color(0.3f, 0.55f, 0.95f), alignment: TextAnchor.MiddleLeft);
+        RewardFlow.FadeIn(t.Text("Content/DiamondGroup/MoneyText", string.Empty, 48f, new Vector2(175f, 0f), new Vector2(200f, 80f), color: new Color(0.3f, 0.55f, 0.95f), alignment: TextAnchor.MiddleLeft));
         t.Image("Content/assistantImage", "task_car", new Vector2(0f, -10f), new Vector2(130f, 130f));
         RewardFlow.InkText(t, "Content/assistantImage/text", string.Empty, 26f, new Vector2(0f, -80f), new Vector2(400f, 40f));
         t.Rect("Content/Group_V", new Vector2(0f, -230f), new Vector2(560f, 110f));
-        t.Button(RewardPath, "btn_blue", string.Empty, new Vector2(-140f, 0f), new Vector2(250f, 100f), fontSize: 30f);
+        RewardFlow.Pulse(t.Button(RewardPath, "btn_blue", string.Empty, new Vector2(-140f, 0f), new Vector2(250f, 100f), fontSize: 30f));
         t.Button(DoublePath, "btn_green", string.Empty, new Vector2(140f, 0f), new Vector2(250f, 100f), fontSize: 30f);
     });
 }

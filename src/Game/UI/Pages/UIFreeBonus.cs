@@ -155,7 +155,7 @@ public sealed class UIFreeBonus : UIPage
         RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
         t.Text("Content/TitleLabel", "Free bonus", 44f, new Vector2(0f, 304f), new Vector2(440f, 80f));
         RewardFlow.CloseButton(t, ClosePath, size);
-        t.Image("Content/Glow", "glow", new Vector2(0f, 110f), new Vector2(320f, 320f));
+        RewardFlow.Glow(t, "Content/Glow", new Vector2(0f, 110f), 320f);
         t.Image("Content/Icon", "money", new Vector2(0f, 110f), new Vector2(180f, 180f));
         t.Image("Content/Icon/bg", "btn_red", new Vector2(80f, -70f), new Vector2(96f, 60f), sliced: true);
         t.Text("Content/Icon/bg/num", "5", 34f, new Vector2(0f, 2f), new Vector2(90f, 56f));
@@ -163,6 +163,7 @@ public sealed class UIFreeBonus : UIPage
         RewardFlow.InkText(t, "Content/DescLabel", string.Empty, 30f, new Vector2(0f, -70f), new Vector2(520f, 110f));
         t.Button(DiamondPath, "btn_purple", "6", new Vector2(-135f, -230f), new Vector2(250f, 104f));
         t.Image(DiamondPath + "/Icon", "diamond", new Vector2(-60f, 4f), new Vector2(52f, 52f));
-        t.Button(VideoPath, "btn_green", string.Empty, new Vector2(135f, -230f), new Vector2(250f, 104f));
+        RewardFlow.Pulse(t.Button(VideoPath, "btn_green", string.Empty, new Vector2(135f, -230f), new Vector2(250f, 104f)));
+        t.Image(VideoPath + "/Icon", "video", new Vector2(-75f, 4f), new Vector2(54f, 54f));
     });
 }

@@ -113,10 +113,10 @@ public sealed class UIFreeBox : UIPage
         RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
         t.Text("Content/TitleLabel", "Treasure chest", 44f, new Vector2(0f, 284f), new Vector2(440f, 80f));
         RewardFlow.CloseButton(t, ClosePath, size);
-        t.Image("Content/Glow", "glow", new Vector2(0f, 90f), new Vector2(340f, 340f));
+        RewardFlow.Glow(t, "Content/Glow", new Vector2(0f, 90f), 340f);
         t.Image("Content/Icon1", "gift", new Vector2(0f, 90f), new Vector2(200f, 200f));
         RewardFlow.InkText(t, "Content/DescLabel", string.Empty, 32f, new Vector2(0f, -90f), new Vector2(520f, 100f));
-        t.Button(VideoPath, "btn_green", string.Empty, new Vector2(30f, -220f), new Vector2(300f, 104f));
+        RewardFlow.Pulse(t.Button(VideoPath, "btn_green", string.Empty, new Vector2(30f, -220f), new Vector2(300f, 104f)));
         t.Image(VideoPath + "/Icon", "video", new Vector2(-110f, 4f), new Vector2(56f, 56f));
     });
 }

@@ -91,12 +91,12 @@ public sealed class UIFreeMoney : UIPage
         t.Rect("Content", Vector2.Zero, size);
         RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title", "Free coins");
         RewardFlow.CloseButton(t, ClosePath, size);
-        t.Image("Content/Glow", "glow", new Vector2(0f, 70f), new Vector2(320f, 320f));
+        RewardFlow.Glow(t, "Content/Glow", new Vector2(0f, 70f), 320f);
         t.Image("Content/Coins", "spin_money5", new Vector2(0f, 80f), new Vector2(200f, 200f));
         t.Image("Content/numBack", "bar_bg", new Vector2(0f, -80f), new Vector2(380f, 80f), sliced: true);
-        t.Text("Content/num", "0", 48f, new Vector2(25f, -80f), new Vector2(300f, 76f), color: RewardFlow.Gold);
+        RewardFlow.FadeIn(t.Text("Content/num", "0", 48f, new Vector2(25f, -80f), new Vector2(300f, 76f), color: RewardFlow.Gold));
         t.Image("Content/numIcon", "money", new Vector2(-155f, -80f), new Vector2(66f, 66f));
-        t.Button(WatchPath, "btn_green", "Watch", new Vector2(0f, -205f), new Vector2(300f, 104f));
+        RewardFlow.Pulse(t.Button(WatchPath, "btn_green", "Watch", new Vector2(0f, -205f), new Vector2(300f, 104f)));
         t.Image(WatchPath + "/Icon", "video", new Vector2(-100f, 4f), new Vector2(58f, 58f));
     });
 }

@@ -140,6 +140,7 @@ public sealed class UIFreeUp : UIPage
         t.Image("Content/Arrow", "arrow_right", new Vector2(0f, 40f), new Vector2(70f, 70f));
         t.Button(DiamondPath, "btn_purple", "6", new Vector2(-140f, -230f), new Vector2(250f, 104f));
         t.Image(DiamondPath + "/Icon", "diamond", new Vector2(-60f, 4f), new Vector2(52f, 52f));
-        t.Button(VideoPath, "btn_green", string.Empty, new Vector2(140f, -230f), new Vector2(250f, 104f));
+        RewardFlow.Pulse(t.Button(VideoPath, "btn_green", string.Empty, new Vector2(140f, -230f), new Vector2(250f, 104f)));
+        t.Image(VideoPath + "/Icon", "video", new Vector2(-75f, 4f), new Vector2(54f, 54f));
     });
 }

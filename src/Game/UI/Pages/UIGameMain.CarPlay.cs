@@ -23,6 +23,9 @@ public sealed partial class UIGameMain
     /// <summary>Seconds between two trash-hint tests.</summary>
     private const float TrashTestSeconds = 2f;
 
+    // The frame in which the last car drag ended; the touch tool may see that release after the drag did.
+    private int lastDragEndFrame = -1;
+
     // Whether the one-key buy button is in its free state (40 paid buys at level 15 or more).
     private bool FreeVideoOffer => m_oneKeyBuyCarCount >= FreeVideoCarBuys && Global.gPlayerData.m_iPlayerLv >= FreeVideoCarLevel;
 
@@ -40,9 +43,14 @@ public sealed partial class UIGameMain
         if (m_MergeCarMgr.CacheCarDataLength > 0) IsCanRefreshCacheData = true;
     }
 
+    /// <summary>
+    /// A tap on the screen ends the trash hint for a while. The release that ends a car drag is no tap while the
+    /// hint is up: the player is doing what it asks, and trashing the car ends it for good.
+    /// </summary>
     public void OnScreenClick()
     {
-        EndTrashGuide();
+        bool endsDrag = isDragCar || lastDragEndFrame == Time.FrameCount;
+        if (!(endsDrag && GuideMgr.TrashGuide != null)) EndTrashGuide();
         m_ScreenDownTime = Time.Now;
     }
 
@@ -60,6 +68,9 @@ public sealed partial class UIGameMain
     {
         PlayEffect.PlayGameEffect(DropItemEffect, Vector3.Zero, Vector3.UnitZ, _btnTrash?.SceneObject, 2f, null);
         setEarningsText();
+
+        // The sale's coins were added without a word; the counter shows them at once.
+        RefreshMoneyDiamondText();
         if (GuideMgr.TrashGuide == null) return;
         PageMgr.ClosePage<UIGuide>();
         GuideMgr.TrashGuide = null;
@@ -82,15 +93,21 @@ public sealed partial class UIGameMain
         foreach (CarItem slot in m_MergeCarMgr._curArrItem) slot.SelectIconObj?.SetActive(false);
         DragCarUpdate(false);
         isDragCar = false;
+        lastDragEndFrame = Time.FrameCount;
     }
 
-    /// <summary>The trash button grows and turns green while a car is dragged long enough, and shrinks back after.</summary>
+    /// <summary>
+    /// The trash button grows and turns green while a car is dragged long enough, and goes back to full size when
+    /// the drag ends. Both tweens start from the size the button has, so a drag released while the button is still
+    /// growing brings it back to full size, and the first drag of a run does not make it vanish first.
+    /// </summary>
     public void DragCarUpdate(bool isDrag)
     {
         float d = Excel_Conf.GetConfigFloatValue(Excel_Conf.trash_scale_time);
         tween?.Kill();
         if (_btnTrash == null) return;
         Transform trash = _btnTrash.Transform;
+        scale = trash.LocalScale;
         if (isDrag)
         {
             _btnTrash.Color = new Color(0f, 1f, 0f, 1f);
@@ -99,7 +116,7 @@ public sealed partial class UIGameMain
         }
 
         _btnTrash.Color = TrashIdleColor;
-        if (trash.LocalScale.X > 1f) tween = Tweens.FromTo(v => { scale = v; trash.LocalScale = v; }, scale1, Vector3.One, d).SetEase(Ease.Linear);
+        if (scale != Vector3.One) tween = Tweens.FromTo(v => { scale = v; trash.LocalScale = v; }, scale, Vector3.One, d).SetEase(Ease.Linear);
     }
 
     public void onBtnOneKeyBuy(string obj)

@@ -129,6 +129,7 @@ public sealed partial class UIGameMain : UIPage
         {
             m_MergeCarMgr = new MergeCarMgr();
             m_MergeCarMgr.InitItem(grid, _earningTrans);
+            LiftDragImage();
         }
 
         RefreshBuyGunBtn(PowerUpMgr.getMostCostEffectiveCar());
@@ -196,6 +197,18 @@ public sealed partial class UIGameMain : UIPage
         if (_oneKeyBuyText != null) _oneKeyBuyText.Value = ExtendTool.GetFormatCoin(OneKeyBuyPrice(gunid), 2);
     }
 
+    /// <summary>
+    /// The image that follows a dragged car leaves the grid for the page's drag layer, so it is drawn over the
+    /// button row below the grid and over the turning car, wherever the player takes it.
+    /// </summary>
+    private void LiftDragImage()
+    {
+        Transform? layer = transform?.Find(GameMainTemplate.DragLayerPath);
+        SceneObject? image = m_MergeCarMgr.ItemDrag?.gameObject;
+        if (layer == null || image == null) return;
+        image.Transform.SetParent(layer, keepWorld: true);
+    }
+
     public void InitOwnMoneyText()
     {
         if (_playerMoneyText != null) _playerMoneyText.Value = ExtendTool.GetFormatCoin(Global.gPlayerData.nOwnMoney, 2);
@@ -243,7 +256,10 @@ public sealed partial class UIGameMain : UIPage
         PlayerData record = Global.gPlayerData;
         float b = (record.Money5Time > 0f ? 5f : 1f) + ShopMgr.GetInstance().GetOtherShopBuff((int)ShopItemEffectType.Add);
         bool fast = record.SpeedUpTime > 0f;
-        ExtendTool.SetText(m_BuffText, TextKeys.BonusNums, new object?[] { (b * 100f).ToString(CultureInfo.InvariantCulture) + "%" });
+
+        // The label adds whole percentages, as the shop's badges show them: the float sum times 100 can print "120.00001".
+        int percent = (record.Money5Time > 0f ? 500 : 100) + ShopMgr.GetInstance().GetOtherShopBuffValue((int)ShopItemEffectType.Add);
+        ExtendTool.SetText(m_BuffText, TextKeys.BonusNums, new object?[] { percent.ToString(CultureInfo.InvariantCulture) + "%" });
         ExtendTool.SetText(m_SpeedBuffText, TextKeys.SpeedNums, new object?[] { (fast ? "200" : "100") + "%" });
         moneySpeed = PowerUpMgr.getEarnings(m_MergeCarMgr._curArrItem);
         decimal shown = MoneyMath.Multiply(MoneyMath.Multiply(moneySpeed, b), fast ? 2m : 1m);

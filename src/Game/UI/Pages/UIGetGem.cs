@@ -83,10 +83,10 @@ public sealed class UIGetGem : UIPage
         RewardFlow.Card(t, "Content/Popup", Vector2.Zero, size, "Title", "Free diamonds");
         t.Rect("Content/Popup/TopFrame", Vector2.Zero, size);
         RewardFlow.CloseButton(t, "Content/Popup/TopFrame/ClosBtn", size);
-        t.Image("Content/Popup/Glow", "glow", new Vector2(0f, 50f), new Vector2(300f, 300f));
+        RewardFlow.Glow(t, "Content/Popup/Glow", new Vector2(0f, 50f), 300f);
         t.Image("Content/Popup/Gem", "diamond", new Vector2(0f, 60f), new Vector2(170f, 170f));
-        t.Text("Content/Popup/num", "10", 52f, new Vector2(0f, -60f), new Vector2(300f, 70f), color: new Color(0.3f, 0.55f, 0.95f));
-        t.Button(GetPath, "btn_green", null, new Vector2(0f, -190f), new Vector2(320f, 104f));
+        RewardFlow.FadeIn(t.Text("Content/Popup/num", "10", 52f, new Vector2(0f, -60f), new Vector2(300f, 70f), color: new Color(0.3f, 0.55f, 0.95f)));
+        RewardFlow.Pulse(t.Button(GetPath, "btn_green", null, new Vector2(0f, -190f), new Vector2(320f, 104f)));
         t.Image(GetPath + "/Image", "video", new Vector2(-95f, 4f), new Vector2(64f, 64f));
         t.Text(GetPath + "/Text_USD", "Watch", 38f, new Vector2(30f, 4f), new Vector2(200f, 80f));
     });

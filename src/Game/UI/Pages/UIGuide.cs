@@ -8,7 +8,8 @@ namespace Game.UI.Pages;
 /// <summary>
 /// The tutorial overlay: a dark background that blocks every touch, except on the objects of the step, which
 /// are lifted above it (keeping their place on screen) and put back under their own parents when it closes.
-/// A finger shows what to press or drag and a text says it.
+/// A finger shows what to press or drag and a text says it. The trash hint uses it the same way: the car it
+/// suggests and the trash are lifted, so the player can do what the text asks.
 /// </summary>
 public sealed class UIGuide : UIPage
 {
@@ -69,14 +70,10 @@ public sealed class UIGuide : UIPage
         curTween?.Kill();
         curTween = null;
 
-        // The trash hint lifts nothing: the finger points at the trash button and a text says why, and any tap ends it.
-        if (data.guideId > GuideEnum.Guide04)
-        {
-            ShowTrashHint(data);
-            return;
-        }
-
         if (fingerImg != null) fingerImg.Transform.LocalPosition = Vector3.Zero;
+
+        // The trash hint lifts the suggested car and the trash (with the drag image) like a tutorial step, so the
+        // car can be dragged onto the trash through the overlay.
         foreach (SceneObject lifted in data.otherUIMoveUp)
         {
             listParent.Add(lifted.Transform.Parent);
@@ -105,7 +102,8 @@ public sealed class UIGuide : UIPage
                 break;
             }
 
-            case GuideEnum.Guide04 when data.otherUIMoveUp.Count > 1:
+            // The merge step slides the finger from one car to its pair; the trash hint from the car to the trash.
+            case GuideEnum.Guide04 or GuideEnum.Trash when data.otherUIMoveUp.Count > 1:
             {
                 finger.LocalEulerAngles = Vector3.Zero;
                 finger.Position = data.otherUIMoveUp[1].Transform.Position;
@@ -115,8 +113,8 @@ public sealed class UIGuide : UIPage
                 finger.AnchoredPosition = p;
                 curTween = Tweens.FromTo(v => finger.AnchoredPosition = v, p, new Vector2(q.X, q.Y - 50f), 1f)
                     .SetEase(Ease.InSine).SetLoops(-1, LoopType.Restart);
-                ExtendTool.SetText(Txt, TextKeys.DragCar);
-                text.AnchoredPosition = new Vector2(0f, p.Y - 120f);
+                ExtendTool.SetText(Txt, data.guideId == GuideEnum.Trash ? TextKeys.DragToTrash : TextKeys.DragCar);
+                PlaceTextAbove(text, data.otherUIMoveUp, 2);
                 break;
             }
 
@@ -126,19 +124,27 @@ public sealed class UIGuide : UIPage
         }
     }
 
-    private void ShowTrashHint(GuideData data)
+    /// <summary>Gap between the instruction and the top of the highest object it speaks of, in canvas units.</summary>
+    public const float TextGap = 24f;
+
+    /// <summary>
+    /// Centres the instruction above the first <paramref name="count"/> lifted objects, clear of all of them, so it
+    /// never covers a car it points at.
+    /// </summary>
+    private static void PlaceTextAbove(RectTransform text, List<SceneObject> lifted, int count)
     {
-        RectTransform? finger = FingerRect;
-        RectTransform? text = Txt?.RectTransform;
-        if (finger == null || text == null || data.otherUIMoveUp.Count < 2) return;
-        finger.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        finger.Position = data.otherUIMoveUp[1].Transform.Position;
-        Vector2 p = finger.AnchoredPosition + new Vector2(0f, 130f);
-        finger.AnchoredPosition = p;
-        curTween = Tweens.FromTo(v => finger.AnchoredPosition = v, p, new Vector2(p.X, p.Y - 40f), 0.6f)
-            .SetEase(Ease.InSine).SetLoops(-1, LoopType.Yoyo);
-        ExtendTool.SetText(Txt, TextKeys.DragToTrash);
-        text.AnchoredPosition = new Vector2(0f, p.Y + 130f);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        float top = float.NegativeInfinity;
+        for (int i = 0; i < count && i < lifted.Count; i++)
+        {
+            if (!lifted[i] || lifted[i].RectTransform is not RectTransform rect) continue;
+            rect.GetWorldCorners(corners);
+            text.Position = corners[1];
+            top = MathF.Max(top, text.AnchoredPosition.Y);
+        }
+
+        if (float.IsNegativeInfinity(top)) return;
+        text.AnchoredPosition = new Vector2(0f, top + TextGap + (text.SizeDelta.Y / 2f));
     }
 
     public override void Active()
@@ -153,7 +159,7 @@ public sealed class UIGuide : UIPage
         Actived = false;
         curTween?.Kill();
         curTween = null;
-        if (_guideData != null && _guideData.guideId <= GuideEnum.Guide04) EndLastGuide();
+        if (_guideData != null && (_guideData.guideId <= GuideEnum.Guide04 || _guideData.guideId == GuideEnum.Trash)) EndLastGuide();
     }
 
     /// <summary>Puts every lifted object back under its former parent at the same screen position and drawing place.</summary>
@@ -170,7 +176,7 @@ public sealed class UIGuide : UIPage
             if (i < siblingIndices.Count) lifted[i].Transform.SiblingIndex = siblingIndices[i];
         }
 
-        if (_guideData.guideId == GuideEnum.Guide04) UIGameMain.Instance?.m_MergeCarMgr.SortCarItemList();
+        if (_guideData.guideId is GuideEnum.Guide04 or GuideEnum.Trash) UIGameMain.Instance?.m_MergeCarMgr.SortCarItemList();
         listParent.Clear();
         siblingIndices.Clear();
         _guideData = null;

@@ -141,7 +141,7 @@ public sealed class UILevelUp : UIPage
         backdrop.SceneObject.AddComponent<Button>().TargetGraphic = backdrop;
         var size = new Vector2(600f, 760f);
         t.Rect("Content", Vector2.Zero, size);
-        t.Image("Content/Glow", "glow", new Vector2(0f, 330f), new Vector2(420f, 420f));
+        RewardFlow.Glow(t, "Content/Glow", new Vector2(0f, 330f), 420f);
         RewardFlow.Card(t, "Content/Card", new Vector2(0f, -60f), new Vector2(size.X, 600f), "Title", "LEVEL UP!");
         t.Image("Content/Image", "level", new Vector2(0f, 370f), new Vector2(170f, 170f));
         t.Text("Content/Image/Level", "2", 64f, new Vector2(0f, -4f), new Vector2(160f, 100f));
@@ -152,11 +152,11 @@ public sealed class UILevelUp : UIPage
             t.Image(row, "tile", new Vector2(0f, 110f - ((i - 1) * 110f)), new Vector2(500f, 96f), sliced: true);
             t.Image(row + "/Icon", "money", new Vector2(-190f, 0f), new Vector2(72f, 72f));
             RewardFlow.InkText(t, row + "/Name", string.Empty, 32f, new Vector2(-30f, 0f), new Vector2(220f, 60f), TextAnchor.MiddleLeft);
-            t.Text(row + "/Num", string.Empty, 36f, new Vector2(150f, 0f), new Vector2(200f, 60f), color: RewardFlow.Gold, alignment: TextAnchor.MiddleRight);
+            RewardFlow.FadeIn(t.Text(row + "/Num", string.Empty, 36f, new Vector2(150f, 0f), new Vector2(200f, 60f), color: RewardFlow.Gold, alignment: TextAnchor.MiddleRight));
         }
 
         t.Rect("Content/group_v", new Vector2(0f, -270f), new Vector2(560f, 110f));
-        t.Button(ClosePath, "btn_blue", "Collect", new Vector2(-140f, 0f), new Vector2(250f, 100f));
+        RewardFlow.Pulse(t.Button(ClosePath, "btn_blue", "Collect", new Vector2(-140f, 0f), new Vector2(250f, 100f)));
         t.Button(VideoPath, "btn_green", "x2", new Vector2(140f, 0f), new Vector2(250f, 100f));
         t.Image(VideoPath + "/Icon", "video", new Vector2(-70f, 4f), new Vector2(60f, 60f));
     });

@@ -127,16 +127,16 @@ public sealed class UINewCar : UIPage
         var size = new Vector2(600f, 760f);
         t.Rect("Content", new Vector2(0f, -30f), size);
                 RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
-        t.Text("Content/TitleLabel", "New car", 44f, new Vector2(0f, 334f), new Vector2(440f, 80f));
+        PageTemplate.ShrinkToFit(t.Text("Content/TitleLabel", "New car", 44f, new Vector2(0f, 334f), new Vector2(440f, 80f)), 28f);
         RewardFlow.CloseButton(t, ClosePath, size);
-        t.Image("Content/Glow", "glow", new Vector2(0f, 110f), new Vector2(380f, 380f));
+        RewardFlow.Glow(t, "Content/Glow", new Vector2(0f, 110f), 380f);
         RewardFlow.CarSlot(t, "Content/Icon", new Vector2(0f, 110f), 300f);
         RewardFlow.InkText(t, "Content/name", string.Empty, 40f, new Vector2(0f, -80f), new Vector2(520f, 60f));
-        RewardFlow.InkText(t, "Content/operation", "Merge two cars to unlock the next one", 26f, new Vector2(0f, -135f), new Vector2(520f, 50f));
+        PageTemplate.ShrinkToFit(RewardFlow.InkText(t, "Content/operation", "Merge two cars to unlock the next one", 26f, new Vector2(0f, -135f), new Vector2(520f, 50f)), 18f);
         t.Image("Content/d_icon", "diamond", new Vector2(-40f, -195f), new Vector2(56f, 56f));
-        t.Text("Content/d_num", "0", 36f, new Vector2(60f, -195f), new Vector2(100f, 56f), color: new Color(0.3f, 0.55f, 0.95f), alignment: TextAnchor.MiddleLeft);
+        RewardFlow.FadeIn(t.Text("Content/d_num", "0", 36f, new Vector2(60f, -195f), new Vector2(100f, 56f), color: new Color(0.3f, 0.55f, 0.95f), alignment: TextAnchor.MiddleLeft));
         t.Rect("Content/group_v", new Vector2(0f, -300f), new Vector2(560f, 110f));
-        t.Button(GetPath, "btn_blue", string.Empty, new Vector2(0f, 0f), new Vector2(260f, 100f));
+        RewardFlow.Pulse(t.Button(GetPath, "btn_blue", string.Empty, new Vector2(0f, 0f), new Vector2(260f, 100f)));
         t.Button(VideoPath, "btn_green", string.Empty, new Vector2(140f, 0f), new Vector2(250f, 100f));
     });
 }

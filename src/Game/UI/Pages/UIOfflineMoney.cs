@@ -145,10 +145,10 @@ public sealed class UIOfflineMoney : UIPage
         t.Text("TitleLabel", "Offline bonus", 44f, new Vector2(0f, 304f), new Vector2(440f, 80f));
         RewardFlow.InkText(t, "TitleLabel/txt", string.Empty, 28f, new Vector2(0f, -105f), new Vector2(520f, 80f));
         RewardFlow.CloseButton(t, ClosePath, size);
-        t.Image("Glow", "glow", new Vector2(0f, 70f), new Vector2(280f, 280f));
+        RewardFlow.Glow(t, "Glow", new Vector2(0f, 70f), 280f);
         t.Image("Coins", "spin_money5", new Vector2(0f, 70f), new Vector2(170f, 170f));
         t.Image("numBack", "bar_bg", new Vector2(0f, -40f), new Vector2(400f, 84f), sliced: true);
-        t.Text("num", "0", 48f, new Vector2(30f, -40f), new Vector2(300f, 80f), color: RewardFlow.Gold);
+        RewardFlow.FadeIn(t.Text("num", "0", 48f, new Vector2(30f, -40f), new Vector2(300f, 80f), color: RewardFlow.Gold));
         t.Image("num/icon", "money", new Vector2(-190f, 0f), new Vector2(70f, 70f));
         t.Rect("num/icon/assistantImage", Vector2.Zero, new Vector2(10f, 10f));
         t.Rect("v_group", new Vector2(0f, -230f), new Vector2(560f, 120f));
@@ -156,7 +156,7 @@ public sealed class UIOfflineMoney : UIPage
         t.Text(DiamondPath + "/txt1", "x3", 30f, new Vector2(0f, 20f), new Vector2(230f, 44f));
         t.Image(DiamondPath + "/icon", "diamond", new Vector2(-30f, -20f), new Vector2(40f, 40f));
         t.Text(DiamondPath + "/num", "20", 30f, new Vector2(20f, -20f), new Vector2(80f, 44f));
-        t.Button(VideoPath, "btn_green", null, new Vector2(135f, 0f), new Vector2(250f, 110f));
+        RewardFlow.Pulse(t.Button(VideoPath, "btn_green", null, new Vector2(135f, 0f), new Vector2(250f, 110f)));
         t.Image(VideoPath + "/icon", "video", new Vector2(-80f, 4f), new Vector2(56f, 56f));
         t.Text(VideoPath + "/txt1", "x2", 30f, new Vector2(25f, 4f), new Vector2(170f, 80f));
     });

@@ -137,6 +137,9 @@ public sealed class UISignIn : UIPage
         if (row.type == 1)
         {
             record.ChangeMoney(amount);
+
+            // Adding coins raises nothing: the strip and the main screen's counter are told here.
+            RewardFlow.RefreshCounters();
             FlyTo(uiCurrency?.MoneyIconTrans, MoneyType.Money);
         }
         else
@@ -226,7 +229,7 @@ public sealed class UISignIn : UIPage
             t.Image(day + "/Dim_Stamp/check", "check", Vector2.Zero, new Vector2(96f, 96f));
         }
 
-        t.Button("Content/signInButton", "btn_blue", "CLAIM", new Vector2(-150f, -390f), new Vector2(270f, 116f), fontSize: 40f);
+        RewardFlow.Pulse(t.Button("Content/signInButton", "btn_blue", "CLAIM", new Vector2(-150f, -390f), new Vector2(270f, 116f), fontSize: 40f));
         t.Button("Content/doubleButton", "btn_orange", null, new Vector2(150f, -390f), new Vector2(270f, 116f));
         t.Image("Content/doubleButton/icon", "video", new Vector2(-80f, 4f), new Vector2(66f, 66f));
         t.Text("Content/doubleButton/Text", "x2", 44f, new Vector2(30f, 4f), new Vector2(150f, 80f));

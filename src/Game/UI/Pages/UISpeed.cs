@@ -124,7 +124,7 @@ public sealed class UISpeed : UIPage
         t.Dim();
         t.Rect("Content", Vector2.Zero, size);
         RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
-        t.Text("Content/SpeedText", "Speed up", 44f, new Vector2(0f, 304f), new Vector2(440f, 80f));
+        PageTemplate.ShrinkToFit(t.Text("Content/SpeedText", "Speed up", 44f, new Vector2(0f, 304f), new Vector2(440f, 80f)), 28f);
         RewardFlow.CloseButton(t, ClosePath, size);
         t.Image("Content/Glow", "glow", new Vector2(0f, 150f), new Vector2(260f, 260f));
         t.Image("Content/Bolt", "speed", new Vector2(0f, 150f), new Vector2(150f, 150f));
@@ -136,7 +136,7 @@ public sealed class UISpeed : UIPage
         t.Text(DiamondPath + "/txt1", string.Empty, 24f, new Vector2(0f, 22f), new Vector2(240f, 40f));
         t.Image(DiamondPath + "/Icon", "diamond", new Vector2(-30f, -18f), new Vector2(44f, 44f));
         t.Text(DiamondPath + "/DiamondText", "6", 32f, new Vector2(20f, -18f), new Vector2(80f, 44f));
-        t.Button(VideoPath, "btn_green", "Free", new Vector2(140f, -230f), new Vector2(250f, 110f));
+        RewardFlow.Pulse(t.Button(VideoPath, "btn_green", "Free", new Vector2(140f, -230f), new Vector2(250f, 110f)));
         t.Image(VideoPath + "/Icon", "video", new Vector2(-75f, 4f), new Vector2(54f, 54f));
     });
 }

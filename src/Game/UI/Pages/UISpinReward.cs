@@ -57,6 +57,7 @@ public sealed class UISpinReward : UIPage
             case SpinTypeEnum.Time:
                 List<CarItem>? slots = PageMgr.GetPage<UIGameMain>()?.m_MergeCarMgr._curArrItem ?? PowerUpMgr.Grid?._curArrItem;
                 record.ChangeMoney(TimeCoins(PowerUpMgr.getEarnings(slots), num));
+                RewardFlow.RefreshCounters();
                 break;
             case SpinTypeEnum.Box:
                 PowerUpMgr.CreateFreeDropItem(num, true);
@@ -85,17 +86,16 @@ public sealed class UISpinReward : UIPage
     {
         t.Dim();
         t.Rect("Content", new Vector2(0f, 40f), new Vector2(600f, 640f));
-        t.Image("Content/rays", "ray", new Vector2(0f, 110f), new Vector2(560f, 560f), color: new Color(1f, 0.9f, 0.4f, 0.55f));
         t.Image("Content/Panel", "panel", new Vector2(0f, -20f), new Vector2(580f, 560f), sliced: true);
         t.Image("Content/Header", "panel_header", new Vector2(0f, 230f), new Vector2(580f, 104f), sliced: true);
         t.Text("Content/Title", "YOU WON!", 46f, new Vector2(0f, 234f), new Vector2(520f, 80f));
         t.Button("Content/CloseBtn", "close", null, new Vector2(260f, 250f), new Vector2(80f, 80f));
-        t.Image("Content/glow", "glow", new Vector2(0f, 70f), new Vector2(300f, 300f));
+        RewardFlow.Glow(t, "Content/glow", new Vector2(0f, 70f), 300f);
         t.Image("Content/icon", "gift", new Vector2(0f, 70f), new Vector2(170f, 170f));
-        Text num = t.Text("Content/num", string.Empty, 36f, new Vector2(0f, -80f), new Vector2(520f, 70f), color: UiColors.Ink);
+        Text num = RewardFlow.FadeIn(t.Text("Content/num", string.Empty, 36f, new Vector2(0f, -80f), new Vector2(520f, 70f), color: UiColors.Ink));
         num.BestFit = true;
         num.MinSize = 20f;
         num.MaxSize = 36f;
-        t.Button("Content/Button1", "btn_green", "COLLECT", new Vector2(0f, -200f), new Vector2(300f, 110f), fontSize: 40f);
+        RewardFlow.Pulse(t.Button("Content/Button1", "btn_green", "COLLECT", new Vector2(0f, -200f), new Vector2(300f, 110f), fontSize: 40f));
     });
 }

@@ -72,8 +72,8 @@ public sealed class UIUnLockCarReward : UIPage
         t.Text("TitleLabel", "Unlock reward", 42f, new Vector2(0f, 214f), new Vector2(420f, 80f));
         RewardFlow.CloseButton(t, ClosePath, size);
         t.Image("Gem", "diamond", new Vector2(-60f, 40f), new Vector2(130f, 130f));
-        t.Text("num", "x 0", 52f, new Vector2(80f, 40f), new Vector2(200f, 80f), color: new Color(0.3f, 0.55f, 0.95f));
-        RewardFlow.InkText(t, "Desc", "Keep merging to unlock more cars", 28f, new Vector2(0f, -60f), new Vector2(480f, 50f));
+        RewardFlow.FadeIn(t.Text("num", "x 0", 52f, new Vector2(80f, 40f), new Vector2(200f, 80f), color: new Color(0.3f, 0.55f, 0.95f)));
+        PageTemplate.ShrinkToFit(RewardFlow.InkText(t, "Desc", "Keep merging to unlock more cars", 28f, new Vector2(0f, -60f), new Vector2(480f, 50f)), 18f);
         t.Button(GetPath, "btn_blue", null, new Vector2(-130f, -150f), new Vector2(240f, 100f));
         t.Text(GetPath + "/txt1", string.Empty, 32f, new Vector2(0f, 4f), new Vector2(220f, 80f));
         t.Button(VideoPath, "btn_green", null, new Vector2(130f, -150f), new Vector2(240f, 100f));

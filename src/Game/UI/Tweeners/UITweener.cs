@@ -99,6 +99,15 @@ public abstract class UITweener : IgnoreTimeScale
 
     public void Animate(bool forward) => Play(forward);
 
+    /// <summary>Back to the start, its value applied at once, and playing forward: a page shown again plays it again.</summary>
+    public void PlayFromStart()
+    {
+        mAmountPerDelta = MathF.Abs(amountPerDelta);
+        mFactor = 0f;
+        OnUpdate(UserAnimationCurve && animationCurveCurve != null ? animationCurveCurve(0f) : Ease(method, steeperCurves, 0f));
+        Enabled = true;
+    }
+
     public void Reset() => mFactor = direction == Direction.Forward ? 0f : 1f;
 
     public void Toggle()

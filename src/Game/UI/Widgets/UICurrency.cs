@@ -40,16 +40,23 @@ public sealed class UICurrency : Behaviour
         if (DiamondText != null) DiamondText.Value = ExtendTool.GetFormatCoin(data.iOwnDiamond, 2);
     }
 
+    /// <summary>
+    /// The page came up: the bar hears balance changes, and every counter is told to show the record, so the main
+    /// screen's counters under the bar agree with it when the page closes again.
+    /// </summary>
     public void Active()
     {
         EventManager.Add<decimal, decimal>(EventEnum.RefreshOwnMoneyText, UpdateMoneyText);
         EventManager.Add<int, int>(EventEnum.RefreshDiamondText, UpdateDiamondText);
+        EventManager.Add(EventEnum.RefreshMoneyDiamondText, Refresh);
+        EventManager.Trigger(EventEnum.RefreshMoneyDiamondText);
     }
 
     public void Hide()
     {
         EventManager.Remove<decimal, decimal>(EventEnum.RefreshOwnMoneyText, UpdateMoneyText);
         EventManager.Remove<int, int>(EventEnum.RefreshDiamondText, UpdateDiamondText);
+        EventManager.Remove(EventEnum.RefreshMoneyDiamondText, Refresh);
     }
 
     /// <summary>Counts the coin counter from the old balance to old + change in 0.2 s and punches it.</summary>
@@ -101,13 +108,16 @@ public sealed class UICurrency : Behaviour
 
     public void PlayMoneyEffect() => MoneyEffectObj?.SetActive(true);
 
-    /// <summary>"UIPrefab/UICurrency": a strip along the top of its page with the coin and the diamond counter.</summary>
+    /// <summary>
+    /// "UIPrefab/UICurrency": the coin and diamond counters exactly where the main screen has its own, in the same
+    /// shapes but opaque, so the player sees one strip that stays in place when a page opens over the main screen.
+    /// </summary>
     internal static void DeclareTemplate() => PageTemplate.Declare("UICurrency", t =>
     {
-        t.Image("Band", "panel_dark", new Vector2(0f, -64f), new Vector2(760f, 128f), new Vector2(0.5f, 1f), sliced: true);
-        t.Rect("Top", new Vector2(0f, -64f), new Vector2(660f, 76f), new Vector2(0.5f, 1f));
-        CurrencyGroup(t, "Top/Money", -165f, "money");
-        CurrencyGroup(t, "Top/Diamond", 165f, "diamond");
+        // The main screen's "leftTopNode", whose counters these lie over.
+        t.Rect("Top", new Vector2(0f, -20f), new Vector2(720f, 240f), TopLeft);
+        CurrencyGroup(t, "Top/Money", "money", new Vector2(36f, 0f), new Vector2(310f, 86f), 92f, -28f, new Vector2(10f, 0f), new Vector2(200f, 46f), 36f);
+        CurrencyGroup(t, "Top/Diamond", "diamond", new Vector2(392f, -8f), new Vector2(236f, 70f), 80f, -24f, new Vector2(GameMainTemplate.DiamondNumberX, 0f), new Vector2(GameMainTemplate.DiamondNumberWidth, 60f), 34f);
         SceneObject effect = t.Image("Top/Money/Effect", "glow", new Vector2(-120f, 0f), new Vector2(150f, 150f), color: new Color(1f, 0.9f, 0.4f, 0.8f)).SceneObject;
         effect.SetActive(false);
         UICurrency bar = t.Root.AddComponent<UICurrency>();
@@ -120,11 +130,14 @@ public sealed class UICurrency : Behaviour
         bar.MoneyEffectObj = effect;
     });
 
-    private static void CurrencyGroup(PageTemplate t, string path, float x, string icon)
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+
+    /// <summary>One counter: its bar, icon and number placed as the main screen places its own.</summary>
+    private static void CurrencyGroup(PageTemplate t, string path, string icon, Vector2 position, Vector2 size, float iconSize, float iconX, Vector2 textAt, Vector2 textBox, float fontSize)
     {
-        t.Image(path, "bar_bg", new Vector2(x, 0f), new Vector2(290f, 64f), sliced: true);
-        t.Image(path + "/Icon", icon, new Vector2(-130f, 0f), new Vector2(80f, 80f));
-        t.Text(path + "/Text", "0", 32, new Vector2(20f, 0f), new Vector2(220f, 60f));
+        t.Image(path, "bar_solid", position, size, TopLeft, sliced: true);
+        t.Image(path + "/Icon", icon, new Vector2(iconX, 0f), new Vector2(iconSize, iconSize), new Vector2(0f, 0.5f));
+        PageTemplate.ShrinkToFit(t.Text(path + "/Text", "0", fontSize, textAt, textBox), 18f);
     }
 
     protected override void OnWake() => Instance = this;

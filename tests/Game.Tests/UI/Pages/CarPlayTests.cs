@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Game.Tests.UI.Pages;
 
@@ -103,6 +105,67 @@ public sealed class CarPlayTests : MainScreenTestBase
         Assert.Equal(1f, trash.LocalScale.X, 2);
     }
 
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.44)]
+    [InlineData(1.0)]
+    public void After_a_drag_of_any_length_the_trash_button_is_back_at_full_size_and_it_never_shrinks_below_it(double held)
+    {
+        BootWith(r => r.m_iPlayerLv = TwelveSlotLevel, 5, 3);
+        Transform trash = Main._btnTrash!.Transform;
+        float smallest = 1f;
+
+        Pointer.Down(SlotPoint(0));
+        for (int i = 1; i <= Math.Round(held / FrameSeconds); i++)
+        {
+            Pointer.MoveTo(SlotPoint(0) + new System.Numerics.Vector2(4f * i, 4f * i));
+            smallest = MathF.Min(smallest, trash.LocalScale.X);
+        }
+
+        Pointer.Up();
+        for (int i = 0; i < 30; i++)
+        {
+            Frames(1);
+            smallest = MathF.Min(smallest, trash.LocalScale.X);
+        }
+
+        Assert.Equal(Vector3.One, trash.LocalScale);
+        Assert.True(smallest > 0.999f, "the trash button shrank to " + smallest);
+    }
+
+    [Fact]
+    public void The_dragged_car_is_drawn_over_the_button_row_and_the_turning_car_and_under_the_pages()
+    {
+        BootWith(r => r.m_iPlayerLv = TwelveSlotLevel, 5, 3);
+
+        Pointer.Down(SlotPoint(0));
+        Pointer.MoveTo(Centre(Main._btnOneKeyBuy!.Transform), 3);
+
+        Image drag = Grid.ItemDrag!.gameObject.GetComponent<Image>()!;
+        Assert.True(drag.SceneObject.ActiveInHierarchy);
+        DrawList list = Host.World.Renderer.List;
+        int dragAt = DrawIndex(list, drag);
+        int buttonsAt = DrawIndex(list, Main._btnOneKeyBuy.SceneObject.GetComponent<Image>()!);
+        int carAt = Enumerable.Range(0, list.Count).First(i => list.EntryAt(i).Stage == DrawStage.Screen && list.EntryAt(i).Order == UICarView.ScreenOrder);
+        int pagesAt = DrawIndex(list, PageMgr.GetPage<UIbroadside>()!.transform!.Find(UIbroadside.HandlePath)!.SceneObject.GetComponent<Image>()!);
+        Assert.True(buttonsAt < dragAt, "the drag image draws under the buttons");
+        Assert.True(carAt < dragAt, "the drag image draws under the turning car");
+        Assert.True(dragAt < pagesAt, "the drag image draws over the pages");
+        Pointer.Up();
+    }
+
+    /// <summary>Where in the frame's draw list the canvas layer that draws <paramref name="graphic"/> comes.</summary>
+    private static int DrawIndex(DrawList list, Graphic graphic)
+    {
+        Canvas layer = graphic.Canvas!.SortingCanvas;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], layer)) return i;
+        }
+
+        throw new InvalidOperationException(graphic.SceneObject.Name + " is not drawn");
+    }
+
     public static TheoryData<int, int, bool, bool, bool> Buys => new()
     {
         // earlier paid buys, player level, coins enough, grid full, car placed
@@ -195,19 +258,57 @@ public sealed class CarPlayTests : MainScreenTestBase
     }
 
     [Fact]
-    public void Trashing_a_car_while_the_hint_is_up_ends_it_for_good()
+    public void The_hint_lifts_the_car_and_the_trash_over_its_overlay_and_dragging_the_car_onto_the_trash_ends_it_for_good()
+    {
+        BootWith(ArmTrashHintRecord, TwelveDifferent);
+        LocalNow += TimeSpan.FromSeconds(30);
+        WaitIdle();
+        Assert.True(GuideShown);
+        Transform lifts = Guide!.otherPar!;
+        Transform grid = Slot(0).transform.Parent!;
+        Assert.Same(lifts, Slot(0).transform.Parent);
+        Assert.Same(lifts, Main._btnTrash!.Transform.Parent);
+        decimal coins = Record.nOwnMoney;
+
+        Pointer.Drag(SlotPoint(0), Centre(Main._btnTrash.Transform));
+        Frames(2);
+
+        Assert.False(Slot(0).ishaveGuns);
+        Assert.True(Record.nOwnMoney > coins);
+        Assert.True(Record.IsCompleteTrashGuide);
+        Assert.Null(GuideMgr.TrashGuide);
+        Assert.False(GuideShown);
+        Assert.NotSame(lifts, Slot(0).transform.Parent);
+        Assert.Equal(MainChild("bottomNode/btns").Transform, Main._btnTrash.Transform.Parent);
+
+        // Done for good: a full grid of different cars left alone after a restart brings no hint back.
+        Restart();
+        Slot(0).ActiveGuns(13);
+        Assert.NotNull(Grid.IsAllCarDifference());
+        LocalNow += TimeSpan.FromSeconds(30);
+        WaitIdle();
+        Assert.False(GuideShown);
+        Assert.Null(GuideMgr.TrashGuide);
+    }
+
+    [Fact]
+    public void A_car_dragged_through_the_hint_and_dropped_on_nothing_keeps_the_hint_up_and_a_tap_still_closes_it()
     {
         BootWith(ArmTrashHintRecord, TwelveDifferent);
         LocalNow += TimeSpan.FromSeconds(30);
         WaitIdle();
         Assert.True(GuideShown);
 
-        Main.DestoryCar();
+        Pointer.Drag(SlotPoint(0), SlotPoint(0) + new System.Numerics.Vector2(0f, 260f));
         Frames(2);
+        Assert.True(Slot(0).ishaveGuns);
+        Assert.True(GuideShown);
+        Assert.NotNull(GuideMgr.TrashGuide);
 
-        Assert.True(Record.IsCompleteTrashGuide);
-        Assert.Null(GuideMgr.TrashGuide);
+        Pointer.Click(new System.Numerics.Vector2(20f, 20f));
+        Frames(2);
         Assert.False(GuideShown);
+        Assert.False(Record.IsCompleteTrashGuide);
     }
 
     [Fact]

@@ -88,20 +88,22 @@ public sealed class MainScreenCounterTests : MainScreenTestBase
         Assert.Equal(level.ToString(CultureInfo.InvariantCulture), Main.m_LvText!.Value);
     }
 
-    public static TheoryData<float, float, string, string, decimal> Buffs => new()
+    public static TheoryData<float, float, int, string, string, decimal> Buffs => new()
     {
-        // five-fold seconds, speed-up seconds, income text, speed text, income factor
-        { 0f, 0f, "Income 100%", "Speed 100%", 1m },
-        { 30f, 0f, "Income 500%", "Speed 100%", 5m },
-        { 0f, 30f, "Income 100%", "Speed 200%", 2m },
-        { 30f, 30f, "Income 500%", "Speed 200%", 10m },
+        // five-fold seconds, speed-up seconds, income boost bought (item id, 0 none), income text, speed text, income factor
+        { 0f, 0f, 0, "Income 100%", "Speed 100%", 1m },
+        { 30f, 0f, 0, "Income 500%", "Speed 100%", 5m },
+        { 0f, 30f, 0, "Income 100%", "Speed 200%", 2m },
+        { 30f, 30f, 0, "Income 500%", "Speed 200%", 10m },
+        { 0f, 0f, 102, "Income 120%", "Speed 100%", 1.2m },
+        { 30f, 30f, 105, "Income 580%", "Speed 200%", 11.6m },
     };
 
     [Theory]
     [MemberData(nameof(Buffs))]
-    public void The_income_texts_carry_the_five_fold_and_speed_up_buffs(float money5, float speed, string income, string speedText, decimal factor)
+    public void The_income_texts_carry_the_buffs_in_whole_percentages_inside_their_boxes(float money5, float speed, int boost, string income, string speedText, decimal factor)
     {
-        BootWith(r => r.m_iPlayerLv = 3, 3, 4);
+        BootWith(r => { r.m_iPlayerLv = 3; if (boost > 0) r.buyItemDic[boost] = 1; }, 3, 4);
         Record.Money5Time = money5;
         Record.speedUp = new SpeedUp(2, 0) { durationTime = speed };
 
@@ -112,7 +114,13 @@ public sealed class MainScreenCounterTests : MainScreenTestBase
         decimal perSecond = PowerUpMgr.getEarnings(Grid._curArrItem);
         Assert.True(perSecond > 0m);
         Assert.Equal(perSecond, Main.moneySpeed);
-        Assert.Equal(ExtendTool.FormatCoinText(perSecond * factor, 2, "/s", 1), Main._earningsText!.Value);
+        Assert.Equal(ExtendTool.FormatCoinText(MoneyMath.Multiply(perSecond, (float)factor), 2, "/s", 1), Main._earningsText!.Value);
+        foreach (Engine.UI.Text label in new[] { Main.m_BuffText, Main.m_SpeedBuffText })
+        {
+            // Widths scale with the size, so the width at the size best fit chose is the text drawn.
+            float drawn = label.PreferredWidth * label.DrawnFontSize / label.FontSize;
+            Assert.True(drawn <= label.RectTransform!.Rect.Width + 1f, label.Value + " runs out of its box");
+        }
     }
 
     [Theory]

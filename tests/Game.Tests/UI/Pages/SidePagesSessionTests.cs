@@ -121,6 +121,23 @@ public sealed class SidePagesSessionTests : SidePageTestBase
         Assert.True(Rows(page)[0].earnings > first);
     }
 
+    [Fact]
+    public void Buying_a_timed_item_leaves_the_main_screen_s_coin_counter_on_the_new_balance()
+    {
+        Record.iOwnDiamond = 500;
+        foreach (CarItem slot in Grid._arrayItem.Where(s => s.ishaveGuns)) slot.DestroyGun();
+        Grid.CreateItem(8, null);
+        UITimeItem page = Shown<UITimeItem>();
+        Seconds(0.4);
+        decimal before = Record.nOwnMoney;
+
+        Pointer.Click(Centre(Rows(page)[0].transform!.Find("Button")!));
+        Frames(1);
+
+        Assert.True(Record.nOwnMoney > before);
+        Assert.Equal(ExtendTool.GetFormatCoin(Record.nOwnMoney, 2), Main._playerMoneyText!.Value);
+    }
+
     private static TimeItem[] Rows(UITimeItem page) =>
         page.transform!.Find(UITimeItem.ListPath)!.SceneObject.GetComponent<UITimeItemListView>()!.UiList!.loopRowList!.allItemList.SelectMany(r => r).OfType<TimeItem>().OrderBy(c => c.Index).ToArray();
 }

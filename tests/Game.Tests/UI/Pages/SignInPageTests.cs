@@ -76,6 +76,30 @@ public sealed class SignInPageTests : SidePageTestBase
         Assert.False(page.doubleButton!.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Once_a_claim_s_fly_in_lands_the_strip_and_the_main_screen_show_the_new_balances(int day)
+    {
+        // No car earns meanwhile, so the balance after the claim is the one to show.
+        foreach (CarItem slot in Grid._arrayItem.Where(s => s.ishaveGuns)) slot.DestroyGun();
+        Record.signInDays = day;
+        UISignIn page = Open();
+        UICurrency strip = page.GetCurrency()!;
+        Tap(page, "Content/signInButton");
+        string coins = ExtendTool.GetFormatCoin(Record.nOwnMoney, 2);
+        string diamonds = ExtendTool.GetFormatCoin(Record.iOwnDiamond, 2);
+
+        // The coins land, and the diamonds' count-up (which waits for them) ends.
+        Seconds(2.5);
+
+        Assert.Equal(coins, strip.MoneyText!.Value);
+        Assert.Equal(diamonds, strip.DiamondText!.Value);
+        Assert.Equal(coins, Main._playerMoneyText!.Value);
+        Assert.Equal(diamonds, Main._diamondText!.Value);
+    }
+
     [Fact]
     public void While_the_video_is_pending_the_normal_claim_is_off_and_a_video_that_does_not_pay_gives_both_back()
     {

@@ -44,6 +44,22 @@ public sealed class SpinRewardTests : SidePageTestBase
     }
 
     [Fact]
+    public void A_time_prize_shown_on_its_page_leaves_the_main_screen_s_coin_counter_on_the_new_balance()
+    {
+        UIGameMain.Instance!.m_MergeCarMgr.CreateItem(5, null);
+        Seconds(11);
+        int prize = TableMgr.GetInstance().GetHintDescList().FindIndex(h => h.type == (int)SpinTypeEnum.Time) + 1;
+        Assert.True(prize > 0);
+        decimal before = Record.nOwnMoney;
+
+        Shown<UISpinReward>(prize);
+        Frames(1);
+
+        Assert.True(Record.nOwnMoney > before);
+        Assert.Equal(ExtendTool.GetFormatCoin(Record.nOwnMoney, 2), Main._playerMoneyText!.Value);
+    }
+
+    [Fact]
     public void A_box_prize_queues_free_boxes_for_the_grid()
     {
         int before = Carried();

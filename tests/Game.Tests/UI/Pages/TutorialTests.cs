@@ -45,6 +45,32 @@ public sealed class TutorialTests : MainScreenTestBase
         Assert.Contains(CarItemDrag.AllListGame[0], Guide._guideData.otherUIMoveUp);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 5)]
+    [InlineData(0, 5)]
+    [InlineData(4, 5)]
+    public void The_merge_steps_instruction_covers_neither_car_it_points_at(int first, int second)
+    {
+        int[] cars = new int[6];
+        cars[first] = 1;
+        cars[second] = 1;
+        BootAt(GuideEnum.Guide04, cars);
+        Assert.True(GuideShown);
+
+        Engine.Rect text = ScreenRect(Guide!.Txt!.RectTransform!);
+        Assert.False(text.Overlaps(ScreenRect(Slot(first).transform.RectTransform!)), "the text covers the first car");
+        Assert.False(text.Overlaps(ScreenRect(Slot(second).transform.RectTransform!)), "the text covers the second car");
+        Assert.True(text.YMax < Screen.Height, "the text is off the top of the screen");
+    }
+
+    private static Engine.Rect ScreenRect(RectTransform rect)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        rect.GetWorldCorners(c);
+        return new Engine.Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+    }
+
     [Fact]
     public void At_the_merge_step_without_a_pair_the_overlay_stays_closed_until_a_buy_makes_one()
     {
@@ -160,21 +186,28 @@ public sealed class TutorialTests : MainScreenTestBase
     }
 
     [Fact]
-    public void The_trash_hint_closes_a_lifting_overlay_first_lifts_nothing_and_points_at_the_trash()
+    public void The_trash_hint_puts_a_tutorial_pair_back_first_then_lifts_its_car_and_the_trash_and_points_from_one_to_the_other()
     {
         BootAt(GuideEnum.Guide04, 4, 4);
         Assert.Equal(Guide!.otherPar, Slot(0).transform.Parent);
+        Transform buttons = Main.transform!.Find("bottomNode/btns")!;
 
         GuideMgr.Inst.TrashGuideHandler(new List<SceneObject> { Slot(0).gameObject, Main._btnTrash!.SceneObject });
         Frames(1);
 
         Assert.True(GuideShown);
         Assert.Equal(GuideEnum.Trash, Guide._guideData!.guideId);
-        Assert.Equal(Grid.gunNodeTrans, Slot(0).transform.Parent);
+        Assert.Equal(Guide.otherPar, Slot(0).transform.Parent);
         Assert.Equal(Grid.gunNodeTrans, Slot(1).transform.Parent);
-        Assert.Equal(Main.transform!.Find("bottomNode/btns"), Main._btnTrash.Transform.Parent);
-        Assert.InRange(Guide.FingerRect!.Position.X - Main._btnTrash.Transform.Position.X, -2f, 2f);
-        Assert.True(Guide.FingerRect.Position.Y > Main._btnTrash.Transform.Position.Y);
+        Assert.Equal(Guide.otherPar, Main._btnTrash.Transform.Parent);
+        Assert.InRange(Guide.FingerRect!.Position.X - Slot(0).transform.Position.X, -2f, 2f);
         Assert.Equal(Util.GetTranslationStr(TextKeys.DragToTrash), Guide.Txt!.Value);
+        Seconds(0.96);
+        Assert.InRange(Guide.FingerRect.Position.X - Main._btnTrash.Transform.Position.X, -16f, 16f);
+
+        PageMgr.ClosePage<UIGuide>();
+        Frames(1);
+        Assert.Equal(Grid.gunNodeTrans, Slot(0).transform.Parent);
+        Assert.Equal(buttons, Main._btnTrash.Transform.Parent);
     }
 }
