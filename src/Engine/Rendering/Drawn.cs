@@ -67,10 +67,12 @@ public readonly record struct Drawn
 
     public override string ToString() => Kind switch
     {
-        DrawnKind.Text => "text '" + PlainText + "' at " + Rect + " in " + Box + " (" + Path + ")",
+        DrawnKind.Text => "text '" + PlainText + "' at " + Show(Rect) + " in " + Show(Box) + " (" + Path + ")",
         DrawnKind.Mesh => "mesh " + Mesh?.Name + " (" + Path + ")",
-        _ => "quad " + (Texture?.Name ?? "plain") + " at " + Rect + " (" + Path + ")",
+        _ => "quad " + (Texture?.Name ?? "plain") + " at " + Show(Rect) + " (" + Path + ")",
     };
+
+    private static string Show(Rect r) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({r.X:0.#}, {r.Y:0.#}, {r.Width:0.#} x {r.Height:0.#})");
 
     /// <summary>The names from the root down to <paramref name="so"/>, joined by '/'.</summary>
     public static string PathOf(SceneObject? so)

@@ -41,7 +41,20 @@ public sealed class DrawnFrame
     /// <summary>The draws of the object at <paramref name="path"/> and of everything below it.</summary>
     public IReadOnlyList<Drawn> Under(string path) => Items.Where(d => Matches(d.Path, path, below: true)).ToList();
 
+    /// <summary>The draws of <paramref name="source"/> and of everything below it, wherever it hangs now.</summary>
+    public IReadOnlyList<Drawn> Under(SceneObject source) => Items.Where(d => IsAtOrBelow(d.Source, source)).ToList();
+
     internal void Clear() => Items.Clear();
+
+    private static bool IsAtOrBelow(SceneObject? so, SceneObject source)
+    {
+        for (Transform? t = so?.Transform; t != null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.SceneObject, source)) return true;
+        }
+
+        return false;
+    }
 
     internal void Add(Drawn drawn) => Items.Add(drawn with { Order = Items.Count });
 
