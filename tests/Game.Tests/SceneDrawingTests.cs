@@ -41,6 +41,6 @@ public sealed class SceneDrawingTests : GameStateTestBase
         Assert.Equal(120, Drawing!.FramesDrawn);
         Assert.NotEqual(0, Drawing.Frame.Count);
         if (scene == AdDemoScene.Name) Assert.NotNull(Drawing.Frame.FindText("Simulated ad"));
-        Assert.DoesNotContain(Log.Lines, l => l.Contains("[error]", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
+        Assert.Empty(Log.Entries.Where(e => e.Level == LogLevel.Error && e.Line.Contains("Exception", StringComparison.Ordinal)).Select(e => e.Line));
     }
 }

@@ -75,7 +75,7 @@ internal static class CanvasDrawing
         int kept = 0;
         for (int i = 0; i < Mesh.Count; i++)
         {
-            UiQuad q = Mesh[i];
+            ref UiQuad q = ref Mesh[i];
             Color c = q.Color * tint;
             if ((int)((c.A * 255f) + 0.5f) <= 0) continue; // as the device rounds it to a byte
             Vector2 p0 = Apply(m, q.P0);
@@ -92,8 +92,9 @@ internal static class CanvasDrawing
                 p3 += shift;
             }
 
-            ref UiQuad placed = ref Mesh[kept++];
-            placed = q;
+            // Mostly every quad is kept and stays where it is; only after a dropped one do the rest move down.
+            ref UiQuad placed = ref Mesh[kept];
+            if (kept++ != i) placed = q;
             placed.P0 = p0;
             placed.P1 = p1;
             placed.P2 = p2;

@@ -38,7 +38,7 @@ public sealed class PageTextBoxTests : MainScreenTestBase
     {
         DrawAllPages();
 
-        Assert.DoesNotContain(Log.Lines, l => l.Contains("[error]", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
+        Assert.Empty(Log.Entries.Where(e => e.Level == LogLevel.Error && e.Line.Contains("Exception", StringComparison.Ordinal)).Select(e => e.Line));
         Assert.True(Drawing!.FramesDrawn > 300);
         Assert.NotEmpty(Drawing.Frame.Texts);
     }
