@@ -19,7 +19,7 @@ public class CarDrawingBenchmarks
     {
         Log.ToStandardError = false;
         Preferences.Use(new PreferenceStore(null));
-        host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 1.0 / 60.0 }, new SilentDevice());
+        host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 1.0 / 60.0 }, new NullGraphicsDevice(540, 960) { CanDraw = true });
         CarPictures.Clear();
 
         var sun = new SceneObject("Sun");
@@ -66,42 +66,6 @@ public class CarDrawingBenchmarks
                 Texture picture = CarPictures.Get(1 + (i * 3));
                 screen.DrawTexture(picture, new Rect((i % 3) * 180f, 200f + ((i / 3) * 120f), 110f, 110f), Color.White);
             }
-        }
-    }
-
-    /// <summary>A device that takes every request and draws nothing.</summary>
-    private sealed class SilentDevice : IGraphicsDevice, IMeshDevice, IScreenDevice
-    {
-        public bool CanDraw => true;
-
-        public int Width => 540;
-
-        public int Height => 960;
-
-        public void BeginView(in ViewSetup view)
-        {
-        }
-
-        public void Draw(in DrawCommand command, in ViewSetup view)
-        {
-        }
-
-        public void EndView(in ViewSetup view)
-        {
-        }
-
-        public ImageData? ReadPixels(Texture target) => new(target.Width, target.Height);
-
-        public void DrawTexture(Texture texture, Rect rect, Color tint)
-        {
-        }
-
-        public void FillRect(Rect rect, Color color)
-        {
-        }
-
-        public void DrawText(string text, Vector2 position, float size, Color color)
-        {
         }
     }
 }

@@ -7,7 +7,9 @@ namespace Game.Bench;
 /// A headless frame of the real game on its main screen with a full grid of twelve cars earning, the turning
 /// car on its podium and every per-frame rule of the page and the main loop, after a minute of play so every
 /// payout label and pool has settled; against it, the engine's empty loop (a headless frame of a world with
-/// nothing in it), the baseline.
+/// nothing in it), the baseline. The same frame drawn on a device that takes every request and does nothing
+/// (<see cref="DrawnFrame"/>: the engine's own drawing work) and on the recording device tests use
+/// (<see cref="RecordedFrame"/>: what recording the draw list adds).
 /// </summary>
 [MemoryDiagnoser]
 public class MainScreenBenchmarks
@@ -32,7 +34,15 @@ public class MainScreenBenchmarks
     public void EmptyLoop() => empty.Frames(1);
 
     [GlobalSetup(Target = nameof(Frame))]
-    public void Setup()
+    public void Setup() => SetupOn(null);
+
+    [GlobalSetup(Target = nameof(DrawnFrame))]
+    public void SetupDrawn() => SetupOn(new NullGraphicsDevice(540, 960) { CanDraw = true });
+
+    [GlobalSetup(Target = nameof(RecordedFrame))]
+    public void SetupRecorded() => SetupOn(new RecordingDevice());
+
+    private void SetupOn(IGraphicsDevice? device)
     {
         Log.ToStandardError = false;
         GameState.Reset();
@@ -40,7 +50,8 @@ public class MainScreenBenchmarks
         Directory.CreateDirectory(folder);
         Preferences.Use(new PreferenceStore(Path.Combine(folder, Preferences.FileName)));
         Sdk.UseScripted(new AdSettings());
-        host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 1.0 / 60.0, DataFolder = folder });
+        var options = new HostOptions { Headless = true, FixedFrameTime = 1.0 / 60.0, DataFolder = folder };
+        host = device == null ? new HeadlessHost(options) : new HeadlessHost(options, device);
         var record = new PlayerData { iGuideId = GuideEnum.Complete, m_iPlayerLv = 7, m_iMaxLockedCarId = 12, IsCompleteTrashGuide = true, LastOffLineTime = Time.Now };
         FullGrid.CopyTo(record.curItemCarId, 0);
         StorageTool.SaveClassToLocalNow(record);
@@ -54,6 +65,12 @@ public class MainScreenBenchmarks
 
     [Benchmark]
     public void Frame() => host.Frames(1);
+
+    [Benchmark]
+    public void DrawnFrame() => host.Frames(1);
+
+    [Benchmark]
+    public void RecordedFrame() => host.Frames(1);
 
     [GlobalCleanup]
     public void Cleanup()

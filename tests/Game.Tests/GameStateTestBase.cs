@@ -23,9 +23,21 @@ public abstract class GameStateTestBase : IDisposable
     }
 
     protected GameStateTestBase(double frameSeconds)
+        : this(frameSeconds, null)
+    {
+    }
+
+    /// <summary>A fixture whose frames are drawn on <paramref name="drawing"/>, so a test can read what each frame drew.</summary>
+    protected GameStateTestBase(RecordingDevice drawing)
+        : this(FrameSeconds, drawing)
+    {
+    }
+
+    private GameStateTestBase(double frameSeconds, RecordingDevice? drawing)
     {
         GameState.Reset();
         FrameStep = frameSeconds;
+        Drawing = drawing;
         Data = new TempDataFolder();
         Log = new LogCapture();
         Host = StartHost();
@@ -34,6 +46,9 @@ public abstract class GameStateTestBase : IDisposable
     }
 
     protected double FrameStep { get; }
+
+    /// <summary>The device the frames are drawn on, when the test asked for one; its <c>Frame</c> is the last frame's draws.</summary>
+    protected RecordingDevice? Drawing { get; }
 
     protected TempDataFolder Data { get; }
 
@@ -129,7 +144,8 @@ public abstract class GameStateTestBase : IDisposable
     private HeadlessHost StartHost()
     {
         Preferences.Use(new PreferenceStore(Data.File(Preferences.FileName)));
-        var host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = FrameStep, DataFolder = Data.Path });
+        var options = new HostOptions { Headless = true, FixedFrameTime = FrameStep, DataFolder = Data.Path };
+        HeadlessHost host = Drawing == null ? new HeadlessHost(options) : new HeadlessHost(options, Drawing);
         host.World.Clock.LocalNow = () => LocalNow;
         return host;
     }

@@ -11,10 +11,11 @@ namespace FrameCompare;
 /// </summary>
 internal static class FullGrid
 {
-    public static void Seed(string dataFolder)
+    /// <summary>Writes the record into <paramref name="dataFolder"/>, last seen at <paramref name="seen"/> (now when not given).</summary>
+    public static void Seed(string dataFolder, DateTime? seen = null)
     {
         DataFolder.Use(dataFolder);
-        var record = new PlayerData { iGuideId = GuideEnum.Complete, m_iPlayerLv = 7, m_iMaxLockedCarId = 12, IsCompleteTrashGuide = true, LastOffLineTime = Time.Now };
+        var record = new PlayerData { iGuideId = GuideEnum.Complete, m_iPlayerLv = 7, m_iMaxLockedCarId = 12, IsCompleteTrashGuide = true, LastOffLineTime = seen ?? Time.Now };
         for (int slot = 0; slot < 12; slot++) record.curItemCarId[slot] = slot + 1;
         StorageTool.SaveClassToLocalNow(record);
     }

@@ -31,7 +31,8 @@ public static class Program
         if (args.Length >= 1 && args[0] == "--empty-window") return RawReplay.EmptyWindow();
         if (args.Length >= 2 && args[0] == "--seed-full-grid")
         {
-            FullGrid.Seed(args[1]);
+            // With the game's --clock date the record was last seen at that moment, so a fixed-clock run finds no time away.
+            FullGrid.Seed(args[1], Engine.HostOptions.Parse(args.Skip(2).ToArray()).ClockStart);
             return 0;
         }
 

@@ -7,7 +7,9 @@ public abstract class Host
     {
         Options = options;
         if (options.DataFolder != null) DataFolder.Use(options.DataFolder);
+        Randomness.Seed = options.Seed;
         World = new World(new Clock());
+        if (options.ClockStart is DateTime start) FixClock(World.Clock, start);
         World.Use(World);
         Application.ResetForRun();
         Layers.ResetCollisionMatrix();
@@ -20,6 +22,13 @@ public abstract class Host
     public World World { get; }
 
     public GameLoop Loop { get; }
+
+    /// <summary>The wall clock starts at <paramref name="start"/> and moves only with the frames' real time.</summary>
+    private static void FixClock(Clock clock, DateTime start)
+    {
+        clock.LocalNow = () => start.AddSeconds(clock.RealTime);
+        clock.UtcNowSource = () => start.AddSeconds(clock.RealTime).ToUniversalTime();
+    }
 
     /// <summary>Runs until the window closes, the game quits, or the frame budget is spent; returns the exit code.</summary>
     public abstract int Run();

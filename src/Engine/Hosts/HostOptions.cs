@@ -37,11 +37,28 @@ public sealed class HostOptions
     /// <summary>The headless host's frame step (<c>--step SECONDS</c>).</summary>
     public double FixedFrameTime { get; set; } = 1.0 / 60.0;
 
+    /// <summary>
+    /// True when <c>--step</c> was given: the window's frames then count as that long too, whatever the clock says,
+    /// so frame N is the same moment of game time on every run (the screenshot check relies on it).
+    /// </summary>
+    public bool StepGiven { get; set; }
+
+    /// <summary>
+    /// With <c>--clock DATE</c>: the local wall clock starts at this date and moves with the frames' time, so the
+    /// calendar the game sees is the same on every run.
+    /// </summary>
+    public DateTime? ClockStart { get; set; }
+
+    /// <summary>With <c>--seed N</c>: every random source of the run starts from this seed (<see cref="Randomness"/>).</summary>
+    public int? Seed { get; set; }
+
     /// <summary>Arguments this parser did not know, for the game to read.</summary>
     public List<string> Rest { get; } = new();
 
     /// <summary>Problems with the arguments; the program reports them and goes on with defaults.</summary>
     public List<string> Errors { get; } = new();
+
+    private static readonly string[] DateFormats = { "yyyy-MM-dd", "yyyy-MM-ddTHH:mm", "yyyy-MM-ddTHH:mm:ss" };
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -74,6 +91,15 @@ public sealed class HostOptions
                 return null;
             }
 
+            DateTime? NextDate()
+            {
+                string? v = Next();
+                if (v == null) return null;
+                if (DateTime.TryParseExact(v, DateFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out DateTime d)) return DateTime.SpecifyKind(d, DateTimeKind.Local);
+                o.Errors.Add(a + " takes a date like 2024-03-05 or 2024-03-05T12:00:00, not '" + v + "'");
+                return null;
+            }
+
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
@@ -86,7 +112,13 @@ public sealed class HostOptions
                 case "--export-draws": o.ExportDrawsPath = Next(); break;
                 case "--frame-stats": o.FrameStatsPath = Next(); break;
                 case "--fps": o.Fps = NextInt(0, 10000) ?? o.Fps; break;
-                case "--step": o.FixedFrameTime = NextSeconds(3600) ?? o.FixedFrameTime; break;
+                case "--step":
+                    double? step = NextSeconds(3600);
+                    o.FixedFrameTime = step ?? o.FixedFrameTime;
+                    o.StepGiven |= step != null;
+                    break;
+                case "--seed": o.Seed = NextInt(int.MinValue, int.MaxValue) ?? o.Seed; break;
+                case "--clock": o.ClockStart = NextDate() ?? o.ClockStart; break;
                 default: o.Rest.Add(a); break;
             }
         }

@@ -6,11 +6,12 @@ namespace Engine;
 /// <summary>Image file decoding and encoding with the graphics library. Runs on the CPU only, so it works headless too.</summary>
 internal sealed unsafe class ImageCodec : IImageCodec
 {
-    static ImageCodec() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    private static bool quiet;
 
     public ImageData? Decode(byte[] file, string fileType)
     {
         if (file.Length == 0) return null;
+        Quiet();
         Image image = Raylib.LoadImageFromMemory(fileType, file);
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
         try
@@ -28,6 +29,7 @@ internal sealed unsafe class ImageCodec : IImageCodec
 
     public byte[]? EncodePng(ImageData data)
     {
+        Quiet();
         fixed (byte* p = data.Pixels)
         {
             var image = new Image
@@ -45,6 +47,7 @@ internal sealed unsafe class ImageCodec : IImageCodec
     /// <summary>The PNG file of <paramref name="image"/>, made in memory; null when the library cannot encode it.</summary>
     public static byte[]? EncodePng(Image image)
     {
+        Quiet();
         int size = 0;
         using Utf8Buffer extension = ".png".ToUtf8Buffer();
         byte* encoded = Raylib.ExportImageToMemory(image, extension.AsPointer(), &size);
@@ -53,5 +56,13 @@ internal sealed unsafe class ImageCodec : IImageCodec
         Marshal.Copy((IntPtr)encoded, bytes, 0, size);
         Raylib.MemFree(encoded);
         return bytes;
+    }
+
+    /// <summary>The library's own log says only warnings; set on first use, so loading the engine loads no native code.</summary>
+    private static void Quiet()
+    {
+        if (quiet) return;
+        quiet = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 }

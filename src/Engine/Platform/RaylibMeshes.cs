@@ -15,13 +15,20 @@ internal static unsafe class RaylibMeshes
     internal const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
-    public sealed class DeviceMesh
+    public sealed class DeviceMesh : IDeviceCopy
     {
         public uint Vao;
         public int IndexCount;
 
         /// <summary>The vertex array's buffers: positions, texture coordinates, normals, colours and indices.</summary>
         public uint[] Buffers = Array.Empty<uint>();
+
+        /// <summary>Frees the vertex array and its buffers; the mesh uploads again when next drawn.</summary>
+        public void Release()
+        {
+            Rlgl.UnloadVertexArray(Vao);
+            foreach (uint buffer in Buffers) Rlgl.UnloadVertexBuffer(buffer);
+        }
     }
 
     public static DeviceMesh Get(Mesh mesh)
@@ -69,15 +76,6 @@ internal static unsafe class RaylibMeshes
             NativeMemory.Free(colors);
             NativeMemory.Free(indices);
         }
-    }
-
-    /// <summary>Frees the device's copy of <paramref name="mesh"/>; it uploads again when next drawn.</summary>
-    public static void Release(Mesh mesh)
-    {
-        if (mesh.Device is not DeviceMesh device) return;
-        Rlgl.UnloadVertexArray(device.Vao);
-        foreach (uint buffer in device.Buffers) Rlgl.UnloadVertexBuffer(buffer);
-        mesh.Device = null;
     }
 
     /// <summary>A vertex buffer of <paramref name="bytes"/> bound to attribute <paramref name="slot"/> of the vertex array being built.</summary>

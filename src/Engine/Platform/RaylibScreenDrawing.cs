@@ -3,41 +3,82 @@ using Raylib_cs;
 
 namespace Engine;
 
-/// <summary>The screen-space drawing of the window: textures and labels through the library's 2D batch.</summary>
+/// <summary>The screen-space drawing of the window: textures, shapes and labels through the library's 2D batch.</summary>
 internal static class RaylibScreenDrawing
 {
-    private static Font font;
-    private static bool fontLoaded;
-    private static string? fontFile;
+    private static readonly ScreenFace LabelFace = new("sans-serif", 32, null, 1f);
+
+    // The overlay's headings: bold, rasterised large, with the ellipsis and the middle dot its labels use.
+    private static readonly ScreenFace HeadingFace = new("sans-serif:bold", 64, Enumerable.Range(32, 95).Append(0x2026).Append(0x00B7).ToArray(), 0f);
 
     public static void DrawTexture(Texture texture, Rect rect, Color tint, int screenHeight)
     {
         Texture2D t = RaylibTextures.Get(texture);
         // Render targets keep their bottom row first, so they are read with a flipped source.
         var source = new Rectangle(0, 0, t.Width, texture.IsRenderTarget ? -t.Height : t.Height);
-        var destination = new Rectangle(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height);
+        Rectangle destination = ToScreen(rect, screenHeight);
         Raylib.DrawTexturePro(t, source, destination, Vector2.Zero, 0f, ToRaylib(tint));
         if (DrawExport.Recording) DrawExport.Rectangle(texture, destination.X, destination.Y, destination.Width, destination.Height, texture.IsRenderTarget, ToRaylib(tint));
     }
 
     public static void FillRect(Rect rect, Color color, int screenHeight)
     {
-        Raylib.DrawRectangleRec(new Rectangle(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height), ToRaylib(color));
-        if (DrawExport.Recording) DrawExport.Rectangle(null, rect.X, screenHeight - rect.YMax, rect.Width, rect.Height, false, ToRaylib(color));
+        Rectangle box = ToScreen(rect, screenHeight);
+        Raylib.DrawRectangleRec(box, ToRaylib(color));
+        if (DrawExport.Recording) DrawExport.Rectangle(null, box.X, box.Y, box.Width, box.Height, false, ToRaylib(color));
     }
 
-    public static void DrawText(string text, Vector2 position, float size, Color color, int screenHeight)
+    public static void FillRoundedRect(Rect rect, float roundness, Color color, int screenHeight) =>
+        Raylib.DrawRectangleRounded(ToScreen(rect, screenHeight), roundness, 12, ToRaylib(color));
+
+    public static void FillVerticalGradient(Rect rect, Color top, Color bottom, int screenHeight)
     {
-        if (!fontLoaded)
-        {
-            fontLoaded = true;
-            fontFile = SystemFont.Find();
-            font = LoadFont(fontFile, 32);
-        }
-
-        Raylib.DrawTextEx(font, text, new Vector2(position.X, screenHeight - position.Y - size), size, 1f, ToRaylib(color));
-        if (DrawExport.Recording) DrawExport.Label(fontFile, 32, null, 1f, text, position.X, screenHeight - position.Y - size, size, ToRgba(ToRaylib(color)));
+        Rectangle box = ToScreen(rect, screenHeight);
+        Raylib.DrawRectangleGradientV((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ToRaylib(top), ToRaylib(bottom));
     }
+
+    public static void FillCircle(Vector2 centre, float radius, Color color, int screenHeight) =>
+        Raylib.DrawCircleV(new Vector2(centre.X, screenHeight - centre.Y), radius, ToRaylib(color));
+
+    public static void DrawLine(Vector2 from, Vector2 to, float thickness, Color color, int screenHeight) =>
+        Raylib.DrawLineEx(new Vector2(from.X, screenHeight - from.Y), new Vector2(to.X, screenHeight - to.Y), thickness, ToRaylib(color));
+
+    /// <summary>The inner edge as four strips, as the library draws a rectangle's lines (and as the draw export records them).</summary>
+    public static void OutlineRect(Rect rect, float thickness, Color color, int screenHeight)
+    {
+        Rectangle box = ToScreen(rect, screenHeight);
+        Raylib.DrawRectangleLinesEx(box, thickness, ToRaylib(color));
+        if (!DrawExport.Recording) return;
+        Raylib_cs.Color edge = ToRaylib(color);
+        float inner = box.Height - (thickness * 2f);
+        DrawExport.Rectangle(null, box.X, box.Y, box.Width, thickness, false, edge);
+        DrawExport.Rectangle(null, box.X, box.Y + box.Height - thickness, box.Width, thickness, false, edge);
+        DrawExport.Rectangle(null, box.X, box.Y + thickness, thickness, inner, false, edge);
+        DrawExport.Rectangle(null, box.X + box.Width - thickness, box.Y + thickness, thickness, inner, false, edge);
+    }
+
+    public static void DrawText(string text, Vector2 position, float size, Color color, ScreenFont font, int screenHeight)
+    {
+        ScreenFace face = Face(font);
+        var at = new Vector2(position.X, screenHeight - position.Y - size);
+        Raylib.DrawTextEx(face.Font, text, at, size, face.Spacing, ToRaylib(color));
+        if (DrawExport.Recording) DrawExport.Label(face.File, face.RasterSize, face.Codepoints, face.Spacing, text, at.X, at.Y, size, ToRgba(ToRaylib(color)));
+    }
+
+    public static Vector2 MeasureText(string text, float size, ScreenFont font)
+    {
+        ScreenFace face = Face(font);
+        return Raylib.MeasureTextEx(face.Font, text, size, face.Spacing);
+    }
+
+    private static ScreenFace Face(ScreenFont font)
+    {
+        ScreenFace face = font == ScreenFont.Heading ? HeadingFace : LabelFace;
+        face.EnsureLoaded();
+        return face;
+    }
+
+    private static Rectangle ToScreen(Rect r, int screenHeight) => new(r.X, screenHeight - r.YMax, r.Width, r.Height);
 
     /// <summary>
     /// <paramref name="file"/> rasterised at <paramref name="size"/> pixels (the printable ASCII set unless
@@ -53,4 +94,37 @@ internal static class RaylibScreenDrawing
     internal static Raylib_cs.Color ToRaylib(Color c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
 
     internal static DrawFile.Rgba ToRgba(Raylib_cs.Color c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>A label face, loaded with the window's library on first use.</summary>
+    private sealed class ScreenFace
+    {
+        private readonly string pattern;
+        private bool loaded;
+
+        public ScreenFace(string pattern, int rasterSize, int[]? codepoints, float spacing)
+        {
+            this.pattern = pattern;
+            RasterSize = rasterSize;
+            Codepoints = codepoints;
+            Spacing = spacing;
+        }
+
+        public int RasterSize { get; }
+
+        public int[]? Codepoints { get; }
+
+        public float Spacing { get; }
+
+        public string? File { get; private set; }
+
+        public Font Font { get; private set; }
+
+        public void EnsureLoaded()
+        {
+            if (loaded) return;
+            loaded = true;
+            File = SystemFont.Find(pattern) ?? SystemFont.Find();
+            Font = LoadFont(File, RasterSize, Codepoints);
+        }
+    }
 }

@@ -12,21 +12,23 @@ internal static unsafe class RaylibTextures
     public static Texture2D Get(Texture texture)
     {
         if (texture.IsRenderTarget) return GetTarget(texture).Texture;
-        if (texture.Device is Texture2D existing && !texture.DeviceStale) return existing;
+        Copy? copy = texture.Device as Copy;
+        if (copy != null && !texture.DeviceStale) return copy.Texture;
         if (texture.Pixels is not ImageData pixels)
         {
             // Released after its pixels were let go: nothing left to draw, so it draws as the plain white texture.
             return new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
 
-        if (texture.Device is Texture2D old && old.Width == pixels.Width && old.Height == pixels.Height)
+        if (copy != null && copy.Texture.Width == pixels.Width && copy.Texture.Height == pixels.Height)
         {
-            fixed (byte* p = pixels.Pixels) Raylib.UpdateTexture(old, p);
+            fixed (byte* p = pixels.Pixels) Raylib.UpdateTexture(copy.Texture, p);
             texture.DeviceStale = false;
             texture.Uploaded();
-            return old;
+            return copy.Texture;
         }
 
+        copy?.Release();
         Texture2D made;
         fixed (byte* p = pixels.Pixels)
         {
@@ -36,7 +38,7 @@ internal static unsafe class RaylibTextures
 
         Raylib.SetTextureFilter(made, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(made, TextureWrap.Clamp);
-        texture.Device = made;
+        texture.Device = new Copy(texture) { Texture = made };
         texture.DeviceStale = false;
         texture.Uploaded();
         return made;
@@ -46,29 +48,39 @@ internal static unsafe class RaylibTextures
     public static RenderTexture2D GetTarget(Texture texture)
     {
         if (!texture.IsRenderTarget) throw new InvalidOperationException(texture.Name + " is not a render target");
-        if (texture.Device is RenderTexture2D target) return target;
+        if (texture.Device is Copy { IsTarget: true } copy) return copy.Target;
         RenderTexture2D made = Raylib.LoadRenderTexture(texture.Width, texture.Height);
         Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
-        texture.Device = made;
+        texture.Device = new Copy(texture) { Target = made, IsTarget = true };
         texture.DeviceStale = false;
         return made;
     }
 
-    /// <summary>Frees the device copy; the texture uploads again if drawn later.</summary>
-    public static void Release(Texture texture)
+    /// <summary>A texture or render target on the device; it frees itself through the library.</summary>
+    private sealed class Copy : IDeviceCopy
     {
-        switch (texture.Device)
+        private readonly Texture owner;
+
+        public Copy(Texture owner)
         {
-            case Texture2D t:
-                Raylib.UnloadTexture(t);
-                break;
-            case RenderTexture2D r:
-                Raylib.UnloadRenderTexture(r);
-                RaylibMeshDrawer.ForgetReadBack(texture);
-                break;
+            this.owner = owner;
         }
 
-        texture.Device = null;
-        texture.DeviceStale = true;
+        public Texture2D Texture;
+        public RenderTexture2D Target;
+        public bool IsTarget;
+
+        public void Release()
+        {
+            if (IsTarget)
+            {
+                Raylib.UnloadRenderTexture(Target);
+                RaylibMeshDrawer.ForgetReadBack(owner);
+            }
+            else
+            {
+                Raylib.UnloadTexture(Texture);
+            }
+        }
     }
 }

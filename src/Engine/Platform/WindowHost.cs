@@ -72,7 +72,7 @@ public sealed class WindowHost : Host
                 double now = watch.Elapsed.TotalSeconds;
                 frames++;
                 lastFrame = Options.Frames.HasValue && frames >= Options.Frames.Value;
-                Loop.RunFrame(now - last);
+                Loop.RunFrame(Options.StepGiven ? Options.FixedFrameTime : now - last);
                 ApplyCursor();
                 times?.Mark();
                 if (frames == 1) Log.Info("first frame: " + SinceProcessStart().ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s after process start");

@@ -52,8 +52,8 @@ public sealed class Mesh
     /// <summary>The box around every vertex, in the mesh's own space.</summary>
     public Bounds Bounds { get; }
 
-    /// <summary>The device's copy, owned by the window host's drawing code.</summary>
-    internal object? Device { get; set; }
+    /// <summary>The device's copy, made by the device that first drew this mesh.</summary>
+    internal IDeviceCopy? Device { get; set; }
 
     /// <summary>
     /// Frees the device's copy (for a mesh drawn once and then not for a long while, such as a car whose picture was
@@ -61,7 +61,9 @@ public sealed class Mesh
     /// </summary>
     public void ReleaseDevice()
     {
-        if (Device != null) RaylibMeshes.Release(this);
+        IDeviceCopy? copy = Device;
+        Device = null;
+        copy?.Release();
     }
 
     /// <summary>A hash of the geometry and colours, so tests and tools can tell meshes apart by content.</summary>

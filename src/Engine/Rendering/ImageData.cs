@@ -54,12 +54,12 @@ public sealed class ImageData
         return Interlocked.CompareExchange(ref pixels, made, null) ?? made;
     }
 
-    /// <summary>The platform's codec; image files are read and written only through it.</summary>
-    internal static IImageCodec Codec { get; set; } = new ImageCodec();
+    /// <summary>The platform's codec, set when the engine loads; image files are read and written only through it.</summary>
+    internal static IImageCodec? Codec { get; set; }
 
     /// <summary>Decodes a PNG (or other common format) file; null when it cannot be read.</summary>
-    public static ImageData? Decode(byte[] file, string fileType = ".png") => Codec.Decode(file, fileType);
+    public static ImageData? Decode(byte[] file, string fileType = ".png") => Codec?.Decode(file, fileType);
 
-    /// <summary>Encodes as PNG.</summary>
-    public byte[]? EncodePng() => Codec.EncodePng(this);
+    /// <summary>Encodes as PNG; null when it cannot be.</summary>
+    public byte[]? EncodePng() => Codec?.EncodePng(this);
 }

@@ -50,6 +50,7 @@ public sealed class Renderer
     public void Draw(IGraphicsDevice device)
     {
         if (!device.CanDraw) return;
+        device.BeginFrame(ClearColor);
         for (int i = 0; i < List.Count; i++)
         {
             try
@@ -61,5 +62,7 @@ public sealed class Renderer
                 Log.Exception(e, "drawing " + List[i].GetType().Name);
             }
         }
+
+        device.EndFrame();
     }
 }

@@ -39,8 +39,8 @@ public sealed class Texture
     /// <summary>Set when the device copy no longer matches (the device reads and clears it).</summary>
     internal bool DeviceStale { get; set; } = true;
 
-    /// <summary>The device's copy, owned by the window host's drawing code.</summary>
-    internal object? Device { get; set; }
+    /// <summary>The device's copy, made by the device that first drew this texture.</summary>
+    internal IDeviceCopy? Device { get; set; }
 
     public static Texture FromImage(string name, ImageData image) => new(name, image.Width, image.Height, image, false);
 
@@ -61,7 +61,6 @@ public sealed class Texture
         return FromImage(path, image);
     }
 
-    /// <summary>Replaces the pixels (same size); the device copy is refreshed before the next draw.</summary>
     /// <summary>
     /// Keep the pixels in memory after the device has its copy (for code that reads them back). Off by default:
     /// once uploaded, a texture's pixels live on the device only, until <see cref="SetPixels"/> brings new ones.
@@ -69,7 +68,13 @@ public sealed class Texture
     public bool KeepPixels { get; set; }
 
     /// <summary>Frees the device's copy (a render target's too); a render target is made again on next use.</summary>
-    public void ReleaseDevice() => UiRenderer.Release(this);
+    public void ReleaseDevice()
+    {
+        IDeviceCopy? copy = Device;
+        Device = null;
+        DeviceStale = true;
+        copy?.Release();
+    }
 
     /// <summary>The device has the pixels now: unless asked to keep them, the process lets go of its own copy.</summary>
     internal void Uploaded()
@@ -77,6 +82,7 @@ public sealed class Texture
         if (!KeepPixels) pixels = null;
     }
 
+    /// <summary>Replaces the pixels (same size); the device copy is refreshed before the next draw.</summary>
     public void SetPixels(ImageData image)
     {
         if (IsRenderTarget) throw new InvalidOperationException("a render target gets its pixels from a camera");

@@ -19,7 +19,7 @@ public sealed class AdSimulator
     {
         Settings = settings;
         Scripted = scripted;
-        this.random = random ?? new Random();
+        this.random = random ?? Randomness.NewSource("ad networks");
     }
 
     public AdSettings Settings { get; }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Merge;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Game.Merge;
 /// </summary>
 public static class MergeRandom
 {
-    public static Random Source { get; set; } = new();
+    public static Random Source { get; set; } = Randomness.NewSource("merge");
 
     /// <summary>A whole number from <paramref name="min"/> up to, not including, <paramref name="max"/>; <paramref name="min"/> when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);
@@ -15,5 +17,5 @@ public static class MergeRandom
     public static float Range(float min, float max) => min + ((float)Source.NextDouble() * (max - min));
 
     /// <summary>Back to an unseeded source (a test's fresh state).</summary>
-    internal static void Reset() => Source = new Random();
+    internal static void Reset() => Source = Randomness.NewSource("merge");
 }

@@ -83,7 +83,7 @@ public sealed class PlanarShadowTests
     [MemberData(nameof(BrokenPlaces))]
     public void A_shadow_without_a_plane_or_a_place_is_hidden_and_never_reaches_the_device(string what, Vector4 plane, Vector3 model)
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         PlanarShadow shadow = Shadow(new Vector3(0.3f, -1f, 0.2f), plane, model: model);
         ShadowedBox(shadow);
@@ -103,7 +103,7 @@ public sealed class PlanarShadowTests
     [InlineData(float.NaN)]
     public void No_darkness_draws_no_shadow(float darkness)
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         ShadowedBox(Shadow(new Vector3(0.3f, -1f, 0.2f), darkness: darkness));
 
@@ -115,7 +115,7 @@ public sealed class PlanarShadowTests
     [Fact]
     public void The_device_gets_a_unit_plane_the_foot_on_it_and_the_darkness_and_falloff_in_range()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         // The plane y = 1 written with a normal of length 2, a model above it, too much darkness and a negative falloff.
         var written = new PlanarShadow(new Vector4(0.5f, 3f, 5f, 0f), new Vector4(0f, 0f, 0f, 0f), new Vector4(0f, 2f, 0f, 2f), new Vector4(0f, -1.5f, 1.7f, 0f), -2f, -0.1f);
@@ -135,7 +135,7 @@ public sealed class PlanarShadowTests
     [Fact]
     public void A_ground_shadow_under_light_along_the_ground_falls_straight_down()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         RenderSettings.Current.GroundShadows = true;
         var sun = new SceneObject("sun");

@@ -8,7 +8,7 @@ public sealed class RenderToTextureTests
     [Fact]
     public void A_camera_with_a_target_texture_draws_into_it_before_the_screen_cameras()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         Boxes.At("box", new Vector3(0f, 0f, 5f));
         var screen = new SceneObject("screen camera").AddComponent<Camera>();
@@ -33,7 +33,7 @@ public sealed class RenderToTextureTests
     [Fact]
     public void Rendering_once_reaches_the_device_a_single_time_and_hands_back_the_pixels()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         Boxes.At("box", new Vector3(0f, 0f, 5f));
         Camera camera = new SceneObject("camera").AddComponent<Camera>();
@@ -60,7 +60,7 @@ public sealed class RenderToTextureTests
     [Fact]
     public void A_render_once_keeps_what_it_saw_when_asked_even_if_the_scene_changes_before_drawing()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         MeshRenderer box = Boxes.At("box", new Vector3(0f, 0f, 5f));
         Camera camera = new SceneObject("camera").AddComponent<Camera>();

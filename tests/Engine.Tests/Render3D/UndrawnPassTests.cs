@@ -20,7 +20,7 @@ public sealed class UndrawnPassTests
     [InlineData(false)]
     public void A_pass_reads_the_same_whether_its_frame_was_drawn_or_not(bool drawn)
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         if (!drawn) t.Host.Loop.Present = null;
         var glass = new Material(Shader.Lit, "glass") { RenderQueue = RenderQueues.Transparent };
@@ -42,7 +42,7 @@ public sealed class UndrawnPassTests
     [Fact]
     public void A_drawn_frame_after_undrawn_ones_draws_the_scene_as_it_is_then()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         Action<Renderer>? present = t.Host.Loop.Present;
         MeshRenderer a = Boxes.At("a", new Vector3(0f, 0f, 5f));

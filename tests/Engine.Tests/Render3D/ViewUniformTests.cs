@@ -17,7 +17,7 @@ public sealed class ViewUniformTests
     [Fact]
     public void The_scenes_fog_colour_start_and_end_reach_the_fog_uniforms()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         RenderSettings settings = RenderSettings.Current;
         settings.Fog = true;
@@ -41,7 +41,7 @@ public sealed class ViewUniformTests
     public void A_camera_with_its_own_environment_is_drawn_without_the_scenes_fog()
     {
         // Pictures taken in a foggy scene must not come out foggy.
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         RenderSettings.Current.Fog = true;
         Camera picture = CameraWithBox();
@@ -100,7 +100,7 @@ public sealed class ViewUniformTests
     [Fact]
     public void A_scene_without_a_light_lights_from_straight_above_with_a_black_light()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         CameraWithBox();
 
@@ -117,7 +117,7 @@ public sealed class ViewUniformTests
     [InlineData(CameraClearFlags.Nothing, false, false)]
     public void Each_clear_flag_reaches_the_device_as_its_colour_and_depth_clears(CameraClearFlags flags, bool colour, bool depth)
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         Camera camera = CameraWithBox();
         camera.ClearFlags = flags;
@@ -134,7 +134,7 @@ public sealed class ViewUniformTests
     [Fact]
     public void Stacked_cameras_clear_in_depth_order_so_an_overlay_camera_keeps_the_colour_below_it()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         Camera overlay = CameraWithBox("overlay", depth: 2f);
         overlay.ClearFlags = CameraClearFlags.DepthOnly;

@@ -9,9 +9,10 @@ namespace Engine.Tests.UI;
 /// </summary>
 internal sealed class UiFixture
 {
-    public UiFixture(int width = 540, int height = 960)
+    public UiFixture(int width = 540, int height = 960, IGraphicsDevice? device = null)
     {
-        Host = new HeadlessHost(new HostOptions { Headless = true, Width = width, Height = height, FixedFrameTime = 1.0 / 60.0 });
+        var options = new HostOptions { Headless = true, Width = width, Height = height, FixedFrameTime = 1.0 / 60.0 };
+        Host = device == null ? new HeadlessHost(options) : new HeadlessHost(options, device);
         EventSystem = UiFactory.CreateEventSystem();
         Canvas = UiFactory.CreateCanvas("Canvas", 0);
         Host.Frames(1);

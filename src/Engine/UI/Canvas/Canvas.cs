@@ -151,7 +151,7 @@ public sealed class Canvas : Behaviour, IDrawSource, IDrawable
         else list.Add(DrawStage.Screen, sortingOrder, this);
     }
 
-    public void Draw(IGraphicsDevice device) => UiRenderer.DrawCanvas(this, device);
+    public void Draw(IGraphicsDevice device) => CanvasDrawing.Draw(this, device);
 
     /// <summary>Keeps a root canvas over its whole target and a nested one at its root's scale; true when it changed anything.</summary>
     internal bool FitToTarget()

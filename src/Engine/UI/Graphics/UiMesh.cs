@@ -13,6 +13,12 @@ public sealed class UiMesh
 
     public void Clear() => Count = 0;
 
+    /// <summary>The quads added so far.</summary>
+    internal ReadOnlySpan<UiQuad> Quads => quads.AsSpan(0, Count);
+
+    /// <summary>Keeps the first <paramref name="count"/> quads.</summary>
+    internal void Truncate(int count) => Count = Math.Clamp(count, 0, Count);
+
     public void Add(in UiQuad quad)
     {
         if (Count == quads.Length) Array.Resize(ref quads, quads.Length * 2);

@@ -38,7 +38,7 @@ public sealed class Font
     private int metricsVersion = -1;
 
     private Font(string name, byte[] file)
-        : this(name, file.Length > 0 ? new TrueTypeGlyphs(file) : null)
+        : this(name, file.Length > 0 && Source != null ? Source.Open(file) : null)
     {
         ReadVerticalMetrics(file);
     }
@@ -53,6 +53,9 @@ public sealed class Font
     }
 
     public string Name { get; }
+
+    /// <summary>Where the faces and their glyphs come from; the platform layer sets it when the engine loads.</summary>
+    internal static IFontSource? Source { get; set; }
 
     /// <summary>True when the font has glyph pictures; the headless fallback only measures (nothing is drawn).</summary>
     public bool CanRender => glyphs != null;
@@ -138,7 +141,7 @@ public sealed class Font
                 FontStyle.BoldAndItalic => "sans-serif:bold:italic",
                 _ => "sans-serif",
             };
-            font = Load(SystemFont.Find(pattern));
+            font = Load(Source?.Find(pattern));
             Family[style] = font;
         }
 
@@ -342,7 +345,7 @@ public sealed class Font
     private void Drop(int key)
     {
         if (!atlases.Remove(key, out FontAtlas? gone)) return;
-        if (gone.Texture != null) UiRenderer.Release(gone.Texture);
+        gone.Texture?.ReleaseDevice();
     }
 
     /// <summary>Reads the em size and the ascender, descender and line gap from the font's own tables.</summary>

@@ -23,6 +23,10 @@ public sealed class Text : Graphic, ILayoutElement
     private bool richText = true;
     private float lineSpacing = 1f;
     private bool bestFit;
+    private float outlineWidth;
+
+    /// <summary>What a best fit leaves free inside each edge of the box, in UI units.</summary>
+    private float FitMargin => Math.Max(0f, outlineWidth) + (bestFit ? 1f : 0f);
     private float minSize = 10f;
     private float maxSize = 40f;
     private int version;
@@ -134,10 +138,15 @@ public sealed class Text : Graphic, ILayoutElement
         set => Set(ref maxSize, value);
     }
 
-    /// <summary>Outline thickness in UI units; 0 draws none.</summary>
-    public float OutlineWidth { get; set; }
+    /// <summary>Outline thickness in UI units; 0 draws none. A best fit leaves room for it.</summary>
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => Set(ref outlineWidth, value);
+    }
 
     public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.5f);
+
 
     /// <summary>Drop shadow offset in UI units (y up); zero draws none.</summary>
     public Vector2 ShadowOffset { get; set; }
@@ -310,15 +319,18 @@ public sealed class Text : Graphic, ILayoutElement
         usedSize = fontSize;
         if (bestFit)
         {
+            // An outline stands past the glyphs on every side, and a glyph's smoothed edge past its advance, so the
+            // glyphs fit in the box less both.
+            float edge = FitMargin;
             int lo = (int)MathF.Ceiling(Math.Max(1f, minSize));
             int hi = (int)MathF.Floor(Math.Max(lo, maxSize));
             int best = lo;
             while (lo <= hi)
             {
                 int mid = (lo + hi) / 2;
-                layout.Measure(fontFor, mid, rect.Width, wrap, lineSpacing);
+                layout.Measure(fontFor, mid, rect.Width - 2f * edge, wrap, lineSpacing);
                 // A size only fits when no word has to be cut in two.
-                if (layout.Height <= rect.Height + 0.5f && layout.Width <= rect.Width + 0.5f && !layout.BrokeWord)
+                if (layout.Height <= rect.Height - 2f * edge + 0.5f && layout.Width <= rect.Width - 2f * edge + 0.5f && !layout.BrokeWord)
                 {
                     best = mid;
                     lo = mid + 1;

@@ -23,7 +23,7 @@ public static class PageMgr
     public static Action<string, Action<Template?>>? delegateAsyncLoadUI;
 
     /// <summary>The draw of the interstitial roll (tests replace it).</summary>
-    public static Random RollSource { get; set; } = new();
+    public static Random RollSource { get; set; } = Randomness.NewSource("interstitial roll");
 
     public static IReadOnlyDictionary<string, UIPage> allPages => m_allPages ??= new Dictionary<string, UIPage>(StringComparer.Ordinal);
 
@@ -174,7 +174,7 @@ public static class PageMgr
         m_currentPageNodes = null;
         delegateSyncLoadUI = null;
         delegateAsyncLoadUI = null;
-        RollSource = new Random();
+        RollSource = Randomness.NewSource("interstitial roll");
         UIBind.Reset();
         UIRoot.Reset();
         UICurrency.Instance = null;
@@ -182,7 +182,7 @@ public static class PageMgr
         MoneyEffectMgr.Reset();
         UIGameMain.Instance = null;
         UIGuide.instance = null;
-        UITips.MrecRoll = new Random();
+        UITips.MrecRoll = Randomness.NewSource("mrec roll");
         IgnoreTimeScale.ResetClock();
     }
 

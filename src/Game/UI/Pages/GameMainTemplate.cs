@@ -210,7 +210,7 @@ public static class GameMainTemplate
     {
         t.Button(path, face, null, position, new Vector2(120f, 120f));
         t.Image(path + "/icon", icon, new Vector2(0f, 12f), new Vector2(72f, 72f));
-        t.Text(path + "/ShopText", string.Empty, 24f, new Vector2(0f, -38f), new Vector2(116f, 32f));
+        t.Text(path + "/ShopText", string.Empty, 24f, new Vector2(0f, -38f), new Vector2(116f, 40f));
     }
 
     private static void RedPoint(PageTemplate t, string path, Vector2 position, bool withText)

@@ -75,7 +75,7 @@ public sealed class UILoading : UIPage
     /// <summary>Shows a random car in the avatar.</summary>
     public override void Refresh()
     {
-        int r = Random.Shared.Next(1, 40);
+        int r = Randomness.NewSource("loading car").Next(1, 40);
         if (avatarImage != null) AdsManager.instance?.GetCarItemIcon(r, avatarImage.SceneObject);
     }
 

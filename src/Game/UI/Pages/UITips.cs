@@ -26,7 +26,7 @@ public sealed class UITips : UIPage
     }
 
     /// <summary>The draw of the ad slot on a shop tip (tests replace it).</summary>
-    public static Random MrecRoll { get; set; } = new();
+    public static Random MrecRoll { get; set; } = Randomness.NewSource("mrec roll");
 
     public override void OnLoaded(SceneObject go)
     {

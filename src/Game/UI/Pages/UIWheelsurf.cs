@@ -37,7 +37,7 @@ public sealed partial class UIWheelsurf : UIPage
     public Tweener<float>? tween;
 
     /// <summary>Makes the generator of each draw; tests hand in a scripted one.</summary>
-    public static Func<Random> NewRandom = () => new Random();
+    public static Func<Random> NewRandom = () => Randomness.NewSource("wheel");
 
     public UIWheelsurf()
         : base(PageCatalogue.Of(nameof(UIWheelsurf)))
@@ -251,5 +251,5 @@ public sealed partial class UIWheelsurf : UIPage
     /// <summary>How long a turn lasts: 1.5 s for two or more prizes.</summary>
     public static float TurnSeconds(int prizeCount) => prizeCount <= 0 ? 0f : ((360 / prizeCount / 360) + 3) * 0.5f;
 
-    internal static void ResetRandom() => NewRandom = () => new Random();
+    internal static void ResetRandom() => NewRandom = () => Randomness.NewSource("wheel");
 }

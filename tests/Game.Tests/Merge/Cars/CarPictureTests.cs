@@ -8,7 +8,7 @@ public sealed class CarPictureTests
     [Fact]
     public void Each_car_is_rendered_once_and_every_later_request_gets_the_same_texture()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         CarPictures.Clear();
 
@@ -32,7 +32,7 @@ public sealed class CarPictureTests
     [Fact]
     public void The_rendered_pixels_become_the_picture_and_the_render_sees_only_that_car()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         using var t = new TestHost(device: device);
         CarPictures.Clear();
         CarModels.Build(7); // another car in the scene must not appear in the picture
@@ -72,7 +72,7 @@ public sealed class CarPictureTests
     public void Each_picture_keeps_its_own_pixels_when_the_device_lends_one_image_for_every_read()
     {
         // The window's device fills one image at every read of the picture target; a picture must copy what it keeps.
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { KeepHistory = true };
         ImageData lent = new(CarPictures.Size * 2, CarPictures.Size * 2);
         byte red = 0;
         device.Pixels = _ =>

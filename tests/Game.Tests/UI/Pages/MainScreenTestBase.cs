@@ -8,6 +8,16 @@ public abstract class MainScreenTestBase : GameStateTestBase
 {
     private readonly Dictionary<string, string> confOverrides = new(StringComparer.Ordinal);
 
+    protected MainScreenTestBase()
+    {
+    }
+
+    /// <summary>The main screen drawn on <paramref name="drawing"/>, for tests that read what it draws.</summary>
+    protected MainScreenTestBase(RecordingDevice drawing)
+        : base(drawing)
+    {
+    }
+
     protected UIGameMain Main => UIGameMain.Instance!;
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Framework.Core.Extensions;
 
 /// <summary>
@@ -6,12 +8,12 @@ namespace Game.Framework.Core.Extensions;
 /// </summary>
 public static class RandomRange
 {
-    private static Random source = new();
+    private static Random source = Randomness.NewSource("range");
 
     public static void Use(Random replacement) => source = replacement;
 
-    /// <summary>Back to an unseeded source.</summary>
-    internal static void Reset() => source = new Random();
+    /// <summary>Back to a fresh source (seeded only when the run has a seed).</summary>
+    internal static void Reset() => source = Randomness.NewSource("range");
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
     public static int Int(int min, int max) => max <= min ? min : source.Next(min, max);
