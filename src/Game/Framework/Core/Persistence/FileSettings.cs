@@ -6,8 +6,9 @@ namespace Game.Framework.Core.Persistence;
 
 /// <summary>
 /// One stored file under the data folder. Writes are atomic (a temporary file renamed over the old one);
-/// a file that cannot be read is logged, kept aside as ".bad" and read as missing, so a damaged save never
-/// stops the game from starting and is never overwritten unseen.
+/// a file that cannot be read (damaged, empty, unreadable) is logged, kept aside as ".bad" and read as missing, and
+/// one whose values were partly refused gets a copy aside (<see cref="KeepCopy"/>), so a damaged save never stops
+/// the game from starting and is never overwritten unseen. A write that fails is said once per kind of failure.
 /// </summary>
 public class FileSettings
 {
@@ -52,6 +53,9 @@ public class FileSettings
         dictionary = null;
         string? full = Resolve(basePath);
         if (full == null) return null;
+
+        // Saves run on the main thread, so no write of this file is in flight: a temporary beside it is a killed write's.
+        SafeFile.RemoveStaleTemporariesOf(full);
         byte[]? bytes;
         try
         {
@@ -65,7 +69,9 @@ public class FileSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The next save would write over what could not be read: move it aside first, if it can be moved.
             Log.Error("[Files] '" + path + "' could not be read: " + e.Message);
+            SafeFile.KeepAside(full);
             return null;
         }
 
@@ -78,6 +84,9 @@ public class FileSettings
         try
         {
             text = new UTF8Encoding(false, true).GetString(bytes);
+
+            // The game never writes an empty file: one is a write cut short, and reads as damage, not as no data.
+            if (string.IsNullOrWhiteSpace(text)) throw new JsonException("the file is empty");
             dictionary = JsonHelper.FromJSON(text);
         }
         catch (Exception e) when (e is JsonException or DecoderFallbackException)
@@ -123,9 +132,23 @@ public class FileSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("[Files] '" + path + "' not saved: " + e.Message);
+            // The caller keeps its changes and saves again later; one line says the disk is refusing.
+            Log.ErrorOnce(Log.FailureKind("[Files] " + path, e), "[Files] '" + path + "' not saved, the last saved file is kept: " + e.Message + " (saves are retried, this is said once)");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Copies the file as read to a free ".bad" name because <paramref name="report"/> holds values it refused or
+    /// defaulted, and logs the file's name with them. The file stays in place for the rewrite that follows.
+    /// </summary>
+    public string? KeepCopy(string basePath, LoadReport report)
+    {
+        string? full = Resolve(basePath);
+        if (full == null || !File.Exists(full)) return null;
+        string? kept = SafeFile.CopyAside(full);
+        Log.Error("[Files] '" + path + "' read with " + report.Describe() + (kept != null ? "; the file as read is kept as " + kept : "; no copy of it could be kept"));
+        return kept;
     }
 
     public void Delete(string basePath)
