@@ -132,8 +132,8 @@ public class FileSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The caller keeps its changes and saves again later; one line says the disk is refusing.
-            Log.ErrorOnce(Log.FailureKind("[Files] " + path, e), "[Files] '" + path + "' not saved, the last saved file is kept: " + e.Message + " (saves are retried, this is said once)");
+            // The caller keeps its changes and saves again later; one line says the disk is refusing, not one per file.
+            Log.ErrorOnce(Log.FailureKind("[Files] save", e), "[Files] '" + path + "' not saved, the last saved file is kept: " + e.Message + " (saves are retried; said once for all the files)");
             return false;
         }
     }
