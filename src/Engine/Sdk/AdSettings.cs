@@ -48,9 +48,10 @@ public sealed class AdSettings
         string why;
         try
         {
+            // The read has already taken off a byte-order mark; a second one is damage, as it is to TryRead.
             byte[]? bytes = SafeFile.ReadForLoad(path);
             if (bytes == null) return new AdSettings();
-            if (TryRead(bytes, out AdSettings? read, out why)) return read;
+            if (TryReadBare(bytes, out AdSettings? read, out why)) return read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -67,13 +68,16 @@ public sealed class AdSettings
     /// format or an object of chances by format name ({"Banner": 0, "Interstitial": 0.5}). False, with the reason,
     /// when any part of it is refused; a leading byte-order mark is skipped.
     /// </summary>
-    public static bool TryRead(byte[] bytes, [NotNullWhen(true)] out AdSettings? settings, out string why)
+    public static bool TryRead(byte[] bytes, [NotNullWhen(true)] out AdSettings? settings, out string why) =>
+        TryReadBare(SafeFile.WithoutByteOrderMark(bytes), out settings, out why);
+
+    private static bool TryReadBare(byte[] bytes, [NotNullWhen(true)] out AdSettings? settings, out string why)
     {
         settings = null;
         var read = new AdSettings();
         try
         {
-            using var doc = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(bytes));
+            using var doc = JsonDocument.Parse(bytes);
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

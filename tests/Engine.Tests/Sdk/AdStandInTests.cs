@@ -244,6 +244,18 @@ public sealed class AdStandInTests
     }
 
     [Fact]
+    public void Mutated_ads_settings_files_are_applied_whole_or_not_at_all()
+    {
+        using var t = new TestHost();
+        var run = new Fuzz.Mutation.FuzzRun(new Fuzz.Targets.AdsTarget(t.Folder), seed: 29);
+
+        run.Run(0, 4000);
+
+        Assert.True(run.Failures.Count == 0, run.Describe());
+        Assert.True(run.Loaded > 50 && run.Refused > 50, run.Describe());
+    }
+
+    [Fact]
     public void Attribution_events_go_to_memory_and_a_json_lines_file_and_keys_are_never_written()
     {
         using var t = new TestHost();

@@ -83,13 +83,9 @@ public class FileSettings
 
         try
         {
-            text = new UTF8Encoding(false, true).GetString(bytes);
-
-            // The game never writes an empty file: one is a write cut short, and reads as damage, not as no data.
-            if (string.IsNullOrWhiteSpace(text)) throw new JsonException("the file is empty");
-            dictionary = JsonHelper.FromJSON(text);
+            dictionary = Parse(bytes, out text);
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException)
+        catch (JsonException e)
         {
             Log.Error("[Files] '" + path + "' is damaged and was kept aside: " + e.Message);
             SafeFile.KeepAside(full);
@@ -98,6 +94,26 @@ public class FileSettings
         }
 
         return dictionary;
+    }
+
+    /// <summary>
+    /// The tree a stored file's bytes hold (without a byte-order mark), and its text. Throws <see cref="JsonException"/>
+    /// for damage: bytes that are not UTF-8, an empty file (the game never writes one: it is a write cut short), text
+    /// that is no JSON object.
+    /// </summary>
+    public static Dictionary<string, object?> Parse(byte[] bytes, out string text)
+    {
+        try
+        {
+            text = new UTF8Encoding(false, true).GetString(SafeFile.WithoutByteOrderMark(bytes));
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new JsonException("the file is not valid UTF-8: " + e.Message, e);
+        }
+
+        if (string.IsNullOrWhiteSpace(text)) throw new JsonException("the file is empty");
+        return JsonHelper.FromJSON(text)!;
     }
 
     /// <summary>Writes the dictionary (or the last one read or written) as indented JSON, atomically.</summary>

@@ -21,7 +21,7 @@ public sealed class JSONSaves : Saves
         byte[] bytes;
         try
         {
-            bytes = Serialize();
+            bytes = Write();
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -45,7 +45,9 @@ public sealed class JSONSaves : Saves
         }
     }
 
-    private byte[] Serialize()
+    /// <summary>The file's bytes for the parameters held now.</summary>
+    /// <exception cref="ArgumentException">A key or text is too long for JSON or holds a broken surrogate pair.</exception>
+    public byte[] Write()
     {
         using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -109,10 +111,32 @@ public sealed class JSONSaves : Saves
         }
 
         if (bytes == null) return;
+        int dropped;
+        try
+        {
+            dropped = Read(bytes);
+        }
+        catch (JsonException e)
+        {
+            Log.Error("[JSONSaves] '" + FullPath + "' is damaged: " + e.Message);
+            SafeFile.KeepAside(FullPath);
+            return;
+        }
+
+        if (dropped > 0) SafeFile.CopyAside(FullPath);
+    }
+
+    /// <summary>
+    /// Reads the file's bytes into the parameters and returns how many entries were dropped (each one logged).
+    /// Throws <see cref="JsonException"/> when the bytes are no list of entries at all.
+    /// </summary>
+    public int Read(byte[] bytes)
+    {
         int dropped = 0;
         try
         {
-            using JsonDocument document = JsonDocument.Parse(bytes);
+            using JsonDocument document = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(bytes));
+            if (document.RootElement.ValueKind != JsonValueKind.Array) throw new JsonException("the file is not a list of entries");
             int index = 0;
             foreach (JsonElement entry in document.RootElement.EnumerateArray())
             {
@@ -136,14 +160,13 @@ public sealed class JSONSaves : Saves
                 index++;
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or DecoderFallbackException)
+        catch (Exception e) when (e is InvalidOperationException or DecoderFallbackException)
         {
-            Log.Error("[JSONSaves] '" + FullPath + "' is damaged: " + e.Message);
-            SafeFile.KeepAside(FullPath);
-            return;
+            // A key or text that is not valid UTF-8 or holds a lone surrogate.
+            throw new JsonException(e.Message, e);
         }
 
-        if (dropped > 0) SafeFile.CopyAside(FullPath);
+        return dropped;
     }
 
     private static SaveParameter? Read(JsonElement entry)
