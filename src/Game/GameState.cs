@@ -16,6 +16,7 @@ public static class GameState
         StorageTool.Reset();
 
         // Foundation.
+        Log.ForgetReported();
         Debugger.Reset();
         DebugConsole.Reset();
         EventManager.FuncDict.Clear();

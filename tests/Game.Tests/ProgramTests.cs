@@ -7,7 +7,17 @@ public sealed class ProgramTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("program-tests-").FullName;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A disk a test mounted inside is gone lazily; the system's temporary folder is cleaned in time.
+        }
+    }
 
     [Theory]
     [InlineData("")]
@@ -35,6 +45,44 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(3, code);
         Assert.Equal("cannot use the data folder '': no folder was given", errors.Trim());
     }
+
+    [MountableFact]
+    public void A_game_started_on_a_full_disk_plays_to_the_main_screen_and_says_once_what_it_cannot_write()
+    {
+        string data = Path.Combine(folder, "data");
+        using (TinyDisk disk = TinyDisk.Mount(data, 64))
+        {
+            disk.Fill();
+
+            (int code, _, string errors) = Run("--headless", "--frames", "480", "--data", data);
+
+            Assert.Equal(0, code);
+            Assert.Contains("main screen up", errors);
+            Assert.DoesNotContain("Unhandled exception", errors);
+            Assert.Single(Lines(errors), l => l.StartsWith("[warning] log file ", StringComparison.Ordinal));
+            Assert.True(Lines(errors).Count(l => l.Contains("preferences not saved", StringComparison.Ordinal)) <= 1);
+            Assert.True(Lines(errors).Count(l => l.Contains("attribution log not written", StringComparison.Ordinal)) <= 1);
+        }
+    }
+
+    [MountableFact]
+    public void A_game_started_on_a_read_only_data_folder_plays_to_the_main_screen_with_one_line_per_kind_of_failure()
+    {
+        string data = Path.Combine(folder, "data");
+        using (TinyDisk.Mount(data, 64, readOnly: true))
+        {
+            (int code, _, string errors) = Run("--headless", "--frames", "480", "--data", data);
+
+            Assert.Equal(0, code);
+            Assert.Contains("main screen up", errors);
+            Assert.DoesNotContain("   at ", errors);
+            string[] failures = Lines(errors).Where(l => l.StartsWith("[error]", StringComparison.Ordinal) || l.StartsWith("[warning]", StringComparison.Ordinal)).ToArray();
+            Assert.Contains(failures, l => l.Contains("[ScreenshotMaker] no screenshots", StringComparison.Ordinal));
+            Assert.Equal(failures.Length, failures.Distinct().Count());
+        }
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     private static (int Code, string Output, string Errors) Run(params string[] args)
     {

@@ -9,7 +9,8 @@ namespace Fuzz;
 /// <summary>
 /// Runs the readers' mutation checks for as long as asked:
 ///   dotnet run -c Release --project tools/Fuzz -- --minutes 10 record
-/// Readers: record, prefs, table, json. Options: --minutes N (default 1), --seed S (default 1), --out DIR (default
+/// Readers: record, prefs, table, json, the six profile files (resources, strings, bools, longs, levels, units),
+/// ads, translation and saves. Options: --minutes N (default 1), --seed S (default 1), --out DIR (default
 /// fuzz-failures). Each failing input is written to DIR/READER-NUMBER.bin with what happened in a .txt beside it.
 /// Exits with 1 when anything failed.
 /// </summary>
@@ -46,17 +47,24 @@ public static class Program
         Log.ToStandardError = false;
         Log.MinimumLevel = LogLevel.Error;
         string scratch = Directory.CreateTempSubdirectory("fuzz-" + reader + "-").FullName;
+
+        // The readers' files and the data folder they would default to stay inside the scratch folder.
+        DataFolder.Use(scratch);
         IFuzzTarget? target = reader switch
         {
             "record" => new RecordTarget(),
             "prefs" => new PrefsTarget(scratch),
             "table" => new TableTarget(),
             "json" => new JsonTarget(),
+            "ads" => new AdsTarget(scratch),
+            "translation" => new TranslationTarget(),
+            "saves" => new SavesTarget(scratch),
+            _ when reader != null && ProfileTarget.Names.Contains(reader) => new ProfileTarget(reader, scratch),
             _ => null,
         };
         if (target == null)
         {
-            Console.Error.WriteLine("usage: Fuzz [--minutes N] [--seed S] [--out DIR] record|prefs|table|json");
+            Console.Error.WriteLine("usage: Fuzz [--minutes N] [--seed S] [--out DIR] record|prefs|table|json|" + string.Join('|', ProfileTarget.Names) + "|ads|translation|saves");
             return 2;
         }
 

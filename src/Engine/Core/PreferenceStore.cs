@@ -116,8 +116,9 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Tried again at the next save (once a second while anything is unsaved); said once per kind of failure.
             lock (gate) dirty = true;
-            Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
+            Log.ErrorOnce(Log.FailureKind("preferences " + FilePath, e), "preferences not saved to " + FilePath + ": " + e.Message + " (the last saved file is kept; saves are retried, this is said once)");
         }
     }
 
@@ -133,6 +134,9 @@ public sealed class PreferenceStore
     private void Load()
     {
         if (FilePath == null) return;
+
+        // Saves run on the caller's thread, so a temporary beside the file is a killed write's.
+        SafeFile.RemoveStaleTemporariesOf(FilePath);
         byte[]? bytes;
         try
         {
@@ -145,7 +149,9 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The next save would write over what could not be read: move it aside first, if it can be moved.
             Log.Error("preferences file " + FilePath + " could not be read, starting empty: " + e.Message);
+            SafeFile.KeepAside(FilePath);
             return;
         }
 

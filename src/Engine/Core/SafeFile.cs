@@ -68,20 +68,24 @@ public static class SafeFile
     public static string? CopyAside(string path) => SetAside(path, copy: true);
 
     /// <summary>
-    /// Deletes the temporary files that a process killed in the middle of a write leaves beside its files
-    /// ("name.tmpN"), in <paramref name="folder"/> and the folders below it. Call it at start-up, before any save.
-    /// Returns how many were removed.
+    /// Deletes the temporary files that a process killed in the middle of a write of <paramref name="path"/> left
+    /// beside it: "name.tmpN" in the file's own folder, N a thread number, exactly as <see cref="WriteAtomic"/> names
+    /// them. Nothing else is looked at, so a data folder shared with other files (a home folder given on the command
+    /// line) loses nothing of theirs. Call it before the file's first load or save. Returns how many were removed.
     /// </summary>
-    public static int RemoveStaleTemporaries(string folder)
+    public static int RemoveStaleTemporariesOf(string path)
     {
-        if (!Directory.Exists(folder)) return 0;
+        string full = System.IO.Path.GetFullPath(path);
+        string? folder = System.IO.Path.GetDirectoryName(full);
+        string stem = System.IO.Path.GetFileName(full) + TemporaryMark;
+        if (folder == null || stem.Length == TemporaryMark.Length || !Directory.Exists(folder)) return 0;
         int removed = 0;
-        var options = new EnumerationOptions { RecurseSubdirectories = true, MaxRecursionDepth = 4, IgnoreInaccessible = true };
+        var options = new EnumerationOptions { RecurseSubdirectories = false, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseSensitive };
         try
         {
-            foreach (string file in Directory.EnumerateFiles(folder, "*" + TemporaryMark + "*", options))
+            foreach (string file in Directory.EnumerateFiles(folder, stem + "*", options))
             {
-                if (!IsTemporaryName(file)) continue;
+                if (!IsTemporaryOf(System.IO.Path.GetFileName(file), stem)) continue;
                 if (TryDelete(file))
                 {
                     Log.Info("removed a temporary file left by an interrupted write: " + file);
@@ -91,20 +95,22 @@ public static class SafeFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("could not look for leftover temporary files in " + folder + ": " + e.Message);
+            Log.Warning("could not look for leftover temporary files of " + full + ": " + e.Message);
         }
 
         return removed;
     }
 
-    /// <summary>True for the names <see cref="WriteAtomic"/> writes through: the target's name, ".tmp" and a thread number.</summary>
-    internal static bool IsTemporaryName(string path)
+    /// <summary>True for a name <see cref="WriteAtomic"/> writes through: the target's name, ".tmp" and a thread number.</summary>
+    private static bool IsTemporaryOf(string name, string stem)
     {
-        string name = System.IO.Path.GetFileName(path);
-        int mark = name.LastIndexOf(TemporaryMark, StringComparison.Ordinal);
-        if (mark <= 0) return false;
-        string number = name[(mark + TemporaryMark.Length)..];
-        return number.Length > 0 && number.All(char.IsAsciiDigit);
+        if (name.Length <= stem.Length || !name.StartsWith(stem, StringComparison.Ordinal)) return false;
+        for (int i = stem.Length; i < name.Length; i++)
+        {
+            if (!char.IsAsciiDigit(name[i])) return false;
+        }
+
+        return true;
     }
 
     private static string? SetAside(string path, bool copy)

@@ -162,7 +162,16 @@ public sealed class WindowHost : Host
     {
         string full = System.IO.Path.GetFullPath(path);
         string? folder = System.IO.Path.GetDirectoryName(full);
-        if (folder != null) Directory.CreateDirectory(folder);
+        try
+        {
+            if (folder != null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.ErrorOnce(Log.FailureKind("screenshot " + folder, e), "screenshot could not be saved to " + full + ": " + e.Message);
+            return false;
+        }
+
         // Draws are batched until the end of the frame; flush them so the capture sees everything.
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();

@@ -37,7 +37,8 @@ public sealed class AttributionLog
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning("attribution log not written: " + e.Message);
+                // Every event tries again; the disk's refusal is said once per kind, not once per event.
+                if (Log.FirstReport(Log.FailureKind("attribution " + FilePath, e))) Log.Warning("attribution log not written: " + e.Message + " (said once)");
             }
         }
     }

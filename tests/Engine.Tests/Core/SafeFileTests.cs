@@ -27,18 +27,24 @@ public sealed class SafeFileTests : IDisposable
     }
 
     [Fact]
-    public void Temporary_files_left_by_an_interrupted_write_are_removed_and_nothing_else()
+    public void Only_the_temporaries_of_the_named_file_beside_it_are_removed()
     {
         Directory.CreateDirectory(In("Saves"));
-        string[] stale = [In("PlayerData.data.tmp12"), In("prefs.json.tmp3"), In(Path.Combine("Saves", "Parameters.dat.tmp7"))];
-        string[] kept = [In("PlayerData.data"), In("notes.tmpx"), In("list.tmp"), In("PlayerData.data.bad"), In("x.tmp4.json")];
+        Directory.CreateDirectory(In("photos"));
+        string[] stale = [In("PlayerData.data.tmp12"), In("PlayerData.data.tmp3")];
+        string[] kept =
+        [
+            In("PlayerData.data"), In("PlayerData.data.bad"), In("PlayerData.data.tmpx"), In("PlayerData.data.tmp"), In("playerdata.data.tmp4"),
+            In("prefs.json.tmp3"), In("notes.txt.tmp9"), In("XPlayerData.data.tmp5"), In(Path.Combine("Saves", "PlayerData.data.tmp7")),
+            In(Path.Combine("photos", "holiday.jpg.tmp1")),
+        ];
         foreach (string file in stale.Concat(kept)) File.WriteAllText(file, "x");
 
-        int removed = SafeFile.RemoveStaleTemporaries(t.Folder);
+        int removed = SafeFile.RemoveStaleTemporariesOf(In("PlayerData.data"));
 
-        Assert.Equal(3, removed);
+        Assert.Equal(2, removed);
         Assert.All(stale, f => Assert.False(File.Exists(f)));
-        Assert.All(kept, f => Assert.True(File.Exists(f)));
+        Assert.All(kept, f => Assert.True(File.Exists(f), f));
     }
 
     [Theory]

@@ -166,8 +166,9 @@ public sealed class AdStandInTests
     {
         using var t = new TestHost();
         string path = Path.Combine(t.Folder, AdSettings.FileName);
-        File.WriteAllText(path, "{ \"loadDelay\": 2.5, \"fill\": { \"Interstitial\": 0.25, \"Bogus\": 1 }, \"reachable\": true }");
+        File.WriteAllText(path, "{ \"loadDelay\": 2.5, \"fill\": { \"Interstitial\": 0.25 }, \"reachable\": true }");
         AdSettings s = AdSettings.Load(path);
+        Assert.Equal(0.25, s.Fill[AdFormat.Interstitial]);
         List<string> rest = s.ApplyCommandLine(new[] { "--offline", "--ads-fill", "never", "--width", "400" });
 
         Assert.Equal(2.5f, s.LoadDelay);
@@ -179,30 +180,79 @@ public sealed class AdStandInTests
         AdSettings fallback = AdSettings.Load(path);
         Assert.True(fallback.Reachable);
         Assert.Equal(new AdSettings().LoadDelay, fallback.LoadDelay);
-        Assert.True(t.Logged(LogLevel.Warning, "ads settings"));
+        Assert.True(t.Logged(LogLevel.Warning, "ads settings file " + path + " is not applied, using defaults: "));
 
         File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "{ \"loadDelay\": 4 }"u8]);
         Assert.Equal(4f, AdSettings.Load(path).LoadDelay);
     }
 
     [Theory]
-    [InlineData("{ \"rewardedSeconds\": 7, \"interstitialSeconds\": -3, \"failNextLoad\": true, \"failNextPresent\": true, \"reachable\": false }", "", "0.5 7 0 True True False")]
-    [InlineData("{ \"loadDelay\": \"soon\", \"rewardedSeconds\": 7 }", "", "0.5 5 2 False False True")]
-    [InlineData("{ \"loadDelay\": -1, \"failNextLoad\": \"yes\", \"reachable\": 0 }", "", "0 5 2 False False True")]
-    [InlineData("{}", "--ads-load-delay 1.5 --ads-rewarded-seconds 9 --ads-fail-next-load --ads-fail-next-present", "1.5 9 2 True True True")]
-    [InlineData("{ \"loadDelay\": 3, \"rewardedSeconds\": 8 }", "--ads-load-delay -2 --ads-rewarded-seconds soon", "0 8 2 False False True")]
-    [InlineData("{ \"loadDelay\": 3 }", "--ads-load-delay", "3 5 2 False False True")]
-    public void Each_setting_is_read_from_the_file_then_the_command_line_and_bad_values_keep_what_was_there(string file, string commandLine, string expected)
+    [InlineData("{ \"fill\": { \"Banner\": 0 } }", "1 1 1 0 1 1")]
+    [InlineData("{ \"fill\": { \"banner\": 0, \"REWARDEDVIDEO\": 0.5 } }", "0.5 1 1 0 1 1")]
+    [InlineData("{ \"fill\": 0.25 }", "0.25 0.25 0.25 0.25 0.25 0.25")]
+    [InlineData("{ \"fill\": 0 }", "0 0 0 0 0 0")]
+    [InlineData("{ \"fill\": {} }", "1 1 1 1 1 1")]
+    public void Fill_is_one_chance_for_every_format_or_an_object_of_chances_by_format(string file, string expected)
+    {
+        Assert.True(AdSettings.TryRead(System.Text.Encoding.UTF8.GetBytes(file), out AdSettings? s, out string why), why);
+
+        Assert.Equal(expected, string.Join(" ", Enum.GetValues<AdFormat>().Select(f => s.Fill[f].ToString(System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
+    [Theory]
+    [InlineData("{ \"loadDelay\": 1e39, \"rewardedSeconds\": 7 }", "'loadDelay' is not a number of seconds")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"loadDelay\": 1e30 }", "'loadDelay' is 1E+30 s, not from 0 to 3600")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"interstitialSeconds\": -3 }", "'interstitialSeconds' is -3 s, not from 0 to 3600")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"loadDelay\": \"soon\" }", "'loadDelay' is not a number of seconds")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"failNextLoad\": \"yes\" }", "'failNextLoad' is not true or false")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"reachable\": 0 }", "'reachable' is not true or false")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"fill\": { \"Interstitial\": 0.25, \"Bogus\": 1 } }", "'fill' names no ad format: 'Bogus'")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"fill\": { \"1\": 0 } }", "'fill' names no ad format: '1'")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"fill\": { \"Banner\": 2 } }", "'fill' of Banner is 2, not a chance from 0 to 1")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"fill\": \"always\" }", "'fill' is neither a chance nor an object of chances by format")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"loadDelya\": 1 }", "'loadDelya' is not a setting")]
+    [InlineData("[1]", "the file is not an object")]
+    public void A_file_with_one_refused_value_is_not_applied_at_all_and_the_log_says_which_and_why(string file, string why)
     {
         using var t = new TestHost();
         string path = Path.Combine(t.Folder, AdSettings.FileName);
         File.WriteAllText(path, file);
 
         AdSettings s = AdSettings.Load(path);
+
+        Assert.Equal(new AdSettings().Write(), s.Write());
+        Assert.True(t.Logged(LogLevel.Warning, "ads settings file " + path + " is not applied, using defaults: " + why), string.Join("\n", t.Lines.Select(l => l.Text)));
+    }
+
+    [Theory]
+    [InlineData("", "1.5 9 2 True True True", "--ads-load-delay 1.5 --ads-rewarded-seconds 9 --ads-fail-next-load --ads-fail-next-present")]
+    [InlineData("{ \"rewardedSeconds\": 7, \"interstitialSeconds\": 0, \"failNextLoad\": true, \"failNextPresent\": true, \"reachable\": false }", "0.5 7 0 True True False", "")]
+    [InlineData("{ \"loadDelay\": 3, \"rewardedSeconds\": 8 }", "0 8 2 False False True", "--ads-load-delay -2 --ads-rewarded-seconds soon")]
+    [InlineData("{ \"loadDelay\": 3, \"rewardedSeconds\": 8 }", "3 8 2 False False True", "--ads-load-delay 1e39 --ads-rewarded-seconds 1e9")]
+    [InlineData("{ \"loadDelay\": 3 }", "3 5 2 False False True", "--ads-load-delay")]
+    public void Each_setting_is_read_from_the_file_then_the_command_line_and_a_bad_option_keeps_what_was_there(string file, string expected, string commandLine)
+    {
+        using var t = new TestHost();
+        string path = Path.Combine(t.Folder, AdSettings.FileName);
+        if (file.Length > 0) File.WriteAllText(path, file);
+
+        AdSettings s = AdSettings.Load(path);
         List<string> rest = s.ApplyCommandLine(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
         Assert.Equal(expected, FormattableString.Invariant($"{s.LoadDelay} {s.RewardedSeconds} {s.InterstitialSeconds} {s.FailNextLoad} {s.FailNextPresent} {s.Reachable}"));
         Assert.Empty(rest);
+    }
+
+    [Fact]
+    public void Mutated_ads_settings_files_are_applied_whole_or_not_at_all()
+    {
+        using var t = new TestHost();
+        var run = new Fuzz.Mutation.FuzzRun(new Fuzz.Targets.AdsTarget(t.Folder), seed: 29);
+
+        run.Run(0, 4000);
+
+        Assert.True(run.Failures.Count == 0, run.Describe());
+        Assert.True(run.Loaded > 50 && run.Refused > 50, run.Describe());
     }
 
     [Fact]

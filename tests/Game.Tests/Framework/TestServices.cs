@@ -107,14 +107,22 @@ public sealed class MemoryFiles : TestService, IFiles
 
     public int Writes { get; private set; }
 
-    public void PutIntoFile(ReferenceType type, Dictionary<string, object?> dictionary)
+    /// <summary>Reports of the files whose values were refused or defaulted, by type.</summary>
+    public List<(ReferenceType Type, string Problems)> KeptCopies { get; } = new();
+
+    public bool PutIntoFile(ReferenceType type, Dictionary<string, object?> dictionary)
     {
         // Through the text form, as a real file would go.
         Stored[type] = JsonHelper.FromJSON(JsonHelper.ToJSON(dictionary))!;
         Writes++;
+        return true;
     }
 
-    public void PutIntoFile(FileType type, Dictionary<string, object?> dictionary)
+    public bool PutIntoFile(FileType type, Dictionary<string, object?> dictionary) => true;
+
+    public void KeepCopy(ReferenceType type, LoadReport report) => KeptCopies.Add((type, report.Describe()));
+
+    public void KeepCopy(FileType type, LoadReport report)
     {
     }
 

@@ -95,14 +95,26 @@ public sealed class StartupInputTests : GameStateTestBase
     }
 
     [Fact]
-    public void Temporary_files_a_killed_write_left_are_removed_at_start_up()
+    public void Temporary_files_a_killed_write_left_beside_the_games_own_files_are_removed_at_start_up_and_nothing_else()
     {
-        Directory.CreateDirectory(Data.File("Saves"));
-        string[] stale = [RecordFile + ".tmp5", PreferencesFile + ".tmp9", Data.File(Path.Combine("Saves", "Parameters.dat.tmp3"))];
-        foreach (string file in stale) File.WriteAllText(file, "half a write");
-
+        // A data folder given on the command line may be a folder the player keeps other things in.
         Boot();
+        Directory.CreateDirectory(Data.File("Profile"));
+        Directory.CreateDirectory(Data.File("Documents"));
+        // Numbers no thread of this run has, so the quit's own writes cannot pass for the clean-up.
+        string[] stale = [RecordFile + ".tmp70005", PreferencesFile + ".tmp70009", Data.File(Path.Combine("Profile", "resources.json.tmp70001")), Data.File(Path.Combine("Profile", "units.json.tmp70012"))];
+        string[] foreign =
+        [
+            Data.File("thesis.odt.tmp3"), Data.File("PlayerData.data.tmpold"), Data.File(Path.Combine("Documents", "PlayerData.data.tmp5")),
+            Data.File(Path.Combine("Documents", "prefs.json.tmp2")), Data.File(Path.Combine("Profile", "notes.json.tmp4")),
+        ];
+        Host.Loop.Quit();
+        foreach (string file in stale.Concat(foreign)) File.WriteAllText(file, "half a write");
+
+        Restart();
+        Frames(10);
 
         Assert.All(stale, f => Assert.False(File.Exists(f), f));
+        Assert.All(foreign, f => Assert.Equal("half a write", File.ReadAllText(f)));
     }
 }

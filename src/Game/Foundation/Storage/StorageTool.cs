@@ -8,7 +8,9 @@ namespace Game.Foundation.Storage;
 /// the caller's thread and writes those bytes on a pool thread, to a temporary file that replaces the record in
 /// one rename, so a crash or a full disk mid-write leaves the previous record intact and the main thread may go
 /// on changing the record. Snapshots are numbered and an older one never overwrites a newer one.
-/// A file that fails to load is kept aside as ".bad" before the error goes to the caller.
+/// A file that fails to load is kept aside as ".bad" before the error goes to the caller. A write that fails (a full
+/// or read-only disk) keeps the previous file, is said once per kind of failure, and is tried again every
+/// <see cref="RetryDelay"/> until it is written or a newer snapshot takes its place.
 /// </summary>
 public static class StorageTool
 {
@@ -25,6 +27,12 @@ public static class StorageTool
 
     private static readonly object PendingGate = new();
     private static readonly Dictionary<string, long> LastWritten = new(StringComparer.Ordinal);
+
+    /// <summary>The newest snapshot per file whose write failed and waits for a retry.</summary>
+    private static readonly Dictionary<string, long> Unwritten = new(StringComparer.Ordinal);
+
+    [KeptAcrossResets("counts resets, so a retry scheduled before one never writes into the next test's folder")]
+    private static int generation;
     [KeptAcrossResets("snapshot numbers only ever grow, so a late write from before a reset still loses to a newer one")]
     private static long snapshotCounter;
 
@@ -36,6 +44,11 @@ public static class StorageTool
 
     /// <summary>Writes a file whole or not at all; replaced in tests to inject a failing disk.</summary>
     internal static Action<string, byte[]> WriteFile { get; set; } = WriteAtomic;
+
+    /// <summary>How long a failed write waits before it is tried again.</summary>
+    internal static TimeSpan RetryDelay { get; set; } = DefaultRetryDelay;
+
+    private static TimeSpan DefaultRetryDelay => TimeSpan.FromSeconds(10);
 
     /// <summary>Replaces <paramref name="model"/> with the record read from its file; leaves it when there is no file.</summary>
     /// <exception cref="InvalidCastException">The file holds a record of another type.</exception>
@@ -141,19 +154,26 @@ public static class StorageTool
         }
     }
 
-    /// <summary>Waits for saves in flight, then removes the temporary files a killed process left in the data folder.</summary>
+    /// <summary>Waits for saves in flight, then removes the temporary files a killed process left beside the record files.</summary>
     public static void RemoveLeftoverTemporaries()
     {
         WaitForPendingSaves(TimeSpan.FromSeconds(2));
-        Engine.SafeFile.RemoveStaleTemporaries(cfg_BasePath);
+        foreach (Type type in RecordTypes) Engine.SafeFile.RemoveStaleTemporariesOf(Path.Combine(cfg_BasePath, type.Name + ".data"));
     }
 
     /// <summary>Forgets which snapshots were written (tests start from a clean state).</summary>
     internal static void Reset()
     {
         WaitForPendingSaves(TimeSpan.FromSeconds(10));
-        lock (lockObj) LastWritten.Clear();
+        lock (lockObj)
+        {
+            LastWritten.Clear();
+            Unwritten.Clear();
+            generation++;
+        }
+
         WriteFile = WriteAtomic;
+        RetryDelay = DefaultRetryDelay;
     }
 
     private static void WriteAtomic(string path, byte[] bytes) => Engine.SafeFile.WriteAtomic(path, bytes);
@@ -218,11 +238,21 @@ public static class StorageTool
                 if (LastWritten.TryGetValue(path, out long newest) && newest > number) return;
                 WriteFile(path, bytes);
                 LastWritten[path] = number;
+                if (Unwritten.TryGetValue(path, out long waiting) && waiting <= number)
+                {
+                    Unwritten.Remove(path);
+                    Debugger.Log("the record was saved to " + path + " after an earlier failure");
+                }
             }
         }
         catch (Exception e)
         {
-            Debugger.LogError("the record was not saved to " + path + ", the last saved file is kept: " + e.Message);
+            if (Engine.Log.FirstReport(Engine.Log.FailureKind("record " + path, e)))
+            {
+                Debugger.LogError("the record was not saved to " + path + ", the last saved file is kept: " + e.Message);
+            }
+
+            ScheduleRetry(path, bytes, number);
         }
         finally
         {
@@ -235,6 +265,31 @@ public static class StorageTool
                 }
             }
         }
+    }
+
+    /// <summary>Tries a failed snapshot again later, unless a newer one of the same file failed or was written meanwhile.</summary>
+    private static void ScheduleRetry(string path, byte[] bytes, long number)
+    {
+        int scheduledIn;
+        lock (lockObj)
+        {
+            if (LastWritten.TryGetValue(path, out long written) && written > number) return;
+            if (Unwritten.TryGetValue(path, out long waiting) && waiting > number) return;
+            Unwritten[path] = number;
+            scheduledIn = generation;
+        }
+
+        Task.Delay(RetryDelay).ContinueWith(
+            _ =>
+            {
+                lock (lockObj)
+                {
+                    if (scheduledIn != generation || !Unwritten.TryGetValue(path, out long waiting) || waiting != number) return;
+                }
+
+                WriteSnapshot(path, bytes, number, countsAsPending: false);
+            },
+            TaskScheduler.Default);
     }
 
     private static JsonTypeInfo<T> Contract<T>() =>

@@ -59,19 +59,22 @@ public static class ExtensionsBase
 
     /// <summary>
     /// The value under <paramref name="key"/> as exactly <typeparamref name="T"/>: no numeric conversion, so a
-    /// JSON integer reads only as long and a JSON real only as double. Anything else is logged and gives the default.
+    /// JSON integer reads only as long and a JSON real only as double. Anything else is logged and gives the default,
+    /// and while a file is being read it counts against the file (<see cref="LoadReport"/>).
     /// </summary>
     public static T? Extract<T>(Dictionary<string, object?>? dictionary, string key)
     {
         if (dictionary == null)
         {
             Log.Error("Dictionary is null! '" + key + "'");
+            LoadReport.Note("no record for '" + key + "'");
             return default;
         }
 
         if (!dictionary.TryGetValue(key, out object? value))
         {
             Log.Warning("Key was not found '" + key + "'");
+            LoadReport.Note("'" + key + "' is missing");
             return default;
         }
 
@@ -89,8 +92,12 @@ public static class ExtensionsBase
         return default;
     }
 
-    private static void LogConversion(string key, Type wanted, object? value) =>
-        Log.Error("Can't convert '" + key + "' to format '" + wanted.Name + "', it '" + (value?.GetType().Name ?? "null") + "'");
+    private static void LogConversion(string key, Type wanted, object? value)
+    {
+        string held = value?.GetType().Name ?? "null";
+        Log.Error("Can't convert '" + key + "' to format '" + wanted.Name + "', it '" + held + "'");
+        LoadReport.Note("'" + key + "' holds " + held + ", not " + wanted.Name);
+    }
 
     // ---- collection lookups ----
 

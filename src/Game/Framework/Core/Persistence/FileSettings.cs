@@ -6,8 +6,9 @@ namespace Game.Framework.Core.Persistence;
 
 /// <summary>
 /// One stored file under the data folder. Writes are atomic (a temporary file renamed over the old one);
-/// a file that cannot be read is logged, kept aside as ".bad" and read as missing, so a damaged save never
-/// stops the game from starting and is never overwritten unseen.
+/// a file that cannot be read (damaged, empty, unreadable) is logged, kept aside as ".bad" and read as missing, and
+/// one whose values were partly refused gets a copy aside (<see cref="KeepCopy"/>), so a damaged save never stops
+/// the game from starting and is never overwritten unseen. A write that fails is said once per kind of failure.
 /// </summary>
 public class FileSettings
 {
@@ -52,6 +53,9 @@ public class FileSettings
         dictionary = null;
         string? full = Resolve(basePath);
         if (full == null) return null;
+
+        // Saves run on the main thread, so no write of this file is in flight: a temporary beside it is a killed write's.
+        SafeFile.RemoveStaleTemporariesOf(full);
         byte[]? bytes;
         try
         {
@@ -65,7 +69,9 @@ public class FileSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The next save would write over what could not be read: move it aside first, if it can be moved.
             Log.Error("[Files] '" + path + "' could not be read: " + e.Message);
+            SafeFile.KeepAside(full);
             return null;
         }
 
@@ -77,10 +83,9 @@ public class FileSettings
 
         try
         {
-            text = new UTF8Encoding(false, true).GetString(bytes);
-            dictionary = JsonHelper.FromJSON(text);
+            dictionary = Parse(bytes, out text);
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException)
+        catch (JsonException e)
         {
             Log.Error("[Files] '" + path + "' is damaged and was kept aside: " + e.Message);
             SafeFile.KeepAside(full);
@@ -89,6 +94,26 @@ public class FileSettings
         }
 
         return dictionary;
+    }
+
+    /// <summary>
+    /// The tree a stored file's bytes hold (without a byte-order mark), and its text. Throws <see cref="JsonException"/>
+    /// for damage: bytes that are not UTF-8, an empty file (the game never writes one: it is a write cut short), text
+    /// that is no JSON object.
+    /// </summary>
+    public static Dictionary<string, object?> Parse(byte[] bytes, out string text)
+    {
+        try
+        {
+            text = new UTF8Encoding(false, true).GetString(SafeFile.WithoutByteOrderMark(bytes));
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new JsonException("the file is not valid UTF-8: " + e.Message, e);
+        }
+
+        if (string.IsNullOrWhiteSpace(text)) throw new JsonException("the file is empty");
+        return JsonHelper.FromJSON(text)!;
     }
 
     /// <summary>Writes the dictionary (or the last one read or written) as indented JSON, atomically.</summary>
@@ -123,9 +148,23 @@ public class FileSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("[Files] '" + path + "' not saved: " + e.Message);
+            // The caller keeps its changes and saves again later; one line says the disk is refusing, not one per file.
+            Log.ErrorOnce(Log.FailureKind("[Files] save", e), "[Files] '" + path + "' not saved, the last saved file is kept: " + e.Message + " (saves are retried; said once for all the files)");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Copies the file as read to a free ".bad" name because <paramref name="report"/> holds values it refused or
+    /// defaulted, and logs the file's name with them. The file stays in place for the rewrite that follows.
+    /// </summary>
+    public string? KeepCopy(string basePath, LoadReport report)
+    {
+        string? full = Resolve(basePath);
+        if (full == null || !File.Exists(full)) return null;
+        string? kept = SafeFile.CopyAside(full);
+        Log.Error("[Files] '" + path + "' read with " + report.Describe() + (kept != null ? "; the file as read is kept as " + kept : "; no copy of it could be kept"));
+        return kept;
     }
 
     public void Delete(string basePath)

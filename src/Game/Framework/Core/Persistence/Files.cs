@@ -39,16 +39,18 @@ public class Files : StaticBehaviour, IFiles
         }
     }
 
-    public void PutIntoFile(ReferenceType type, Dictionary<string, object?> dictionary)
+    public bool PutIntoFile(ReferenceType type, Dictionary<string, object?> dictionary)
     {
-        if (References.TryGetValue(type, out FileSettings? entry)) entry.Save(BasePath, dictionary);
-        else Log.Error("File ref type '" + type + "' does not exist!");
+        if (References.TryGetValue(type, out FileSettings? entry)) return entry.Save(BasePath, dictionary);
+        Log.Error("File ref type '" + type + "' does not exist!");
+        return false;
     }
 
-    public void PutIntoFile(FileType type, Dictionary<string, object?> dictionary)
+    public bool PutIntoFile(FileType type, Dictionary<string, object?> dictionary)
     {
-        if (AllFiles.TryGetValue(type, out FileSettings? entry)) entry.Save(BasePath, dictionary);
-        else Log.Error("File '" + type + "' does not exist!");
+        if (AllFiles.TryGetValue(type, out FileSettings? entry)) return entry.Save(BasePath, dictionary);
+        Log.Error("File '" + type + "' does not exist!");
+        return false;
     }
 
     public bool Exists(FileType type) => AllFiles.TryGetValue(type, out FileSettings? entry) && entry.Exists(BasePath);
@@ -67,6 +69,16 @@ public class Files : StaticBehaviour, IFiles
         if (References.TryGetValue(type, out FileSettings? entry)) return entry.Load(BasePath);
         Log.Error("File ref type '" + type + "' does not exist! Add it to Files prefab!");
         return null;
+    }
+
+    public void KeepCopy(ReferenceType type, LoadReport report)
+    {
+        if (References.TryGetValue(type, out FileSettings? entry)) entry.KeepCopy(BasePath, report);
+    }
+
+    public void KeepCopy(FileType type, LoadReport report)
+    {
+        if (AllFiles.TryGetValue(type, out FileSettings? entry)) entry.KeepCopy(BasePath, report);
     }
 
     public Dictionary<string, object?>? FromJSON(string? text) => JsonHelper.FromJSON(text);

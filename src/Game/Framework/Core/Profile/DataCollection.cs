@@ -32,21 +32,37 @@ public abstract class DataCollection
     /// <summary>The reference collection of the same type, cached once found.</summary>
     public ReferenceCollection? Reference => reference ??= ExtensionsBase.GetRefs<ReferenceCollection>(ReferenceType);
 
-    /// <summary>Updates the record of that id in place, or creates and adds one; a record without an id is dropped.</summary>
+    /// <summary>
+    /// Updates the record of that id in place (a later load of the same collection), or creates and adds one; a
+    /// record without an id is dropped. Both lookups follow a record whose reference id changed.
+    /// </summary>
     public virtual void Add(Dictionary<string, object?> recordData)
     {
         string id = ExtensionsBase.Extract<string>(recordData, "id") ?? string.Empty;
         if (DictionaryId.TryGetValue(id, out Data? known))
         {
+            string before = known.ReferenceId;
             known.Deserealize(recordData);
             known.Type = ReferenceType;
+            if (known.ReferenceId != before)
+            {
+                if (Dictionary.TryGetValue(before, out Data? held) && held == known) Dictionary.Remove(before);
+                Dictionary[known.ReferenceId] = known;
+            }
+
             return;
         }
 
         Data? created = Create(recordData);
         if (created == null) return;
         created.Type = ReferenceType;
-        if (string.IsNullOrEmpty(created.Id)) return;
+        if (string.IsNullOrEmpty(created.Id))
+        {
+            Log.Error("[" + GetType().Name + "] a record without an id was dropped");
+            LoadReport.Note("a record without an id");
+            return;
+        }
+
         Add(created);
     }
 
@@ -98,11 +114,22 @@ public abstract class DataCollection
     public virtual void Load(Dictionary<string, object?>? fullData)
     {
         Extract(fullData);
+        NoteRecordsLeftOut();
         Init();
         Changed = true;
     }
 
-    public virtual void Load() => Load(ExtensionsBase.Instance<IFiles>(StaticType.Files)?.GetFromFile(ReferenceType));
+    /// <summary>
+    /// Loads the collection's own file. When any value in it was refused or defaulted, or a record skipped, the file
+    /// as it was is kept aside before the collection's next save rewrites it, so nothing the player had is lost unseen.
+    /// </summary>
+    public virtual void Load()
+    {
+        IFiles? files = ExtensionsBase.Instance<IFiles>(StaticType.Files);
+        using LoadReport report = LoadReport.Begin();
+        Load(files?.GetFromFile(ReferenceType));
+        if (report.Count > 0) files?.KeepCopy(ReferenceType, report);
+    }
 
     /// <summary>Loads the dictionary stored under <paramref name="key"/>; an empty key means the dictionary itself.</summary>
     public virtual void Load(string key, Dictionary<string, object?>? fullData)
@@ -111,19 +138,64 @@ public abstract class DataCollection
         else Load(ExtensionsBase.Extract<Dictionary<string, object?>>(fullData, key));
     }
 
+    /// <summary>
+    /// Reads the records of the "items" list in order. A second record with an id or a reference id already read
+    /// from the same list is damage (the game never writes one): the first is kept, the second logged and skipped.
+    /// </summary>
     public virtual void Extract(Dictionary<string, object?>? fullData)
     {
-        if (fullData == null || !fullData.TryGetValue("items", out object? value)) return;
-        if (value is not List<object?> list)
+        if (fullData == null) return;
+        if (!fullData.TryGetValue("items", out object? value))
         {
-            Log.Error("[" + GetType().Name + "] \"items\" is not a list, nothing read");
+            Log.Error("[" + GetType().Name + "] no \"items\" list, nothing read");
+            LoadReport.Note("no 'items' list");
             return;
         }
 
+        if (value is not List<object?> list)
+        {
+            Log.Error("[" + GetType().Name + "] \"items\" is not a list, nothing read");
+            LoadReport.Note("'items' is not a list");
+            return;
+        }
+
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        var referenceIds = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is Dictionary<string, object?> recordData) Add(recordData);
-            else Log.Error("[" + GetType().Name + "] item " + i.ToString(CultureInfo.InvariantCulture) + " is not a record, skipped");
+            string item = "item " + i.ToString(CultureInfo.InvariantCulture);
+            if (list[i] is not Dictionary<string, object?> recordData)
+            {
+                Log.Error("[" + GetType().Name + "] " + item + " is not a record, skipped");
+                LoadReport.Note(item + " is not a record");
+                continue;
+            }
+
+            string? skipped = null;
+            if (recordData.GetValueOrDefault("id") is string id && !ids.Add(id)) skipped = "has the id '" + id + "' of an earlier record";
+            else if (StoredReferenceId(recordData) is { } referenceId && !referenceIds.Add(referenceId)) skipped = "is a second record of '" + referenceId + "'";
+            if (skipped != null)
+            {
+                Log.Error("[" + GetType().Name + "] " + item + " " + skipped + ", skipped; the first is kept");
+                LoadReport.Note(item + " " + skipped);
+                continue;
+            }
+
+            Add(recordData);
+        }
+    }
+
+    private static string? StoredReferenceId(Dictionary<string, object?> recordData) =>
+        (recordData.ContainsKey("refId") ? recordData["refId"] : recordData.GetValueOrDefault("referenceId")) as string;
+
+    /// <summary>Records whose reference is gone are left out of the next save; the file keeps them, aside.</summary>
+    private void NoteRecordsLeftOut()
+    {
+        ReferenceCollection? references = ExtensionsBase.GetRefs<ReferenceCollection>(ReferenceType);
+        if (references == null) return;
+        foreach (Data record in items)
+        {
+            if (!references.ItemsDict.ContainsKey(record.ReferenceId)) LoadReport.Note("record '" + record.Id + "' of unknown '" + record.ReferenceId + "' is left out of the next save");
         }
     }
 
@@ -142,7 +214,8 @@ public abstract class DataCollection
 
     /// <summary>
     /// Writes the file when something changed. Without the reference collection no record could be checked,
-    /// so nothing is written and the changes wait for a later save rather than emptying the file.
+    /// so nothing is written and the changes wait for a later save rather than emptying the file; so do changes
+    /// whose write failed.
     /// </summary>
     public void Save()
     {
@@ -154,8 +227,8 @@ public abstract class DataCollection
             return;
         }
 
-        files.PutIntoFile(ReferenceType, Serialize());
-        Changed = false;
+        // A file that could not be written stays marked, so the next save tries again with the newest values.
+        if (files.PutIntoFile(ReferenceType, Serialize())) Changed = false;
     }
 
     /// <summary>The file form; records whose reference is gone from the configuration are left out.</summary>

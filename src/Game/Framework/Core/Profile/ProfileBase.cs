@@ -159,7 +159,12 @@ public class ProfileBase : StaticBehaviour, IPayer, IProfileCommon
         else
         {
             // A whole-profile file holds every collection; its subscribers still need to hear the profile is ready.
-            Deserealize(files.GetFromFile(FileType.Profile));
+            using (LoadReport report = LoadReport.Begin())
+            {
+                Deserealize(files.GetFromFile(FileType.Profile));
+                if (report.Count > 0) files.KeepCopy(FileType.Profile, report);
+            }
+
             Loaded();
         }
 

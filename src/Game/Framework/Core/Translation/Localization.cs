@@ -139,6 +139,7 @@ public class Localization : StaticBehaviour, ILocalization
         foreach ((string key, object? value) in dictionary)
         {
             var texts = value as Dictionary<string, object?>;
+            if (texts == null) LoadReport.Note("'" + key + "' holds no texts by language");
             if (LocalizedItems.TryGetValue(key, out LocalizedItem? known))
             {
                 known.Deserealize(texts);
@@ -153,10 +154,19 @@ public class Localization : StaticBehaviour, ILocalization
 
     public void Save() => ExtensionsBase.Instance<IFiles>(StaticType.Files)?.PutIntoFile(FileType.Localization, Serialize());
 
-    /// <summary>Reads the localisation file and makes its texts visible at once.</summary>
+    /// <summary>
+    /// Reads the localisation file and makes its texts visible at once; a file with a text refused is kept aside,
+    /// as read, before anything can write it again.
+    /// </summary>
     public void Load()
     {
-        Deserealize(ExtensionsBase.Instance<IFiles>(StaticType.Files)?.GetFromFile(FileType.Localization));
+        IFiles? files = ExtensionsBase.Instance<IFiles>(StaticType.Files);
+        using (LoadReport report = LoadReport.Begin())
+        {
+            Deserealize(files?.GetFromFile(FileType.Localization));
+            if (report.Count > 0) files?.KeepCopy(FileType.Localization, report);
+        }
+
         Init(language);
     }
 }

@@ -45,6 +45,12 @@ public class LocalizedItem
         foreach ((string code, object? text) in dictionary)
         {
             SystemLanguage language = ExtensionsBase.ToLanguage(code);
+            if (language == SystemLanguage.English && code != ExtensionsBase.ToSmall(SystemLanguage.English) && !code.Equals(nameof(SystemLanguage.English), StringComparison.OrdinalIgnoreCase))
+            {
+                LoadReport.Note("'" + key + "' has a text in '" + code + "', no language code, read as English");
+            }
+
+            if (text is not string) LoadReport.Note("'" + key + "' in '" + code + "' is no text");
             string value = text as string ?? string.Empty;
             if (LocalizedValues.TryGetValue(language, out TranslatedValue? known))
             {

@@ -20,7 +20,25 @@ public class ScreenshotMaker : StaticBehaviour, IScreenshotMaker
     {
         // Inside the game's own data folder, never beside it.
         path = System.IO.Path.Combine(DataFolder.Path, "Screenshots") + System.IO.Path.DirectorySeparatorChar;
-        Directory.CreateDirectory(path);
+        PrepareFolder();
+    }
+
+    /// <summary>
+    /// Creates the folder when it is missing. A data folder that cannot take one (read-only, full) costs the
+    /// screenshots only: one line says why, and the game plays on.
+    /// </summary>
+    private bool PrepareFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.ErrorOnce(Log.FailureKind("screenshots " + path, e), "[ScreenshotMaker] no screenshots: the folder " + path + " cannot be created: " + e.Message);
+            return false;
+        }
     }
 
     protected override void OnUpdate()
@@ -43,6 +61,7 @@ public class ScreenshotMaker : StaticBehaviour, IScreenshotMaker
 
     public void MakeScreen()
     {
+        if (!PrepareFolder()) return;
         string file = path + "Screen_" + ExtensionsBase.CurrentTime().ToString(CultureInfo.InvariantCulture) + ".png";
         ScreenCapture.Request(file);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Screenshot saved: {0}", file));

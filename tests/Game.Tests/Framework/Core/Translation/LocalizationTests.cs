@@ -134,6 +134,24 @@ public class LocalizationTests : HostTestBase
     }
 
     [Fact]
+    public void A_translation_file_with_a_text_it_cannot_read_keeps_the_rest_and_is_kept_aside_whole()
+    {
+        var root = new SceneObject("files");
+        root.AddComponent(new Files { settings = FrameworkScene.FileEntries() });
+        Localization localization = Make(SystemLanguage.English, SystemLanguage.English);
+        string file = Path.Combine(Folder, "Localization", "localization.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        const string text = "{\"late\": {\"EN\": \"Late text\"}, \"odd\": {\"EN\": 7}}";
+        File.WriteAllText(file, text);
+
+        localization.Load();
+
+        Assert.Equal("Late text", ExtensionMethods.Translate("late"));
+        Assert.Equal(text, File.ReadAllText(file + ".bad"));
+        Assert.Contains(Errors, e => e.StartsWith("[Files] 'Localization/localization.json' read with 1 refused, defaulted or skipped: 'odd' in 'EN' is no text", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_shipped_table_has_the_time_labels_and_plural_forms()
     {
         DeviceLanguage.Use(SystemLanguage.English);

@@ -29,6 +29,27 @@ public class ScreenshotAndDistanceTests : ServicesTestBase
         Assert.Contains(Logged, l => l.Message == "Screenshot saved: " + expected);
     }
 
+    [Fact]
+    public void A_screenshot_folder_that_cannot_be_made_costs_only_the_screenshots_with_one_line()
+    {
+        File.WriteAllText(Path.Combine(Folder, "Screenshots"), "a file where the folder should be");
+        var input = new FakeInput();
+        new SceneObject("shots").AddComponent(new ScreenshotMaker { input = input });
+        Host.Frames(1);
+
+        for (int i = 0; i < 3; i++)
+        {
+            input.KeysDown.Add(Key.F3);
+            Host.Frames(1);
+            input.NextFrame();
+            Host.Frames(1);
+        }
+
+        Assert.Empty(ScreenCapture.Requests);
+        Assert.Single(Errors, e => e.StartsWith("[ScreenshotMaker] no screenshots: the folder " + Path.Combine(Folder, "Screenshots"), StringComparison.Ordinal));
+        Assert.DoesNotContain(Errors, e => e.Contains("   at ", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(4, true, 0)]
     [InlineData(5, true, 1)]

@@ -190,4 +190,81 @@ public class TrafficSavesTests : GameStateTestBase
 
         Assert.Equal("levels." + stage, profile.levels.CurrentLevel!.ReferenceId);
     }
+
+    /// <summary>A profile with something in every file: money, four stages ended, the default unit.</summary>
+    private ProfileTraffic StartPlayed()
+    {
+        ProfileTraffic profile = Start();
+        profile.resources.GetItem<DataResource>("resources.money")!.Set(258);
+        for (int i = 0; i < 4; i++)
+        {
+            profile.levels.StartLevel();
+            profile.levels.EndLevel(false, 3);
+        }
+
+        profile.SaveImmediate();
+        return profile;
+    }
+
+    private static string ReplaceFirst(string text, string find, string replace)
+    {
+        int at = text.IndexOf(find, StringComparison.Ordinal);
+        return text[..at] + replace + text[(at + find.Length)..];
+    }
+
+    /// <summary>The units file with its first record written twice, the copy holding other values.</summary>
+    private static string DuplicateFirstUnit(string text)
+    {
+        var file = JsonHelper.FromJSON(text)!;
+        var items = (List<object?>)file["items"]!;
+        var copy = new Dictionary<string, object?>((Dictionary<string, object?>)items[0]!) { ["value"] = false, ["bought"] = false };
+        items.Add(copy);
+        return JsonHelper.ToJSON(file);
+    }
+
+    [Theory]
+    [InlineData("levels", "\"current\": 4", "\"current\": \"4\"", "[Files] 'Profile/levels.json' read with 1 refused, defaulted or skipped: 'current' holds String, not Int64; the file as read is kept as ")]
+    [InlineData("resources", "\"value\": 258.0", "\"value\": \"258\"", "[Files] 'Profile/resources.json' read with 1 refused, defaulted or skipped: 'value' holds String, not Double; the file as read is kept as ")]
+    [InlineData("levels", "\"completed\": true", "\"complated\": true", "[Files] 'Profile/levels.json' read with 1 refused, defaulted or skipped: 'completed' is missing; the file as read is kept as ")]
+    [InlineData("strings", null, "", "[Files] 'Profile/strings.json' is damaged and was kept aside: the file is empty")]
+    [InlineData("units", null, "duplicate", "[Files] 'Profile/units.json' read with 1 refused, defaulted or skipped: item 1 has the id '0' of an earlier record; the file as read is kept as ")]
+    public void A_profile_file_with_a_refused_value_is_kept_aside_whole_before_it_is_rewritten_and_the_log_names_it(string name, string? find, string replace, string line)
+    {
+        StartPlayed();
+        string text = File.ReadAllText(SaveFile(name));
+        if (find != null) Assert.Contains(find, text);
+        string damaged = replace == "duplicate" ? DuplicateFirstUnit(text) : find == null ? replace : ReplaceFirst(text, find, replace);
+        File.WriteAllText(SaveFile(name), damaged);
+
+        ProfileTraffic again = Restart();
+        again.SaveImmediate();
+
+        Assert.Equal(damaged, File.ReadAllText(SaveFile(name) + ".bad"));
+        Assert.Contains(Log.Lines, l => l.Contains(line, StringComparison.Ordinal));
+        Assert.True(again.units.Current!.Bought);
+        Assert.Equal(again.units.Reference!.Items.Count, again.units.Items.Count);
+
+        // What the game wrote back reads whole: the next start keeps nothing more aside.
+        Restart();
+        Assert.False(File.Exists(SaveFile(name) + ".bad.1"));
+        Assert.Empty(Directory.GetFiles(Data.File("Profile"), "*.bad").Where(f => f != SaveFile(name) + ".bad"));
+    }
+
+    [Fact]
+    public void A_second_record_with_the_id_of_a_first_is_skipped_and_the_first_keeps_its_values()
+    {
+        StartPlayed();
+        File.WriteAllText(SaveFile("units"), DuplicateFirstUnit(File.ReadAllText(SaveFile("units"))));
+
+        ProfileTraffic again = Restart();
+        again.SaveImmediate();
+
+        DataUnitTraffic unit = Assert.Single(again.units.Items.Cast<DataUnitTraffic>());
+        Assert.True(unit.Bought);
+        Assert.True(unit.IsCurrent);
+        Assert.Same(unit, again.units.GetItem<DataUnitTraffic>(unit.ReferenceId));
+        var saved = (List<object?>)JsonHelper.FromJSON(File.ReadAllText(SaveFile("units")))!["items"]!;
+        Assert.Equal(true, ((Dictionary<string, object?>)Assert.Single(saved)!)["bought"]);
+        Assert.Contains(Log.Lines, l => l.Contains("[DataUnitsTraffic] item 1 has the id '0' of an earlier record, skipped; the first is kept", StringComparison.Ordinal));
+    }
 }
