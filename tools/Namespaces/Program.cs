@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 using Microsoft.CodeAnalysis.MSBuild;
-using Microsoft.CodeAnalysis.Text;
 
 namespace Namespaces;
 
@@ -163,9 +163,9 @@ public sealed class Plan
             SemanticModel model = (await file.Owner.GetSemanticModelAsync())!;
             SyntaxNode root = await model.SyntaxTree.GetRootAsync();
             string? wanted = Layout.NamespaceFor(file.Relative);
-            var declared = root.DescendantNodes(n => n is not Microsoft.CodeAnalysis.CSharp.Syntax.BaseTypeDeclarationSyntax)
-                .OfType<Microsoft.CodeAnalysis.CSharp.Syntax.MemberDeclarationSyntax>()
-                .Where(d => d is Microsoft.CodeAnalysis.CSharp.Syntax.BaseTypeDeclarationSyntax or Microsoft.CodeAnalysis.CSharp.Syntax.DelegateDeclarationSyntax);
+            var declared = root.DescendantNodes(n => n is not BaseTypeDeclarationSyntax)
+                .OfType<MemberDeclarationSyntax>()
+                .Where(d => d is BaseTypeDeclarationSyntax or DelegateDeclarationSyntax);
             foreach (var declaration in declared)
             {
                 if (model.GetDeclaredSymbol(declaration) is not INamedTypeSymbol type || type.ContainingType != null) continue;
@@ -173,7 +173,7 @@ public sealed class Plan
                 plan.typeNamespaces[Names.Key(type)] = wanted ?? current;
             }
 
-            var ns = root.DescendantNodes().OfType<Microsoft.CodeAnalysis.CSharp.Syntax.BaseNamespaceDeclarationSyntax>().FirstOrDefault();
+            var ns = root.DescendantNodes().OfType<BaseNamespaceDeclarationSyntax>().FirstOrDefault();
             plan.fileNamespaces[file.Relative] = wanted ?? ns?.Name.ToString() ?? string.Empty;
         }
 
