@@ -63,7 +63,7 @@ public static class Program
         }
 
         int moved = sources.Files.Count(f => Layout.NewPath(f.Relative) != f.Relative);
-        Console.WriteLine($"{rewritten.Count} files rewritten, {checker.Qualified} names written with their namespace, {moved} files move with their folders");
+        Console.WriteLine($"{rewritten.Count} files rewritten, {checker.Qualified} names kept on their type by an alias or their namespace, {moved} files move with their folders");
         if (dryRun)
         {
             foreach (string path in rewritten.Keys.Order(StringComparer.Ordinal)) Console.WriteLine("  " + path);
