@@ -51,7 +51,15 @@ public static class GameState
         GuideMgr.Reset();
         CarPictures.Clear();
         PageMgr.Reset();
+        UIBind.Reset();
+        UIRoot.Reset();
+        UICurrency.Reset();
+        IgnoreTimeScale.ResetClock();
         UiArt.Reset();
+        UIMask.Reset();
+        MoneyEffectMgr.Reset();
+        UIGuide.Reset();
+        UITips.Reset();
         UIGameMain.Instance = null;
         SidePages.Reset();
         UIShop.Inst = null;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine;
 
 namespace Game.Ads;
@@ -49,14 +50,31 @@ public sealed class ThirdPartAttribution : Behaviour
 
     public static void onAppOpenAttributionFailure(string? error) => Log.Info("onAppOpenAttributionFailure: " + (error ?? string.Empty));
 
-    /// <summary>Reads the received text as a dictionary; text that is none logs one line and reads as nothing.</summary>
+    /// <summary>
+    /// Reads the received text as a dictionary of its top-level keys: a text value as the text, any other value as
+    /// its JSON. Empty text reads as nothing; text that is no JSON object logs one line and reads as nothing.
+    /// </summary>
     internal static Dictionary<string, object?>? ReadData(string tag, string? text)
     {
+        if (string.IsNullOrWhiteSpace(text)) return null;
         try
         {
-            return JsonTreeReader.ReadObject(text);
+            using JsonDocument document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the root of the text is not an object");
+            var values = new Dictionary<string, object?>(StringComparer.Ordinal);
+            foreach (JsonProperty property in document.RootElement.EnumerateObject())
+            {
+                values[property.Name] = property.Value.ValueKind switch
+                {
+                    JsonValueKind.String => property.Value.GetString(),
+                    JsonValueKind.Null => null,
+                    _ => property.Value.GetRawText(),
+                };
+            }
+
+            return values;
         }
-        catch (System.Text.Json.JsonException e)
+        catch (JsonException e)
         {
             Log.Warning(tag + ": the data is no dictionary (" + e.Message + ")");
             return null;

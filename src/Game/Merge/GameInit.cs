@@ -43,6 +43,13 @@ public sealed class GameInit : Behaviour
         if (g_Init is { } root) root.saveAsked = true;
     }
 
+    /// <summary>Every counter shows the record's balance again, and the record is written at the end of this frame.</summary>
+    public static void BalanceChanged()
+    {
+        EventManager.Trigger(EventEnum.RefreshMoneyDiamondText);
+        SaveSoon();
+    }
+
     /// <summary>
     /// The record a write holds: <paramref name="live"/> itself, or, while an open page owes the player something,
     /// a copy with those payments made (×1, as a quit makes them). The live record and the pages stay as they are.
@@ -133,7 +140,7 @@ public sealed class GameInit : Behaviour
 
         // A quit closes no page: whatever an open page, a turning wheel or the stage result owes is paid first.
         PageMgr.SettleForQuit();
-        SceneObject.FindFirst<PanelResultTraffic>()?.SettleForQuit();
+        SceneObject.FindFirst<ISettlesOnQuit>()?.SettleForQuit();
 
         // The process ends right after this callback, so the save is written here, not handed to the pool.
         Global.gPlayerData.LastOffLineTime = Time.Now;

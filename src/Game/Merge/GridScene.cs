@@ -48,7 +48,6 @@ public sealed class GridScene : Behaviour
         Global.gPlayerData = record ?? StartRecord();
         CarPictures.RequestAll();
         GridTemplates.Register();
-        PageTemplates.DeclareAll();
         if (EventSystem.Current == null) UiFactory.CreateEventSystem();
 
         Canvas canvas = UiFactory.CreateCanvas("GridCanvas", 0, rayTester: false);

@@ -23,7 +23,6 @@ public static class GridTemplates
 
     public static void Register()
     {
-        UiArt.Register();
         Assets.RegisterTemplate(MergeCarMgr.SlotTemplate, BuildSlot);
     }
 

@@ -72,7 +72,7 @@ public sealed class LoadingMgr : Behaviour
         ServiceHosts.StartupObject = SceneObject;
         ServiceHosts.Routines = this;
         m_CurTimeOut = m_maxTimeOut;
-        StorageTool.RemoveLeftoverTemporaries();
+        StorageTool.RemoveLeftoverTemporaries<PlayerData>();
 
         bool configured = false;
         TableMgr.GetInstance().LoadConfig(() =>
@@ -102,15 +102,12 @@ public sealed class LoadingMgr : Behaviour
     protected override void OnUpdate()
     {
         // The loading page mostly waits: the pictures of the cars the player has are rendered meanwhile, two a
-        // frame, while workers paint the main screen's own pictures and compile the game's code, so the main
-        // scene's first build and show need not. Not in the first frame, which draws the page itself.
+        // frame, while workers compile the game's code (and, asked by the page, paint the main screen's own
+        // pictures), so the main scene's first build and show need not. Not in the first frame, which draws the
+        // page itself.
         if (!IsLoadCompleteScene && gPlayerData != null && ++_loadingFrames > 1)
         {
-            if (_loadingFrames == 2)
-            {
-                UiArt.PaintAhead(GameMainTemplate.FirstShowPictures);
-                CodeWarmUp.Start(typeof(LoadingMgr).Assembly, typeof(World).Assembly);
-            }
+            if (_loadingFrames == 2) CodeWarmUp.Start(typeof(LoadingMgr).Assembly, typeof(World).Assembly);
 
             CarPictures.RequestAhead(gPlayerData.m_iMaxLockedCarId, 2);
         }

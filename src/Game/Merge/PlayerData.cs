@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 
 namespace Game.Merge;
@@ -8,13 +9,16 @@ namespace Game.Merge;
 /// format, so they are spelled exactly as saved. Coins and diamonds change only through the operations here.
 /// </summary>
 [CopiedAs(CopyKind.Shared, "there is one player record; a copy that wrote to its own would lose the player's progress")]
-public sealed class PlayerData : ISavedRecord
+public sealed class PlayerData : ISavedRecord<PlayerData>
 {
     /// <summary>Slots of the grid, and so entries of <see cref="curItemCarId"/>.</summary>
     public const int SlotCount = 12;
 
     /// <summary>Car ids counted in <see cref="buyCarsNum"/>.</summary>
     public const int PurchaseCountSize = 50;
+
+    /// <summary>How the record file is written and read: the record's own types only (see <see cref="RecordJsonContext"/>).</summary>
+    public static JsonTypeInfo<PlayerData> FileContract => RecordJsonContext.Default.PlayerData;
 
     public decimal nOwnMoney = 20000;
     public int iOwnDiamond;
@@ -277,10 +281,16 @@ public sealed class PlayerData : ISavedRecord
     /// <summary>Bound for the counters the game caps itself (spins) or never sets: far beyond play.</summary>
     private const int MaxCount = 1_000_000;
 
-    /// <summary>The free-coin day of the first and the last date there is, so any day the clock can name is kept.</summary>
-    private static readonly int FirstDayNumber = UIFreeMoney.DayNumber(DateTime.MinValue);
+    /// <summary>The first day of the day count <see cref="FreeGetCoinTime"/> stores.</summary>
+    public static readonly DateTime FreeCoinDayZero = new(2000, 1, 1);
 
-    private static readonly int LastDayNumber = UIFreeMoney.DayNumber(DateTime.MaxValue);
+    /// <summary>The free-coin day of the first and the last date there is, so any day the clock can name is kept.</summary>
+    private static readonly int FirstDayNumber = FreeCoinDay(DateTime.MinValue);
+
+    private static readonly int LastDayNumber = FreeCoinDay(DateTime.MaxValue);
+
+    /// <summary><paramref name="local"/> as days since <see cref="FreeCoinDayZero"/> on the local calendar.</summary>
+    public static int FreeCoinDay(DateTime local) => (int)(local.Date - FreeCoinDayZero).TotalDays;
 
     /// <summary>One above the configured highest player level (the rules let the level pass it once), or the general bound without the table.</summary>
     private static int PlayerLevelCap()

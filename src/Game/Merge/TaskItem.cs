@@ -140,7 +140,7 @@ public sealed class TaskItem : ItemCell
         else
         {
             record.ChangeMoney(awardCount);
-            RewardFlow.RefreshCounters();
+            GameInit.BalanceChanged();
             if (bar?.MoneyIconTrans is { } icon) MoneyEffectMgr.GetInstance().ShowMoneyEffect(new System.Numerics.Vector2(icon.Position.X, icon.Position.Y), MoneyType.Money);
         }
 

@@ -62,7 +62,7 @@ public sealed class TimeItem : ItemCell
         }
 
         record.ChangeMoney(earnings);
-        RewardFlow.RefreshCounters();
+        GameInit.BalanceChanged();
         record.ConsumeDiamond(data.diamond_price);
         TipsMgr.GetInstance().ShowTips(TextKeys.BuySucessed);
     }

@@ -14,13 +14,19 @@ public sealed class PlatformBoundaryTests
     public void Every_type_of_the_platform_layer_is_banned_outside_it()
     {
         string banned = File.ReadAllText(Path.Combine(Root, "src", "Engine", "BannedSymbols.txt"));
+        // Each type by its full name: the file's namespace and the type's name.
         var declared = Directory.GetFiles(Path.Combine(Root, "src", "Engine", "Platform"), "*.cs")
-            .SelectMany(f => Regex.Matches(File.ReadAllText(f), @"^(?:public|internal)[\w ]*? (?:class|struct|interface|enum|record) (\w+)", RegexOptions.Multiline))
-            .Select(m => m.Groups[1].Value)
+            .SelectMany(f =>
+            {
+                string text = File.ReadAllText(f);
+                string ns = Regex.Match(text, @"^namespace ([\w.]+);", RegexOptions.Multiline).Groups[1].Value;
+                return Regex.Matches(text, @"^(?:public|internal)[\w ]*? (?:class|struct|interface|enum|record) (\w+)", RegexOptions.Multiline)
+                    .Select(m => ns + "." + m.Groups[1].Value);
+            })
             .ToList();
 
         Assert.NotEmpty(declared);
-        Assert.Empty(declared.Where(type => !banned.Contains("T:Engine." + type + ";", StringComparison.Ordinal)));
+        Assert.Empty(declared.Where(type => !banned.Contains("T:" + type + ";", StringComparison.Ordinal)));
         Assert.Contains("N:Raylib_cs;", banned, StringComparison.Ordinal);
     }
 

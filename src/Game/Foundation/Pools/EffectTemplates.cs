@@ -42,7 +42,6 @@ public static class EffectTemplates
 
     public static void RegisterAll()
     {
-        UiArt.Register();
         foreach ((string name, Action<SceneObject> build) in Looks)
         {
             Assets.RegisterTemplate(Folder + name, () =>

@@ -22,9 +22,6 @@ public static class StorageTool
 
     public static readonly object lockObj = new();
 
-    /// <summary>The records that have a file; the serialiser knows no other type.</summary>
-    private static readonly Type[] RecordTypes = { typeof(PlayerData) };
-
     private static readonly object PendingGate = new();
     private static readonly Dictionary<string, long> LastWritten = new(StringComparer.Ordinal);
 
@@ -53,7 +50,7 @@ public static class StorageTool
     /// <summary>Replaces <paramref name="model"/> with the record read from its file; leaves it when there is no file.</summary>
     /// <exception cref="InvalidCastException">The file holds a record of another type.</exception>
     public static void LoadClassFromLocal<T>(ref T model)
-        where T : class
+        where T : class, ISavedRecord<T>
     {
         string path = FilePath<T>();
         if (!File.Exists(path)) return;
@@ -72,11 +69,11 @@ public static class StorageTool
 
     /// <summary>Moves the saved record of type <typeparamref name="T"/> aside as ".bad", so a fresh record saved later cannot overwrite it.</summary>
     public static void KeepAside<T>()
-        where T : class => Engine.SafeFile.KeepAside(FilePath<T>());
+        where T : class, ISavedRecord<T> => Engine.SafeFile.KeepAside(FilePath<T>());
 
     /// <summary>Returns at once; the snapshot taken now is written on a pool thread. Errors are logged.</summary>
     public static void SaveClassToLocal<T>(T model)
-        where T : class
+        where T : class, ISavedRecord<T>
     {
         if (!TrySnapshot(model, out string path, out byte[] bytes, out long number)) return;
         lock (PendingGate) pending++;
@@ -85,7 +82,7 @@ public static class StorageTool
 
     /// <summary>Writes the record before returning; the quit save uses it so the process cannot exit mid-write.</summary>
     public static void SaveClassToLocalNow<T>(T model)
-        where T : class
+        where T : class, ISavedRecord<T>
     {
         if (TrySnapshot(model, out string path, out byte[] bytes, out long number)) WriteSnapshot(path, bytes, number, countsAsPending: false);
     }
@@ -108,7 +105,7 @@ public static class StorageTool
 
     /// <summary>The bytes a save of <paramref name="model"/> writes now.</summary>
     public static byte[] Snapshot<T>(T model)
-        where T : class
+        where T : class, ISavedRecord<T>
     {
         JsonTypeInfo<T> contract = Contract<T>();
         using var buffer = new MemoryStream(4096);
@@ -127,7 +124,7 @@ public static class StorageTool
 
     /// <summary>A deep copy of <paramref name="model"/> through its file contract: every field a save writes, nothing shared.</summary>
     public static T Copy<T>(T model)
-        where T : class
+        where T : class, ISavedRecord<T>
     {
         JsonTypeInfo<T> contract = Contract<T>();
         return JsonSerializer.Deserialize(JsonSerializer.SerializeToUtf8Bytes(model, contract), contract)
@@ -138,7 +135,7 @@ public static class StorageTool
     /// <exception cref="InvalidCastException">The bytes hold a record of another type.</exception>
     /// <exception cref="InvalidDataException">The bytes are not a readable record.</exception>
     public static T Parse<T>(byte[] bytes)
-        where T : class
+        where T : class, ISavedRecord<T>
     {
         JsonTypeInfo<T> contract = Contract<T>();
         try
@@ -154,11 +151,12 @@ public static class StorageTool
         }
     }
 
-    /// <summary>Waits for saves in flight, then removes the temporary files a killed process left beside the record files.</summary>
-    public static void RemoveLeftoverTemporaries()
+    /// <summary>Waits for saves in flight, then removes the temporary files a killed process left beside the record's file.</summary>
+    public static void RemoveLeftoverTemporaries<T>()
+        where T : class, ISavedRecord<T>
     {
         WaitForPendingSaves(TimeSpan.FromSeconds(2));
-        foreach (Type type in RecordTypes) Engine.SafeFile.RemoveStaleTemporariesOf(Path.Combine(cfg_BasePath, type.Name + ".data"));
+        Engine.SafeFile.RemoveStaleTemporariesOf(FilePath<T>());
     }
 
     /// <summary>Forgets which snapshots were written (tests start from a clean state).</summary>
@@ -181,11 +179,11 @@ public static class StorageTool
     private static string FilePath<T>() => Path.Combine(cfg_BasePath, typeof(T).Name + ".data");
 
     private static T Read<T>(string path)
-        where T : class =>
+        where T : class, ISavedRecord<T> =>
         Parse<T>(Engine.SafeFile.ReadForLoad(path) ?? throw new FileNotFoundException("the record file is gone", path));
 
     private static T ParseRecord<T>(byte[] bytes, JsonTypeInfo<T> contract)
-        where T : class
+        where T : class, ISavedRecord<T>
     {
         using JsonDocument document = JsonDocument.Parse(bytes);
         JsonElement root = document.RootElement;
@@ -204,12 +202,12 @@ public static class StorageTool
         }
 
         T record = data.Deserialize(contract) ?? throw new InvalidDataException("the record file holds no record");
-        (record as ISavedRecord)?.Validate();
+        record.Validate();
         return record;
     }
 
     private static bool TrySnapshot<T>(T model, out string path, out byte[] bytes, out long number)
-        where T : class
+        where T : class, ISavedRecord<T>
     {
         try
         {
@@ -292,7 +290,6 @@ public static class StorageTool
             TaskScheduler.Default);
     }
 
-    private static JsonTypeInfo<T> Contract<T>() =>
-        (Array.IndexOf(RecordTypes, typeof(T)) >= 0 ? RecordJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> : null)
-        ?? throw new NotSupportedException(typeof(T).Name + " has no record file contract");
+    private static JsonTypeInfo<T> Contract<T>()
+        where T : class, ISavedRecord<T> => T.FileContract;
 }

@@ -22,7 +22,6 @@ public static class FrameworkDemoScene
 
     private static void Build()
     {
-        UiArt.Register();
         UiFactory.CreateEventSystem();
         Stage();
         SceneObject framework = FrameworkServices.Build();

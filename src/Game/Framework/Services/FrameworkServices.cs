@@ -6,9 +6,10 @@ namespace Game.Framework.Services;
 
 /// <summary>
 /// The framework as the shipping scene carries it: the core services (registry users, files, references,
-/// profile) and, on the same kept root, the tweens, sounds, effects, vibration, screenshots and the switch
-/// mirror; beside it the UI root on its own canvas under the merge pages. The traffic game's own main camera
-/// and game manager take numbers 32 and 17, so no camera service and no input service are built here.
+/// profile) and, on the same kept root, the tweens, sounds, effects, vibration and screenshots; beside it the UI
+/// root on its own canvas under the merge pages. The game that runs on it brings its own references and profile;
+/// the traffic game's own main camera and game manager take numbers 32 and 17, so no camera service and no
+/// input service are built here.
 /// </summary>
 public static class FrameworkServices
 {
@@ -37,11 +38,16 @@ public static class FrameworkServices
     /// Builds the UI root first, so the profile finds it when it starts and asks it for the Base page. The framework
     /// is kept across scenes, so a main scene built again finds it standing and builds nothing twice.
     /// </summary>
-    public static SceneObject Build()
+    public static SceneObject Build() => Build<ReferencesContainerBase, ProfileBase>();
+
+    /// <summary>The services with a game's own reference service and profile (see <see cref="Build()"/>).</summary>
+    public static SceneObject Build<TReferences, TProfile>()
+        where TReferences : ReferencesContainerBase, new()
+        where TProfile : ProfileBase, new()
     {
         if (StaticContainer.Get(StaticType.ProfileCommon) is StaticBehaviour { } running && running) return running.SceneObject;
         BuildUI();
-        SceneObject root = FrameworkScene.Build<ReferencesContainerTraffic, ProfileTraffic>();
+        SceneObject root = FrameworkScene.Build<TReferences, TProfile>();
         root.AddComponent<TweenAnimation>();
         root.AddComponent<TweenContainer>();
         root.AddComponent<TweenPackageService>();
@@ -49,7 +55,6 @@ public static class FrameworkServices
         root.AddComponent(new Effects { effects = FrameworkEffects.Table() });
         root.AddComponent<VibrationSystem>();
         root.AddComponent<ScreenshotMaker>();
-        root.AddComponent<MergeSwitches>();
         root.AddComponent<CursorController>();
         return root;
     }

@@ -29,6 +29,17 @@ public static class TrafficGame
         TrafficPanelTemplates.RegisterTemplates();
     }
 
+    /// <summary>
+    /// The framework the traffic game runs on, with its references and profile, and the mirror that makes the merge
+    /// game's sound and vibration switches the framework's own. Built once, like the framework itself.
+    /// </summary>
+    public static SceneObject BuildFramework()
+    {
+        SceneObject framework = FrameworkServices.Build<ReferencesContainerTraffic, ProfileTraffic>();
+        if (framework.GetComponent<MergeSwitches>() == null) framework.AddComponent<MergeSwitches>();
+        return framework;
+    }
+
     /// <summary>Builds the traffic game once: like the framework it is kept across scenes, so a main scene built again finds it standing.</summary>
     public static GameControllerTraffic Build()
     {

@@ -39,7 +39,7 @@ public static class TrafficScene
     /// <summary>The run and its panels: the framework as the shipping scene builds it, and the traffic game.</summary>
     public static GameControllerTraffic BuildRun()
     {
-        FrameworkServices.Build();
+        TrafficGame.BuildFramework();
         return TrafficGame.Build();
     }
 
@@ -47,7 +47,6 @@ public static class TrafficScene
 
     public static void Build()
     {
-        UiArt.Register();
         Engine.UI.UiFactory.CreateEventSystem();
         // A held screen is a screenshot: the same traffic every time.
         if (Screen.Length > 0) RandomRange.Use(new Random(6));

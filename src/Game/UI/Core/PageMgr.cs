@@ -167,7 +167,7 @@ public static class PageMgr
     /// <summary>The page template at <paramref name="path"/> through the installed loader, else the resource store.</summary>
     internal static Template? LoadTemplate(string path) => delegateSyncLoadUI != null ? delegateSyncLoadUI(path) : Assets.LoadTemplate(path);
 
-    /// <summary>Forgets every page, the loader, the UI root and the pages' own single instances (a test's fresh world).</summary>
+    /// <summary>Forgets every page, the loaders and the roll (a test's fresh world); each page resets its own statics.</summary>
     internal static void Reset()
     {
         m_allPages = null;
@@ -175,15 +175,6 @@ public static class PageMgr
         delegateSyncLoadUI = null;
         delegateAsyncLoadUI = null;
         RollSource = Randomness.NewSource("interstitial roll");
-        UIBind.Reset();
-        UIRoot.Reset();
-        UICurrency.Instance = null;
-        UIMask.inst = null;
-        MoneyEffectMgr.Reset();
-        UIGameMain.Instance = null;
-        UIGuide.instance = null;
-        UITips.MrecRoll = Randomness.NewSource("mrec roll");
-        IgnoreTimeScale.ResetClock();
     }
 
     /// <summary>The page of class <typeparamref name="T"/>: the registered one, else a new one.</summary>

@@ -3,8 +3,8 @@ using Engine;
 namespace Game.UI.Core;
 
 /// <summary>
-/// Installs the page loader once: templates come from the resource store by path, the game's page templates
-/// declared on first use, so a page can be shown by whoever starts first (a scene, a test, a tool).
+/// Installs the page loader once: templates come from the resource store by path. The game declares its page
+/// templates when it registers its scenes, so the page framework never names a page.
 /// </summary>
 public static class UIBind
 {
@@ -15,14 +15,8 @@ public static class UIBind
     {
         if (isBind) return;
         isBind = true;
-        mUIBindCache ??= LoadPageTemplate;
+        mUIBindCache ??= Assets.LoadTemplate;
         PageMgr.delegateSyncLoadUI = mUIBindCache;
-    }
-
-    private static Template? LoadPageTemplate(string path)
-    {
-        PageTemplates.DeclareAll();
-        return Assets.LoadTemplate(path);
     }
 
     internal static void Reset()

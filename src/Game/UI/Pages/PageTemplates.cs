@@ -11,7 +11,7 @@ public static class PageTemplates
         if (declared) return;
         declared = true;
         UiArt.Register();
-        UICurrency.DeclareTemplate();
+        CurrencyBarTemplate.Declare();
         GameMainTemplate.Declare();
         UIGuide.DeclareTemplate();
         UIbroadside.DeclareTemplate();

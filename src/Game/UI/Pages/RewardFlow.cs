@@ -44,11 +44,7 @@ public static class RewardFlow
     }
 
     /// <summary>Tells the counters that the coins or diamonds changed, since adding coins raises nothing itself; a payment is written soon.</summary>
-    public static void RefreshCounters()
-    {
-        EventManager.Trigger(EventEnum.RefreshMoneyDiamondText);
-        GameInit.SaveSoon();
-    }
+    public static void RefreshCounters() => GameInit.BalanceChanged();
 
     /// <summary>Sets the label at <paramref name="path"/> under <paramref name="page"/> to the text of <paramref name="key"/>.</summary>
     public static Text? SetKey(UIPage page, string path, string key, object?[]? args = null)

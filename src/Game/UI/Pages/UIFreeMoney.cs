@@ -14,8 +14,8 @@ public sealed class UIFreeMoney : UIPage
     public const string WatchPath = "Content/Button";
     public const decimal Minimum = 10000m;
 
-    /// <summary>The first day of the day count the claim counter stores.</summary>
-    public static readonly DateTime DayZero = new(2000, 1, 1);
+    /// <summary>The first day of the day count the claim counter stores (the record owns the count).</summary>
+    public static readonly DateTime DayZero = PlayerData.FreeCoinDayZero;
 
     public Text? num;
     public decimal money;
@@ -30,7 +30,7 @@ public sealed class UIFreeMoney : UIPage
     /// <summary>Today as days since <see cref="DayZero"/> on the local calendar, what the claim counter's day field holds.</summary>
     public static int Today => DayNumber(Time.Now);
 
-    public static int DayNumber(DateTime local) => (int)(local.Date - DayZero).TotalDays;
+    public static int DayNumber(DateTime local) => PlayerData.FreeCoinDay(local);
 
     public override void OnLoaded(SceneObject go)
     {

@@ -15,6 +15,9 @@ public sealed class UIGuide : UIPage
 {
     public static UIGuide? instance;
 
+    /// <summary>Forgets the guide page's instance (a test's fresh world).</summary>
+    internal static void Reset() => instance = null;
+
     public GuideData? _guideData;
     public List<Transform?> listParent = new();
     public SceneObject? guide1Obj;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -68,8 +69,19 @@ public sealed class UILoading : UIPage
         m_MaxCount += TableCount + 21;
         Debugger.Log("m_MaxCount=" + m_MaxCount.ToString(CultureInfo.InvariantCulture));
         LoadTableData();
+        LoadingMgr.Inst?.StartRoutine(PaintMainScreenAhead());
         if (m_AlertText != null) m_AlertText.Value = AlertText;
         RefreshProcess();
+    }
+
+    /// <summary>
+    /// Workers paint the main screen's pictures while the page waits, so its first show need not. Not in the page's
+    /// first frame, which draws the page itself.
+    /// </summary>
+    private static IEnumerator PaintMainScreenAhead()
+    {
+        yield return null;
+        if (LoadingMgr.Inst is { IsLoadCompleteScene: false }) UiArt.PaintAhead(GameMainTemplate.FirstShowPictures);
     }
 
     /// <summary>Shows a random car in the avatar.</summary>

@@ -9,6 +9,9 @@ public sealed class UIMask : UIPage
 {
     public static UIMask? inst;
 
+    /// <summary>Forgets the mask page's instance (a test's fresh world).</summary>
+    internal static void Reset() => inst = null;
+
     public Image? m_LoadImg;
     public Vector3 pos = new(0f, 0f, -10f);
 

@@ -50,6 +50,8 @@ public sealed class UIMoneyEffect : UIPage
     {
         base.OnLoaded(go);
         registerCompents();
+        // A currency bar that goes away takes the fly-in with it, whichever counter it was flying to.
+        EventManager.Add(UICurrency.DisabledEvent, () => MoneyEffectMgr.GetInstance().CloseMoneyEffect());
     }
 
     public override void Active()

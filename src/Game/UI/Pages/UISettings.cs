@@ -6,8 +6,8 @@ namespace Game.UI.Pages;
 
 /// <summary>
 /// The switches for sound effects, music and vibration (each an on and an off button in one place, one of them
-/// shown), and a button to the store page. The sound and vibration switches also set the traffic game's own
-/// switches, so both games obey one setting.
+/// shown), and a button to the store page. The page sets only the record; the traffic game mirrors the sound and
+/// vibration bits into the framework's own switches, so both games obey one setting.
 /// </summary>
 public sealed class UISettings : UIPage
 {
@@ -20,8 +20,6 @@ public sealed class UISettings : UIPage
     public const string MusicOffPath = Popup + "/Music/Switch_Off";
     public const string VibrateOnPath = Popup + "/Vibrate/Switch_On";
     public const string VibrateOffPath = Popup + "/Vibrate/Switch_Off";
-    public const string FrameworkSound = "bools.settings.sound";
-    public const string FrameworkVibration = "bools.settings.vibration";
 
     public SceneObject? mSwitchOnObj;
     public SceneObject? mSwitchOffObj;
@@ -81,25 +79,9 @@ public sealed class UISettings : UIPage
         Pair(mVibrateSwitchOnObj, mVibrateSwitchOffObj, Data.isVibrateOn);
     }
 
-    /// <summary>Sets the traffic game's switch <paramref name="id"/> when its profile holds that record.</summary>
-    public static void SetFrameworkSwitch(string id, bool on)
-    {
-        if (!ExtensionsBase.Exists(StaticType.ProfileCommon)) return;
-        DataCollection? bools = ExtensionsBase.GetDatas<DataCollection>(ReferenceType.Bools);
-        if (bools != null && bools.Dictionary.TryGetValue(id, out Data? record) && record is DataBool flag) flag.Set(on);
-    }
+    private static void SetSound(bool on) => Data.PlaySound = on;
 
-    private static void SetSound(bool on)
-    {
-        Data.PlaySound = on;
-        SetFrameworkSwitch(FrameworkSound, on);
-    }
-
-    private static void SetVibration(bool on)
-    {
-        Data.isVibrateOn = on;
-        SetFrameworkSwitch(FrameworkVibration, on);
-    }
+    private static void SetVibration(bool on) => Data.isVibrateOn = on;
 
     private static void Click() => SoundMgr.GetInstance().Play2DSound(AudioType.umenucl01, false, 1f);
 

@@ -28,6 +28,9 @@ public sealed class UITips : UIPage
     /// <summary>The draw of the ad slot on a shop tip (tests replace it).</summary>
     public static Random MrecRoll { get; set; } = Randomness.NewSource("mrec roll");
 
+    /// <summary>A fresh draw of the ad slot (a test's fresh world).</summary>
+    internal static void Reset() => MrecRoll = Randomness.NewSource("mrec roll");
+
     public override void OnLoaded(SceneObject go)
     {
         base.OnLoaded(go);

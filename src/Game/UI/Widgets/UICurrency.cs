@@ -16,7 +16,13 @@ public sealed class UICurrency : Behaviour
     /// <summary>How long a diamond change waits before counting: the diamonds' fly-in lands first.</summary>
     public const float DiamondDelay = 0.83f;
 
+    /// <summary>Raised on the event bus when a bar is disabled (its page hid); the coin and diamond fly-in hears it and closes.</summary>
+    public const string DisabledEvent = "CurrencyBarDisabled";
+
     public static UICurrency? Instance;
+
+    /// <summary>Forgets the last bar that woke (a test's fresh world).</summary>
+    internal static void Reset() => Instance = null;
 
     public Text? MoneyText;
     public Text? DiamondText;
@@ -108,38 +114,6 @@ public sealed class UICurrency : Behaviour
 
     public void PlayMoneyEffect() => MoneyEffectObj?.SetActive(true);
 
-    /// <summary>
-    /// "UIPrefab/UICurrency": the coin and diamond counters exactly where the main screen has its own, in the same
-    /// shapes but opaque, so the player sees one strip that stays in place when a page opens over the main screen.
-    /// </summary>
-    internal static void DeclareTemplate() => PageTemplate.Declare("UICurrency", t =>
-    {
-        // The main screen's "leftTopNode", whose counters these lie over.
-        t.Rect("Top", new Vector2(0f, -20f), new Vector2(720f, 240f), TopLeft);
-        CurrencyGroup(t, "Top/Money", "money", new Vector2(36f, 0f), new Vector2(310f, 86f), 92f, -28f, new Vector2(10f, 12f), new Vector2(200f, 46f), 36f, 20f);
-        CurrencyGroup(t, "Top/Diamond", "diamond", new Vector2(392f, -8f), new Vector2(236f, 70f), 80f, -24f, new Vector2(GameMainTemplate.DiamondNumberX, 0f), new Vector2(GameMainTemplate.DiamondNumberWidth, 60f), 34f, 18f);
-        SceneObject effect = t.Image("Top/Money/Effect", "glow", new Vector2(-120f, 0f), new Vector2(150f, 150f), color: new Color(1f, 0.9f, 0.4f, 0.8f)).SceneObject;
-        effect.SetActive(false);
-        UICurrency bar = t.Root.AddComponent<UICurrency>();
-        bar.MoneyTrans = t["Top/Money"] as RectTransform;
-        bar.MoneyIconTrans = t["Top/Money/Icon"] as RectTransform;
-        bar.MoneyText = t["Top/Money/Text"].SceneObject.GetComponent<Text>();
-        bar.DiamondTrans = t["Top/Diamond"] as RectTransform;
-        bar.DiamondIconTrans = t["Top/Diamond/Icon"] as RectTransform;
-        bar.DiamondText = t["Top/Diamond/Text"].SceneObject.GetComponent<Text>();
-        bar.MoneyEffectObj = effect;
-    });
-
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-
-    /// <summary>One counter: its bar, icon and number placed as the main screen places its own.</summary>
-    private static void CurrencyGroup(PageTemplate t, string path, string icon, Vector2 position, Vector2 size, float iconSize, float iconX, Vector2 textAt, Vector2 textBox, float fontSize, float smallestSize)
-    {
-        t.Image(path, "bar_solid", position, size, TopLeft, sliced: true);
-        t.Image(path + "/Icon", icon, new Vector2(iconX, 0f), new Vector2(iconSize, iconSize), new Vector2(0f, 0.5f));
-        PageTemplate.ShrinkToFit(t.Text(path + "/Text", "0", fontSize, textAt, textBox), smallestSize);
-    }
-
     protected override void OnWake() => Instance = this;
 
     protected override void OnEnabled()
@@ -149,10 +123,11 @@ public sealed class UICurrency : Behaviour
         EventManager.Add<MoneyType>(EventEnum.MoneyEffectPlayUpdate, MoneyEffectPlayUpdate);
     }
 
+    /// <summary>A bar going away ends the fly-in towards it: the fly-in hears this and closes (the bar knows no page).</summary>
     protected override void OnDisabled()
     {
         EventManager.Remove<MoneyType>(EventEnum.MoneyEffectPlayUpdate, MoneyEffectPlayUpdate);
-        MoneyEffectMgr.GetInstance().CloseMoneyEffect();
+        EventManager.Trigger(DisabledEvent);
     }
 
     /// <summary>A punch of <paramref name="target"/>'s scale that restarts from (1, 1, 1) and ends there.</summary>

@@ -232,14 +232,6 @@ public sealed class StorageToolTests : IDisposable
         Assert.True(log.Lines.Count >= 2);
     }
 
-    [Fact]
-    public void Only_types_with_a_record_contract_can_be_saved()
-    {
-        Assert.Throws<NotSupportedException>(() => StorageTool.Snapshot(new object()));
-        StorageTool.SaveClassToLocalNow(new object());
-        Assert.Single(log.Lines);
-    }
-
     private static PlayerData FullRecord()
     {
         var record = new PlayerData

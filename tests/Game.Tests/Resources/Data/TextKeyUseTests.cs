@@ -44,7 +44,7 @@ public sealed class TextKeyUseTests
         Assert.Equal(literal, LiteralKey.IsMatch(line));
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -32,7 +32,8 @@ public sealed class SettingsAndStagePagesTests : RewardPageTestBase
     [Fact]
     public void The_sound_and_vibration_switches_also_set_the_traffic_games_switches()
     {
-        FrameworkScene.Build();
+        // The switches meet where the traffic game builds its framework: the mirror beside the framework's services.
+        FrameworkScene.Build().AddComponent<MergeSwitches>();
         Frames(8);
         DataCollection bools = ExtensionsBase.GetDatas<DataCollection>(ReferenceType.Bools)!;
         bool Flag(string id) => ((DataBool)bools.Dictionary[id]).Value;
@@ -41,11 +42,13 @@ public sealed class SettingsAndStagePagesTests : RewardPageTestBase
 
         Tap(page, UISettings.SoundOnPath);
         Tap(page, UISettings.VibrateOnPath);
-        Assert.False(Flag(UISettings.FrameworkSound));
-        Assert.False(Flag(UISettings.FrameworkVibration));
+        Frames(1);
+        Assert.False(Flag("bools.settings.sound"));
+        Assert.False(Flag("bools.settings.vibration"));
 
         Tap(page, UISettings.SoundOffPath);
-        Assert.True(Flag(UISettings.FrameworkSound));
+        Frames(1);
+        Assert.True(Flag("bools.settings.sound"));
     }
 
     [Fact]

@@ -2,8 +2,8 @@ namespace Game.Framework.Services.Utilities;
 
 /// <summary>
 /// The vibration service. It obeys the framework's switch once the profile has loaded (vibrating freely until
-/// then) and the merge game's switch in the player record, so "vibration off" on the merge settings page also
-/// silences the traffic run.
+/// then). The merge game's switch reaches it through that switch (the traffic game mirrors the record into it),
+/// so "vibration off" on the merge settings page also silences the traffic run.
 /// </summary>
 public class VibrationSystem : StaticBehaviour, IVibrationSystem
 {
@@ -25,7 +25,6 @@ public class VibrationSystem : StaticBehaviour, IVibrationSystem
     public void Vibrate(long milliseconds)
     {
         if (dataBool != null && !dataBool.Value) return;
-        if (Global.gPlayerData is { isVibrateOn: false }) return;
         vibrator?.Vibrate(milliseconds);
     }
 

@@ -9,7 +9,7 @@ namespace Game.Minigames.Traffic.Panels;
 /// stage once per showing: the level's reward, the next stage on both counters, the diamonds, the merge pages
 /// again, the stage event, and both saves written at once.
 /// </summary>
-public class PanelResultTraffic : Window
+public class PanelResultTraffic : Window, ISettlesOnQuit
 {
     public const int Diamonds = 3;
     public const int AdMultiplier = 5;

@@ -13,14 +13,15 @@ public class VibrationAndSwitchesTests : ServicesTestBase
         public void Vibrate(long[] pattern, int repeat) => Buzzes.Add(-pattern.Length);
     }
 
+    // The service reads only the framework's switch: the merge record reaches it through the mirror, never directly.
     [Theory]
     [InlineData(false, true, true, true, true)]
     [InlineData(true, true, true, true, true)]
     [InlineData(true, false, true, true, false)]
-    [InlineData(true, true, false, true, false)]
+    [InlineData(true, true, false, true, true)]
     [InlineData(false, false, true, true, true)]
     [InlineData(true, true, true, false, false)]
-    public void A_vibration_needs_both_switches_once_the_profile_is_loaded_and_a_vibrator(bool profileLoaded, bool frameworkSwitch, bool mergeSwitch, bool hasVibrator, bool buzzes)
+    public void A_vibration_needs_the_framework_switch_once_the_profile_is_loaded_and_a_vibrator(bool profileLoaded, bool frameworkSwitch, bool mergeSwitch, bool hasVibrator, bool buzzes)
     {
         RegisterSwitches(vibration: frameworkSwitch);
         Global.gPlayerData = new PlayerData { isVibrateOn = mergeSwitch };

@@ -1,10 +1,11 @@
 using System.Text.Json.Serialization;
 
-namespace Game.Foundation.Storage;
+namespace Game.Merge;
 
 /// <summary>
-/// The record file's contract: only these concrete types can be written or read, field by field under their
-/// own names, with no type information taken from the file.
+/// The player record file's contract: only these concrete types can be written or read, field by field under their
+/// own names, with no type information taken from the file. The record hands it to the storage
+/// (<see cref="PlayerData.FileContract"/>), which knows no record type of its own.
 /// </summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace Game.Merge;
+namespace Game.UI.Pages;
 
 /// <summary>
 /// The row objects of the shop's lists, with the children their cells bind by path: a car row

@@ -1,11 +1,13 @@
 using Engine;
 
-namespace Game.Framework.Services.Utilities;
+namespace Game.Minigames.Traffic;
 
 /// <summary>
 /// One sound and one vibration switch for the whole game: the merge game's settings bits are copied into the
 /// framework's "bools.settings.sound" and "bools.settings.vibration" when the profile loads and whenever the
-/// player flips them, so the framework's sounds and vibrations follow the switches the player sees.
+/// player flips them, so the framework's sounds and vibrations follow the switches the player sees. It lives with
+/// the traffic game, where the two games meet: the framework's services read only their own switches, and the
+/// merge settings page sets only the record.
 /// </summary>
 public class MergeSwitches : BehaviourBase, ISubscriber
 {

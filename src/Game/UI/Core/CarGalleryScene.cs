@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Merge.Cars;
+namespace Game.UI.Core;
 
 /// <summary>
 /// The car gallery: all 40 car pictures in a grid over the top of the screen, and below them one car model

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.UI.Core;
+namespace Game.UI.Pages;
 
 /// <summary>
 /// The tutorial: arms the step callbacks the main screen and the grid call (buy, then merge), stores the step

@@ -1,10 +1,11 @@
 using Engine;
 
-namespace Game.Merge;
+namespace Game;
 
 /// <summary>
-/// What the two scenes of the game hold. The loading scene carries the start-up manager and the ad services,
-/// which all survive into the main scene; the main scene's root is <see cref="GameInit"/>.
+/// What the two scenes of the game hold: the one place where the merge game, its pages, the ads, the framework and
+/// the traffic game are put together. The loading scene carries the start-up manager and the ad services, which
+/// all survive into the main scene; the main scene's root is <see cref="GameInit"/>.
 /// </summary>
 public static class GameScenes
 {
@@ -27,7 +28,7 @@ public static class GameScenes
         var root = new SceneObject("GameInit");
         root.AddComponent<GameInit>();
         root.AddComponent<AdTestKey>();
-        FrameworkServices.Build();
+        TrafficGame.BuildFramework();
         TrafficGame.Build();
         root.AddComponent<EscapeKey>();
         UICarView.Build();

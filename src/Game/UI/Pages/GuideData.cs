@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.UI.Core;
+namespace Game.UI.Pages;
 
 /// <summary>What the tutorial overlay shows: the step and the objects it lifts above its dark background.</summary>
 public sealed class GuideData
