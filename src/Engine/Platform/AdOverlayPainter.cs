@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Engine;
 
 /// <summary>Draws the simulated ads: the full-screen overlay card with its countdown, and bottom banners.</summary>
+[KeptAcrossEngineResets("the overlay's font lives on the window's graphics context")]
 internal static class AdOverlayPainter
 {
     private const int FontSize = 64;

@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Engine;
 
 /// <summary>The screen-space drawing of the window: textures and labels through the library's 2D batch.</summary>
+[KeptAcrossEngineResets("the screen font lives on the window's graphics context")]
 internal static class RaylibScreenDrawing
 {
     private static Font font;

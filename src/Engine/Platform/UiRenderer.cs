@@ -8,6 +8,7 @@ namespace Engine;
 /// Draws canvases with the graphics library: every graphic's quads, transformed to window pixels, batched by
 /// texture, clipped with the scissor rectangle of its masks and faded by its canvas groups.
 /// </summary>
+[KeptAcrossEngineResets("scratch buffers, refilled for every canvas")]
 internal static class UiRenderer
 {
     private static readonly UiMesh Mesh = new();

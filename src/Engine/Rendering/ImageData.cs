@@ -57,6 +57,9 @@ public sealed class ImageData
     /// <summary>The platform's codec; image files are read and written only through it.</summary>
     internal static IImageCodec Codec { get; set; } = new ImageCodec();
 
+    /// <summary>Back to the platform's codec (a test may have swapped in its own).</summary>
+    internal static void ResetCodec() => Codec = new ImageCodec();
+
     /// <summary>Decodes a PNG (or other common format) file; null when it cannot be read.</summary>
     public static ImageData? Decode(byte[] file, string fileType = ".png") => Codec.Decode(file, fileType);
 

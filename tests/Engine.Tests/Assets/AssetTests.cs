@@ -6,7 +6,6 @@ namespace Engine.Tests.Assets;
 public sealed class AssetTests : IDisposable
 {
     private readonly TestHost host = new();
-    private readonly string oldRoot = Engine.Assets.Root;
 
     public AssetTests()
     {
@@ -17,11 +16,7 @@ public sealed class AssetTests : IDisposable
         Engine.Assets.Root = root;
     }
 
-    public void Dispose()
-    {
-        Engine.Assets.Root = oldRoot;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Text_resources_load_by_path_without_extension_and_lose_their_byte_order_mark()

@@ -122,6 +122,7 @@ public sealed class StartupTests : GameStateTestBase
     [InlineData(2, 0)]
     public void A_record_set_up_that_fails_is_tried_once_more_and_a_second_failure_goes_on_with_a_fresh_record(int failures, int diamonds)
     {
+        ExpectLoggedError("tutorial broke");
         StorageTool.SaveClassToLocalNow(new PlayerData { iOwnDiamond = 42 });
         int attempts = 0;
         PlayerData.TutorialStarter = _ =>

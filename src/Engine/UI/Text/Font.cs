@@ -22,9 +22,15 @@ public sealed class Font
     public const int MaxOutlineQuarters = 64;
 
     private const int MetricsPixelHeight = 128;
+    [KeptAcrossEngineResets("the desktop's faces are the same for every run")]
     private static readonly Dictionary<FontStyle, Font?> Family = new();
+
+    [KeptAcrossEngineResets("the stand-in font is the same for every run")]
     private static Font? fallback;
+
+    [KeptAcrossEngineResets("the graphics library's font, handed over once the window is open")]
     private static IGlyphSource? builtIn;
+
     private static int atlasBudgetFrame = -1;
     private static int atlasBudget;
     private static Task? warming;
@@ -108,6 +114,14 @@ public sealed class Font
                 Log.Exception(e, "preparing the fonts ahead");
             }
         });
+    }
+
+    /// <summary>Lets a warm-up finish and gives the next frame its whole atlas budget, as a new process starts.</summary>
+    internal static void Reset()
+    {
+        FinishWarming();
+        atlasBudgetFrame = -1;
+        atlasBudget = 0;
     }
 
     /// <summary>Waits for a warm-up to end (at once when none runs).</summary>
