@@ -44,7 +44,7 @@ public abstract class GameStateTestBase : IDisposable
         StartProcess();
     }
 
-    protected double FrameStep { get; }
+    protected double FrameStep { get; private set; }
 
     protected TempDataFolder Data { get; }
 
@@ -86,6 +86,8 @@ public abstract class GameStateTestBase : IDisposable
     protected IReadOnlyList<AttributionLog.Entry> Attribution => Engine.Sdk.AttributionLog.Entries;
 
     protected bool Logged(string fragment) => Log.Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+
+    protected bool Logged(LogLevel level, string fragment) => Log.Entries.Any(e => e.Level == level && e.Line.Contains(fragment, StringComparison.Ordinal));
 
     protected bool WasLogged(LogLevel level, string line) => Log.Entries.Any(e => e.Level == level && e.Line == line);
 
@@ -188,19 +190,42 @@ public abstract class GameStateTestBase : IDisposable
         Ads = Engine.Sdk.UseScripted(Settings);
         if (withHost)
         {
-            host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = FrameStep, DataFolder = Data.Path });
+            StartHost(device: null);
         }
         else
         {
             host = null;
             World.Use(new World(new Clock()));
+            UseTheWallClocks();
+            Audio.Use(Sound);
         }
+    }
 
-        Clock.LocalNow = () => LocalNow;
-        Clock.UtcNowSource = () => UtcNow;
+    /// <summary>
+    /// Replaces the host with a fresh one (a new world and clock) whose frames are <paramref name="frameSeconds"/>
+    /// long and that draws on <paramref name="device"/>: for a table of cases that differ in frame length, or a test
+    /// that records what is drawn. Call it before the test makes anything.
+    /// </summary>
+    protected void UseHost(double? frameSeconds = null, IGraphicsDevice? device = null)
+    {
+        if (frameSeconds is { } step) FrameStep = step;
+        StartHost(device);
+    }
+
+    private void StartHost(IGraphicsDevice? device)
+    {
+        var options = new HostOptions { Headless = true, FixedFrameTime = FrameStep, DataFolder = Data.Path };
+        host = device == null ? new HeadlessHost(options) : new HeadlessHost(options, device);
+        UseTheWallClocks();
 
         // After the host, which opens no device and goes silent.
         Audio.Use(Sound);
+    }
+
+    private void UseTheWallClocks()
+    {
+        Clock.LocalNow = () => LocalNow;
+        Clock.UtcNowSource = () => UtcNow;
     }
 
     /// <summary>The logged exceptions no <see cref="ExpectLoggedError"/> declared.</summary>

@@ -3,18 +3,14 @@ using System.Diagnostics;
 namespace Game.Tests;
 
 /// <summary>The real program started as a player would start it, for what happens before any window opens.</summary>
-public sealed class ProgramTests : IDisposable
+public sealed class ProgramTests() : GameStateTestBase(withHost: false)
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("program-tests-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     [Theory]
     [InlineData("")]
     [InlineData("data")]
     public void A_data_folder_that_is_a_file_stops_the_start_with_one_line_and_no_stack_trace(string below)
     {
-        string blocker = Path.Combine(folder, "blocker");
+        string blocker = Path.Combine(Data.Path, "blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
         string data = below.Length == 0 ? blocker : Path.Combine(blocker, below);
 

@@ -297,18 +297,10 @@ public sealed class StartupTests : GameStateTestBase
         int sent = 0;
         HttpTool.ProbeUrl = "https://probe.test";
         HttpTool.UseTransport(() => new CountingHandler(() => Interlocked.Increment(ref sent)));
-        try
-        {
-            Boot();
-            Seconds(3);
+        Boot();
+        Seconds(3);
 
-            Assert.Equal(0, Volatile.Read(ref sent));
-        }
-        finally
-        {
-            HttpTool.ProbeUrl = string.Empty;
-            HttpTool.UseTransport(null);
-        }
+        Assert.Equal(0, Volatile.Read(ref sent));
     }
 
     private sealed class CountingHandler : HttpMessageHandler

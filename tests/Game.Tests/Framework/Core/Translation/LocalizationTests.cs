@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Translation;
 
-public class LocalizationTests : HostTestBase
+public class LocalizationTests() : GameStateTestBase(0.1)
 {
     private sealed class Label : ITextLabel
     {
@@ -130,7 +130,7 @@ public class LocalizationTests : HostTestBase
 
         Assert.Equal("Late text", ExtensionMethods.Translate("late"));
         localization.Save();
-        Assert.Contains("\"late\"", File.ReadAllText(Path.Combine(Folder, "Localization", "localization.json")));
+        Assert.Contains("\"late\"", File.ReadAllText(Path.Combine(Data.Path, "Localization", "localization.json")));
     }
 
     [Fact]

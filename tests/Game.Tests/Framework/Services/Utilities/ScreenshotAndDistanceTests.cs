@@ -23,10 +23,10 @@ public class ScreenshotAndDistanceTests : ServicesTestBase
         Host.Frames(1);
 
         Assert.Equal(2, ScreenCapture.Requests.Count);
-        string expected = Path.Combine(Folder, "Screenshots") + Path.DirectorySeparatorChar + "Screen_" + ExtensionsBase.GetTimestamp(UtcNow).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        string expected = Path.Combine(Data.Path, "Screenshots") + Path.DirectorySeparatorChar + "Screen_" + ExtensionsBase.GetTimestamp(UtcNow).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
         Assert.Equal(expected, ScreenCapture.Requests[0]);
-        Assert.True(Directory.Exists(Path.Combine(Folder, "Screenshots")));
-        Assert.Contains(Logged, l => l.Message == "Screenshot saved: " + expected);
+        Assert.True(Directory.Exists(Path.Combine(Data.Path, "Screenshots")));
+        Assert.Contains(Log.Entries, l => l.Line == "Screenshot saved: " + expected);
     }
 
     [Theory]
