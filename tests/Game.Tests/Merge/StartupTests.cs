@@ -288,7 +288,6 @@ public sealed class StartupTests : GameStateTestBase
         Frames(1);
         Assert.True(console.IsShown);
         Assert.Contains("shown in the main scene", console.LinesText!.Value, StringComparison.Ordinal);
-        DebugConsole.IsOpen = false;
     }
 
     [Fact]
