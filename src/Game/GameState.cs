@@ -4,8 +4,9 @@ namespace Game;
 
 /// <summary>
 /// Puts every process-wide piece of the game back to its start: the event bus, the record, the tables, pages,
-/// managers and service hosts, the ad glue and the framework's registry. Each owner resets its own fields; this is
-/// the one list of owners, so a fresh world (a test, a restart) begins from exactly the state a new process has.
+/// managers and service hosts, the ad glue, the framework's registry and the engine's own statics. Each
+/// owner resets its own fields; this is the one list of owners, so a fresh world (a test, a restart) begins from
+/// exactly the state a new process has.
 /// A static that is meant to survive carries <see cref="KeptAcrossResetsAttribute"/> with its reason.
 /// </summary>
 public static class GameState
@@ -15,8 +16,11 @@ public static class GameState
         // Saves still in flight finish before the record they belong to is forgotten.
         StorageTool.Reset();
 
+        // The engine's world, clock, log, data folder, sound and stand-ins come first: the owners below may read the
+        // clock or make objects, which then belong to the fresh world.
+        EngineState.Reset();
+
         // Foundation.
-        Log.ForgetReported();
         Debugger.Reset();
         DebugConsole.Reset();
         EventManager.FuncDict.Clear();

@@ -12,7 +12,6 @@ internal sealed class TestHost : IDisposable
         Folder = Directory.CreateTempSubdirectory("engine-tests-").FullName;
         Log.ToStandardError = false;
         Log.AddSink(Capture);
-        Log.ForgetReported();
         Preferences.Use(new PreferenceStore(Path.Combine(Folder, "prefs.json")));
         var options = new HostOptions { Headless = true, FixedFrameTime = frameTime, DataFolder = Folder };
         Host = device == null ? new HeadlessHost(options) : new HeadlessHost(options, device);

@@ -27,9 +27,9 @@ internal static class BenchHost
     /// </summary>
     public static (HeadlessHost Host, GameControllerTraffic Controller) StartTrafficRun(string folderName)
     {
+        GameState.Reset();
         Log.ToStandardError = false;
         Preferences.Use(new PreferenceStore(null));
-        GameState.Reset();
         DataFolder.Use(Path.Combine(Path.GetTempPath(), folderName + "-" + Environment.ProcessId));
         var host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 0.02 });
         GameSetup.Register(host.World);

@@ -18,9 +18,9 @@ public class FrameworkFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        GameState.Reset();
         Log.ToStandardError = false;
         Preferences.Use(new PreferenceStore(null));
-        GameState.Reset();
         host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 1.0 / 60.0 });
 
         var root = new SceneObject("Framework");

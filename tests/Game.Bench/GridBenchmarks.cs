@@ -43,9 +43,9 @@ public class GridBenchmarks
 
     private HeadlessHost StartGrid(double frameSeconds)
     {
+        GameState.Reset();
         Log.ToStandardError = false;
         Preferences.Use(new PreferenceStore(null));
-        GameState.Reset();
         var started = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = frameSeconds });
         TableMgr.GetInstance().LoadAllTablesNow(null);
         var record = new PlayerData { iGuideId = GuideEnum.Complete, m_iPlayerLv = 7, m_iMaxLockedCarId = 12, nOwnMoney = 0m };

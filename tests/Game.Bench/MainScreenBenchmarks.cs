@@ -23,8 +23,8 @@ public class MainScreenBenchmarks
     [GlobalSetup(Target = nameof(EmptyLoop))]
     public void SetupEmpty()
     {
-        Log.ToStandardError = false;
         GameState.Reset();
+        Log.ToStandardError = false;
         Preferences.Use(new PreferenceStore(null));
         empty = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 1.0 / 60.0 });
         empty.Frames(10);
@@ -44,8 +44,8 @@ public class MainScreenBenchmarks
 
     private void SetupOn(IGraphicsDevice? device)
     {
-        Log.ToStandardError = false;
         GameState.Reset();
+        Log.ToStandardError = false;
         folder = Path.Combine(Path.GetTempPath(), "car-merge-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Preferences.Use(new PreferenceStore(Path.Combine(folder, Preferences.FileName)));

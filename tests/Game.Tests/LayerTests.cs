@@ -9,7 +9,7 @@ namespace Game.Tests;
 /// a field or a generic argument counts as much as a call. Constants are copied into the code that reads them and
 /// leave no trace, so a constant of another folder is the one thing it cannot see.
 /// </summary>
-public sealed partial class LayerTests
+public sealed partial class LayerTests() : GameStateTestBase(withHost: false)
 {
     /// <summary>The composition root (src/Game itself): it puts everything together, so it may use every folder and no folder uses it.</summary>
     private const string Root = "(root)";

@@ -6,14 +6,8 @@ namespace Game.Tests;
 public sealed class LogCapture : IDisposable
 {
     private readonly List<(LogLevel Level, string Line)> entries = new();
-    private readonly bool toStandardError;
 
-    public LogCapture()
-    {
-        toStandardError = Log.ToStandardError;
-        Log.ToStandardError = false;
-        Log.AddSink(Receive);
-    }
+    public LogCapture() => Listen();
 
     public IReadOnlyList<string> Lines
     {
@@ -31,11 +25,24 @@ public sealed class LogCapture : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Receives the log from now on, standard error kept quiet; called again after a reset of the engine, which
+    /// forgets every receiver. The lines already caught stay.
+    /// </summary>
+    public void Listen()
     {
         Log.RemoveSink(Receive);
-        Log.ToStandardError = toStandardError;
+        Log.AddSink(Receive);
+        Log.ToStandardError = false;
     }
+
+    /// <summary>Forgets the lines caught so far.</summary>
+    public void Clear()
+    {
+        lock (entries) entries.Clear();
+    }
+
+    public void Dispose() => Log.RemoveSink(Receive);
 
     private void Receive(LogLevel level, string line)
     {

@@ -3,28 +3,14 @@ using System.Diagnostics;
 namespace Game.Tests;
 
 /// <summary>The real program started as a player would start it, for what happens before any window opens.</summary>
-public sealed class ProgramTests : IDisposable
+public sealed class ProgramTests() : GameStateTestBase(withHost: false)
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("program-tests-").FullName;
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A disk a test mounted inside is gone lazily; the system's temporary folder is cleaned in time.
-        }
-    }
-
     [Theory]
     [InlineData("")]
     [InlineData("data")]
     public void A_data_folder_that_is_a_file_stops_the_start_with_one_line_and_no_stack_trace(string below)
     {
-        string blocker = Path.Combine(folder, "blocker");
+        string blocker = Path.Combine(Data.Path, "blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
         string data = below.Length == 0 ? blocker : Path.Combine(blocker, below);
 
@@ -49,7 +35,7 @@ public sealed class ProgramTests : IDisposable
     [MountableFact]
     public void A_game_started_on_a_full_disk_plays_to_the_main_screen_and_says_once_what_it_cannot_write()
     {
-        string data = Path.Combine(folder, "data");
+        string data = Path.Combine(Data.Path, "data");
         using (TinyDisk disk = TinyDisk.Mount(data, 64))
         {
             disk.Fill();
@@ -68,7 +54,7 @@ public sealed class ProgramTests : IDisposable
     [MountableFact]
     public void A_game_started_on_a_read_only_data_folder_plays_to_the_main_screen_with_one_line_per_kind_of_failure()
     {
-        string data = Path.Combine(folder, "data");
+        string data = Path.Combine(Data.Path, "data");
         using (TinyDisk.Mount(data, 64, readOnly: true))
         {
             (int code, _, string errors) = Run("--headless", "--frames", "480", "--data", data);

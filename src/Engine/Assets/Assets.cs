@@ -10,20 +10,38 @@ namespace Engine;
 public static class Assets
 {
     private static readonly string[] TextExtensions = { ".txt", ".tsv", ".json", ".csv", ".xml" };
-    private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
-    private static readonly Dictionary<Type, Func<string, object?>> Loaders = new();
-    private static readonly Dictionary<(Type, string), object> Cache = new();
-    private static readonly object Gate = new();
 
-    static Assets()
-    {
-        Loaders[typeof(AudioClip)] = AudioClip.LoadFromStore;
-        Loaders[typeof(Texture)] = Texture.LoadFromStore;
-        Loaders[typeof(UI.Sprite)] = UI.Sprite.LoadFromStore;
-    }
+    [KeptAcrossEngineResets("templates are code: registered once per process, they build the same objects in every run")]
+    private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+
+    private static readonly Dictionary<Type, Func<string, object?>> Loaders = new();
+
+    [KeptAcrossEngineResets("a path loads the same resource in every run; a new root or loader empties it")]
+    private static readonly Dictionary<(Type, string), object> Cache = new();
+
+    private static readonly object Gate = new();
+    private static string root = DefaultRoot;
+
+    static Assets() => AddBuiltInLoaders();
 
     /// <summary>The folder resources are read from; by default "Resources" next to the program.</summary>
-    public static string Root { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
+    public static string Root
+    {
+        get => root;
+        set
+        {
+            lock (Gate)
+            {
+                if (value == root) return;
+                root = value;
+
+                // What was loaded from the old folder is not what the new one holds.
+                Cache.Clear();
+            }
+        }
+    }
+
+    private static string DefaultRoot => System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <summary>True when <paramref name="path"/> is a safe, relative resource path.</summary>
     public static bool IsValidPath(string? path)
@@ -142,7 +160,11 @@ public static class Assets
     public static void RegisterLoader<T>(Func<string, T?> loader)
         where T : class
     {
-        lock (Gate) Loaders[typeof(T)] = loader;
+        lock (Gate)
+        {
+            Loaders[typeof(T)] = loader;
+            foreach ((Type, string) key in Cache.Keys.Where(k => k.Item1 == typeof(T)).ToArray()) Cache.Remove(key);
+        }
     }
 
     /// <summary>
@@ -188,5 +210,31 @@ public static class Assets
     public static void ClearCache()
     {
         lock (Gate) Cache.Clear();
+    }
+
+    /// <summary>
+    /// The default root and only the built-in loaders, as a new process starts. The cache stays when neither had
+    /// changed: the pictures and sounds it holds are the ones the next run would load again.
+    /// </summary>
+    internal static void Reset()
+    {
+        lock (Gate)
+        {
+            Root = DefaultRoot;
+            bool builtInOnly = Loaders.Count == 3 && IsLoader(AudioClip.LoadFromStore) && IsLoader(Texture.LoadFromStore) && IsLoader(UI.Sprite.LoadFromStore);
+            Loaders.Clear();
+            AddBuiltInLoaders();
+            if (!builtInOnly) Cache.Clear();
+        }
+    }
+
+    private static bool IsLoader<T>(Func<string, T?> loader)
+        where T : class => Loaders.TryGetValue(typeof(T), out Func<string, object?>? held) && held.Method == loader.Method && held.Target == loader.Target;
+
+    private static void AddBuiltInLoaders()
+    {
+        Loaders[typeof(AudioClip)] = AudioClip.LoadFromStore;
+        Loaders[typeof(Texture)] = Texture.LoadFromStore;
+        Loaders[typeof(UI.Sprite)] = UI.Sprite.LoadFromStore;
     }
 }

@@ -28,10 +28,18 @@ namespace Engine;
 /// </summary>
 internal static class Cloner
 {
+    [KeptAcrossEngineResets("a type's fields are fixed when it is compiled")]
     private static readonly Dictionary<Type, FieldPlan[]> ComponentFields = new();
+
+    [KeptAcrossEngineResets("a type's fields are fixed when it is compiled")]
     private static readonly Dictionary<Type, FieldPlan[]> ObjectFields = new();
+
+    [KeptAcrossEngineResets("how a type is copied is fixed when it is compiled")]
     private static readonly Dictionary<Type, Kind> Kinds = new();
+
+    [KeptAcrossEngineResets("whether a type can be built is fixed when it is compiled")]
     private static readonly HashSet<Type> Unbuildable = new();
+
     private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     private enum Kind

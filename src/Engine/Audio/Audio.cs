@@ -8,4 +8,12 @@ public static class Audio
     public static IAudioBackend Backend => backend;
 
     public static void Use(IAudioBackend replacement) => backend = replacement;
+
+    /// <summary>Closes an open device and goes silent, as a new process starts.</summary>
+    internal static void Reset()
+    {
+        IAudioBackend? open = backend;
+        backend = new SilentAudioBackend();
+        if (open is { IsAvailable: true }) open.Shutdown();
+    }
 }

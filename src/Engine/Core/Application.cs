@@ -42,7 +42,7 @@ public static class Application
     internal static event Action<int>? TargetFrameRateChanged;
 
     /// <summary>Where "open this address" goes; by default it is only logged, since the game opens no browser on its own.</summary>
-    public static Action<string> UrlOpener { get; set; } = url => Log.Info("open url: " + url);
+    public static Action<string> UrlOpener { get; set; } = LogUrl;
 
     public static void OpenUrl(string url) => UrlOpener(url);
 
@@ -55,4 +55,18 @@ public static class Application
         IsFocused = true;
         IsPaused = false;
     }
+
+    /// <summary>Back to a new process's state: no identity, the default wishes, no window listening.</summary>
+    internal static void Reset()
+    {
+        Identity = AppIdentity.Unnamed;
+        targetFrameRate = 60;
+        RunInBackground = true;
+        KeepScreenOn = true;
+        TargetFrameRateChanged = null;
+        UrlOpener = LogUrl;
+        ResetForRun();
+    }
+
+    private static void LogUrl(string url) => Log.Info("open url: " + url);
 }

@@ -13,7 +13,7 @@ public static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    // Compiled code stays compiled for the process, so one warm-up is enough.
+    [KeptAcrossEngineResets("compiled code stays compiled for the process, so one warm-up is enough")]
     private static int started;
 
     /// <summary>Starts compiling every method and constructor of <paramref name="assemblies"/>, once per process.</summary>

@@ -69,6 +69,9 @@ public static class DataFolder
         }
     }
 
+    /// <summary>Forgets the chosen folder; the next use resolves it from the environment again.</summary>
+    internal static void Reset() => chosen = null;
+
     /// <summary>The full path of <paramref name="fileName"/> inside the data folder.</summary>
     public static string File(string fileName) => System.IO.Path.Combine(Path, fileName);
 

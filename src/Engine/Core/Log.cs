@@ -110,6 +110,20 @@ public static class Log
         lock (Gate) Reported.Clear();
     }
 
+    /// <summary>No file, no receivers, standard error on at the default level, as a new process starts.</summary>
+    internal static void Reset()
+    {
+        CloseFile();
+        lock (Gate)
+        {
+            Sinks.Clear();
+            Reported.Clear();
+        }
+
+        ToStandardError = true;
+        MinimumLevel = LogLevel.Info;
+    }
+
     public static void Write(LogLevel level, string message)
     {
         lock (Gate)

@@ -24,4 +24,7 @@ public static class Preferences
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => store?.Save();
+
+    /// <summary>Forgets the store without writing it (a quit writes it first); the next use reads the file again.</summary>
+    internal static void Reset() => store = null;
 }

@@ -24,6 +24,9 @@ public static class Randomness
         }
     }
 
+    /// <summary>Unseeded, as a new process starts.</summary>
+    internal static void Reset() => Seed = null;
+
     /// <summary>A new random source for draws of one kind (<paramref name="name"/>: "merge", "ads", ...).</summary>
     public static Random NewSource(string name)
     {

@@ -10,6 +10,9 @@ public static class Screen
     /// <summary>The whole window: a desktop window has no notch.</summary>
     public static Rect SafeArea => new(0, 0, Width, Height);
 
+    /// <summary>The default window's size, as before any host opened.</summary>
+    internal static void Reset() => Set(540, 960);
+
     internal static void Set(int width, int height)
     {
         Width = Math.Max(1, width);

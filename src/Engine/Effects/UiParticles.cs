@@ -9,6 +9,7 @@ namespace Engine.Effects;
 /// </summary>
 public sealed class UiParticles : Graphic
 {
+    [KeptAcrossEngineResets("the soft dot is the same picture in every run")]
     private static Texture? dot;
     private ParticleEmitter? emitter;
 

@@ -11,6 +11,9 @@ public static class Input
 
     public static void Use(InputState state) => current = state;
 
+    /// <summary>No keys, buttons or touches: the state a host finds before its first frame.</summary>
+    internal static void Reset() => current = new InputState();
+
     public static Vector2 MousePosition => current.MousePosition;
 
     public static Vector2 MouseDelta => current.MouseDelta;

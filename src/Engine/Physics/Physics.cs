@@ -181,6 +181,7 @@ public static class Physics
     private static bool Eligible(Collider c, int layerMask, bool withTriggers) =>
         !c.IsDying && (withTriggers || !c.IsTrigger) && Layers.Contains(layerMask, c.SceneObject.Layer);
 
+    [KeptAcrossEngineResets("scratch lists, emptied after every query")]
     private static class Scratch
     {
         public static readonly List<RaycastHit> Hits = new();

@@ -11,6 +11,7 @@ namespace Engine;
 /// written with their pixels as the device holds them; render targets by size, so the replay renders into its
 /// own. Only the window host records.
 /// </summary>
+[KeptAcrossEngineResets("only the window host records, and every recording begins by clearing it")]
 internal static class DrawExport
 {
     public const string Magic = "ENGINE-DRAWS-2";

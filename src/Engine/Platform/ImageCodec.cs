@@ -6,6 +6,7 @@ namespace Engine;
 /// <summary>Image file decoding and encoding with the graphics library. Runs on the CPU only, so it works headless too.</summary>
 internal sealed unsafe class ImageCodec : IImageCodec
 {
+    [KeptAcrossEngineResets("the library's log level is set once for the process")]
     private static bool quiet;
 
     public ImageData? Decode(byte[] file, string fileType)

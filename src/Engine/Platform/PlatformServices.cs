@@ -15,7 +15,7 @@ internal static class PlatformServices
     [SuppressMessage("Usage", "CA2255", Justification = "the platform layer lives in the engine's own assembly and must be in place before any engine code runs")]
     internal static void Install()
     {
-        ImageData.Codec = new ImageCodec();
+        ImageData.UsePlatformCodec(new ImageCodec());
         Font.Source = new DesktopFonts();
     }
 

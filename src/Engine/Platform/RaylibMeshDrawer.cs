@@ -10,6 +10,7 @@ namespace Engine;
 /// winding: the engine's front faces are clockwise on screen, so the library's counter-clockwise faces are
 /// the ones culled. Particle commands carry an identity model matrix: their quads are already in world space.
 /// </summary>
+[KeptAcrossEngineResets("mirrors the state of the window's graphics context")]
 internal static unsafe class RaylibMeshDrawer
 {
     private const int CullFront = 0;

@@ -8,6 +8,7 @@ namespace Engine;
 /// rewritten for every particle draw (colours as four floats), with a fixed index list of quads. It grows when a
 /// draw needs more quads; the normal slot stays off, since particles are not lit.
 /// </summary>
+[KeptAcrossEngineResets("buffers on the window's graphics context")]
 internal static unsafe class RaylibParticleBuffer
 {
     // 16-bit indices reach 65536 vertices: four per quad.

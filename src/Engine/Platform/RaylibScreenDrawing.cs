@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Engine;
 
 /// <summary>The screen-space drawing of the window: textures, shapes and labels through the library's 2D batch.</summary>
+[KeptAcrossEngineResets("the screen fonts live on the window's graphics context")]
 internal static class RaylibScreenDrawing
 {
     private static readonly ScreenFace LabelFace = new("sans-serif", 32, null, 1f);

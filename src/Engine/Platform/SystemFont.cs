@@ -14,6 +14,7 @@ public static class SystemFont
         "C:\\Windows\\Fonts\\arial.ttf",
     };
 
+    [KeptAcrossEngineResets("the desktop's fonts do not change while the program runs")]
     private static readonly Dictionary<string, string?> Found = new();
 
     /// <summary>The font file for <paramref name="pattern"/> ("sans-serif", "sans-serif:bold"), or null when none is found.</summary>

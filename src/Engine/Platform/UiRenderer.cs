@@ -8,6 +8,7 @@ namespace Engine;
 /// Draws canvases with the graphics library: the quads the engine hands over, batched by texture and clipped
 /// with the scissor rectangle of their masks.
 /// </summary>
+[KeptAcrossEngineResets("scratch buffers, refilled for every canvas")]
 internal static class UiRenderer
 {
     private static int targetHeight;

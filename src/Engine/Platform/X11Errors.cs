@@ -9,6 +9,7 @@ namespace Engine;
 /// error on a request asks for a quit, so the normal quit runs after the frame; a lost connection cannot go on
 /// (Xlib exits when its handler returns), so the quit runs at once, inside the handler, before the exit.
 /// </summary>
+[KeptAcrossEngineResets("the X error handlers are installed once, for the process's one window")]
 internal static unsafe class X11Errors
 {
     private const string Library = "libX11.so.6";

@@ -54,8 +54,18 @@ public sealed class ImageData
         return Interlocked.CompareExchange(ref pixels, made, null) ?? made;
     }
 
-    /// <summary>The platform's codec, set when the engine loads; image files are read and written only through it.</summary>
+    /// <summary>The codec in use: the platform's unless a test swapped in its own; image files are read and written only through it.</summary>
     internal static IImageCodec? Codec { get; set; }
+
+    /// <summary>The platform's codec, handed over when the engine loads.</summary>
+    [KeptAcrossEngineResets("the platform hands it over once, when the engine loads")]
+    internal static IImageCodec? PlatformCodec { get; private set; }
+
+    /// <summary>Takes the platform's codec and uses it.</summary>
+    internal static void UsePlatformCodec(IImageCodec codec) => Codec = PlatformCodec = codec;
+
+    /// <summary>Back to the platform's codec (a test may have swapped in its own).</summary>
+    internal static void ResetCodec() => Codec = PlatformCodec;
 
     /// <summary>Decodes a PNG (or other common format) file; null when it cannot be read.</summary>
     public static ImageData? Decode(byte[] file, string fileType = ".png") => Codec?.Decode(file, fileType);

@@ -5,6 +5,7 @@ namespace Engine;
 /// <summary>Which per-frame callbacks a behaviour type overrides, so the loop never calls an empty one.</summary>
 internal static class BehaviourCallbacks
 {
+    [KeptAcrossEngineResets("which callbacks a type overrides is fixed when it is compiled")]
     private static readonly Dictionary<Type, Mask> Cache = new();
 
     [Flags]

@@ -17,6 +17,7 @@ public class Transform : Component
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    [KeptAcrossEngineResets("only ever grows, so a hit-test cache taken before a reset never matches a later pose")]
     private static int poseVersion;
 
     public Transform? Parent => parent;

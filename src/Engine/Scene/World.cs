@@ -45,6 +45,9 @@ public sealed partial class World
         Time.Use(world.Clock);
     }
 
+    /// <summary>A fresh, empty world with its own clock becomes current, as before any host opened.</summary>
+    internal static void Reset() => Use(new World(new Clock()));
+
     public Clock Clock { get; }
 
     public RoutineScheduler Routines { get; }

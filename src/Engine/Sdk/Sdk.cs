@@ -36,6 +36,9 @@ public static class Sdk
         Build();
     }
 
+    /// <summary>The desktop stand-ins with default settings and no attribution file, as a new process starts.</summary>
+    internal static void Reset() => UseDesktop(new AdSettings(), attributionFile: null);
+
     /// <summary>Scripted stand-ins for tests: loads and shows advance only when the test says so.</summary>
     public static AdSimulator UseScripted(AdSettings? settings = null, Random? random = null)
     {

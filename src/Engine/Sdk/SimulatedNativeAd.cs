@@ -36,6 +36,9 @@ internal sealed class SimulatedNativeAd : INativeAd
 
     public static SimulatedNativeAd Make() => new(Interlocked.Increment(ref made));
 
+    /// <summary>The next ad is the first one again, so every run shows the same house ads in the same order.</summary>
+    internal static void Reset() => Interlocked.Exchange(ref made, 0);
+
     public bool RegisterIconImageObject(SceneObject shown) => shown;
 
     private static ImageData Gradient(int w, int h, Color from, Color to, bool round)

@@ -19,6 +19,9 @@ public static class Tweens
 
     public static TweenRunner Runner => TweenRunner.Of(World.Current);
 
+    /// <summary>Back to out-quad (a game may have chosen another default).</summary>
+    internal static void Reset() => DefaultEase = Ease.OutQuad;
+
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) => Add(new Tweener<float>(getter, setter, null, end, duration, LerpFloat));
 
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Add(new Tweener<Vector2>(getter, setter, null, end, duration, Vector2.Lerp));

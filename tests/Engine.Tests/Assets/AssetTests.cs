@@ -6,7 +6,6 @@ namespace Engine.Tests.Assets;
 public sealed class AssetTests : IDisposable
 {
     private readonly TestHost host = new();
-    private readonly string oldRoot = Engine.Assets.Root;
 
     public AssetTests()
     {
@@ -17,11 +16,7 @@ public sealed class AssetTests : IDisposable
         Engine.Assets.Root = root;
     }
 
-    public void Dispose()
-    {
-        Engine.Assets.Root = oldRoot;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Text_resources_load_by_path_without_extension_and_lose_their_byte_order_mark()
@@ -41,6 +36,28 @@ public sealed class AssetTests : IDisposable
     {
         Assert.Null(Engine.Assets.LoadText(path));
         Assert.True(host.Logged(LogLevel.Error, "resource path refused"));
+    }
+
+    private sealed class Loaded
+    {
+        public required string Root { get; init; }
+    }
+
+    [Fact]
+    public void A_loaded_resource_is_cached_until_the_root_or_its_loader_changes()
+    {
+        int loads = 0;
+        Engine.Assets.RegisterLoader(_ => new Loaded { Root = Engine.Assets.Root + "#" + ++loads });
+        Loaded first = Engine.Assets.Load<Loaded>("Data/thing")!;
+        Assert.Same(first, Engine.Assets.Load<Loaded>("Data/thing"));
+
+        Engine.Assets.Root = Path.Combine(host.Folder, "other");
+        Loaded fromOtherRoot = Engine.Assets.Load<Loaded>("Data/thing")!;
+        Engine.Assets.RegisterLoader(_ => new Loaded { Root = "another loader" });
+        Loaded fromOtherLoader = Engine.Assets.Load<Loaded>("Data/thing")!;
+
+        Assert.Equal(Path.Combine(host.Folder, "other") + "#2", fromOtherRoot.Root);
+        Assert.Equal("another loader", fromOtherLoader.Root);
     }
 
     private sealed class Counter : Behaviour

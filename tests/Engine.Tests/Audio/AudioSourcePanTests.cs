@@ -79,9 +79,5 @@ public sealed class AudioSourcePanTests : IDisposable
         Assert.Empty(device.Pans);
     }
 
-    public void Dispose()
-    {
-        Engine.Audio.Use(new SilentAudioBackend());
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 }

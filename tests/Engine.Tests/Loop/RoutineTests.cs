@@ -43,7 +43,6 @@ public sealed class RoutineTests
         Assert.DoesNotContain(h.Log, l => l.StartsWith("game:end", StringComparison.Ordinal));
         t.Frames(8);
         Assert.Contains("game:end@16", h.Log);
-        Time.TimeScale = 1f;
     }
 
     private sealed class Drawer : Behaviour, IDrawSource, IDrawable

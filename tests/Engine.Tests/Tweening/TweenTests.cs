@@ -129,7 +129,6 @@ public sealed class TweenTests
         Tweens.To(() => real, v => real = v, 1f, 0.1f).SetRealTime();
         Time.TimeScale = 0f;
         host.Frames(10);
-        Time.TimeScale = 1f;
 
         Assert.Equal(0f, game);
         Assert.Equal(1f, real);

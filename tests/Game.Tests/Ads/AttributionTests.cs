@@ -118,19 +118,11 @@ public sealed class AttributionTests : AdsTestBase
         Assert.Equal(string.Empty, ThirdPartInstallAttribution.ApiKey);
         ThirdPartAttribution.DeveloperKey = "attribution-key-from-settings";
         ThirdPartInstallAttribution.ApiKey = "install-key-from-settings";
-        try
-        {
-            ThirdPartAttribution.OnInitAttributionSDK();
-            ThirdPartInstallAttribution.OnInitInstallAttributionSDK();
-            ThirdPartInstallAttribution.onEvent("P_LEVEL18");
+        ThirdPartAttribution.OnInitAttributionSDK();
+        ThirdPartInstallAttribution.OnInitInstallAttributionSDK();
+        ThirdPartInstallAttribution.onEvent("P_LEVEL18");
 
-            string everything = string.Join("\n", Log.Lines) + string.Join("\n", Attribution.Select(e => e.Name + string.Join(",", e.Values)));
-            Assert.DoesNotContain("key-from-settings", everything, StringComparison.Ordinal);
-        }
-        finally
-        {
-            ThirdPartAttribution.DeveloperKey = string.Empty;
-            ThirdPartInstallAttribution.ApiKey = string.Empty;
-        }
+        string everything = string.Join("\n", Log.Lines) + string.Join("\n", Attribution.Select(e => e.Name + string.Join(",", e.Values)));
+        Assert.DoesNotContain("key-from-settings", everything, StringComparison.Ordinal);
     }
 }

@@ -15,13 +15,6 @@ public sealed class CarPreviewModelTests : AdsTestBase
         Manager.LoadCarPreviewModels();
     }
 
-    public override void Dispose()
-    {
-        AdsManager.isCarMode = true;
-        CarPictures.Clear();
-        base.Dispose();
-    }
-
     /// <summary>An image slot the way pages build one: an image with an inactive child "RawImage".</summary>
     private static (Image Own, RawImage Picture) Slot()
     {

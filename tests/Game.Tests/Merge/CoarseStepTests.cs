@@ -1,6 +1,6 @@
 namespace Game.Tests.Merge;
 
-public sealed class CoarseStepTests
+public sealed class CoarseStepTests() : GameStateTestBase(withHost: false)
 {
     [Theory]
     [InlineData(0.1)]

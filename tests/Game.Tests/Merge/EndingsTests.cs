@@ -208,8 +208,6 @@ public sealed class EndingsTests : MainScreenTestBase
         RandomRange.Use(new Random(21));
     }
 
-    private Clock Clock => Host.World.Clock;
-
     private PlayerData? Saved => File.Exists(Data.File("PlayerData.data")) ? StorageTool.Parse<PlayerData>(File.ReadAllBytes(Data.File("PlayerData.data"))) : null;
 
     /// <summary>A record past the tutorial at player level 8 (twelve slots), 100 diamonds, and a best car of 10.</summary>

@@ -1,22 +1,16 @@
 
 namespace Game.Tests.Merge;
 
-public sealed class PlayerDataTests : IDisposable
+public sealed class PlayerDataTests : GameStateTestBase
 {
     private readonly List<string> raised = new();
 
     public PlayerDataTests()
+        : base(withHost: false)
     {
-        EventManager.FuncDict.Clear();
         EventManager.Add<decimal, decimal>(EventEnum.RefreshOwnMoneyText, (b, c) => raised.Add(FormattableString.Invariant($"money {b} {c}")));
         EventManager.Add<int, int>(EventEnum.RefreshDiamondText, (b, c) => raised.Add($"diamond {b} {c}"));
         EventManager.Add(EventEnum.StartSpeedUp, () => raised.Add("speed"));
-    }
-
-    public void Dispose()
-    {
-        EventManager.FuncDict.Clear();
-        PlayerData.TutorialStarter = null;
     }
 
     [Fact]

@@ -122,6 +122,7 @@ public sealed class StartupTests : GameStateTestBase
     [InlineData(2, 0)]
     public void A_record_set_up_that_fails_is_tried_once_more_and_a_second_failure_goes_on_with_a_fresh_record(int failures, int diamonds)
     {
+        ExpectLoggedError("tutorial broke");
         StorageTool.SaveClassToLocalNow(new PlayerData { iOwnDiamond = 42 });
         int attempts = 0;
         PlayerData.TutorialStarter = _ =>
@@ -287,7 +288,6 @@ public sealed class StartupTests : GameStateTestBase
         Frames(1);
         Assert.True(console.IsShown);
         Assert.Contains("shown in the main scene", console.LinesText!.Value, StringComparison.Ordinal);
-        DebugConsole.IsOpen = false;
     }
 
     [Fact]
@@ -296,18 +296,10 @@ public sealed class StartupTests : GameStateTestBase
         int sent = 0;
         HttpTool.ProbeUrl = "https://probe.test";
         HttpTool.UseTransport(() => new CountingHandler(() => Interlocked.Increment(ref sent)));
-        try
-        {
-            Boot();
-            Seconds(3);
+        Boot();
+        Seconds(3);
 
-            Assert.Equal(0, Volatile.Read(ref sent));
-        }
-        finally
-        {
-            HttpTool.ProbeUrl = string.Empty;
-            HttpTool.UseTransport(null);
-        }
+        Assert.Equal(0, Volatile.Read(ref sent));
     }
 
     private sealed class CountingHandler : HttpMessageHandler

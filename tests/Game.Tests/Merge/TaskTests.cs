@@ -116,7 +116,7 @@ public sealed class TaskTests : GameStateTestBase
         Assert.Equal(4, Record.TaskInfoDic.Count);
         Assert.Equal(4, Entry(1).currentNum);
 
-        GameState.Reset();
+        NewProcess();
         Record.TaskInfoDic[1] = new TaskProgressInfo(1, 1, 1, 0, 5, 4, false);
         Record.TaskInfoDic[7] = new TaskProgressInfo(7, 1, 1, 0, 5, 0, false);
         Start(Rows[0], Rows[1]);

@@ -10,7 +10,9 @@ namespace Engine.UI;
 internal static class CanvasDrawing
 {
     private static readonly UiMesh Mesh = new();
+    [KeptAcrossEngineResets("scratch space, written before it is read in every draw")]
     private static float[] groupAlpha = new float[16];
+    [KeptAcrossEngineResets("scratch space, written before it is read in every draw")]
     private static Rect[] clipRects = new Rect[16];
 
     public static void Draw(Canvas canvas, IGraphicsDevice device)

@@ -22,6 +22,7 @@ public static class ExecuteEvents
     public static readonly EventFunction<IDeselectHandler> DeselectHandler = (h, e) => h.OnDeselect(e);
     public static readonly EventFunction<IUpdateSelectedHandler> UpdateSelectedHandler = (h, e) => h.OnUpdateSelected(e);
 
+    [KeptAcrossEngineResets("holds only emptied lists")]
     private static readonly Stack<List<IEventSystemHandler>> Pool = new();
 
     /// <summary>Calls <paramref name="function"/> on every handler of type <typeparamref name="T"/> on <paramref name="target"/>.</summary>

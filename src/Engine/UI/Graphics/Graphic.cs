@@ -10,6 +10,7 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Behaviour
 {
+    [KeptAcrossEngineResets("only ever grows, so a hit-test cache taken before a reset never matches a later change")]
     private static int hitVersion;
     private Color color = Color.White;
     private bool raycastTarget = true;

@@ -11,6 +11,7 @@ namespace Engine.UI;
 [CopiedAs(CopyKind.Shared, "a sprite is a fixed area of a texture")]
 public sealed class Sprite
 {
+    [KeptAcrossEngineResets("a provider is registered once per process and draws the same pictures in every run")]
     private static readonly List<Func<string, Sprite?>> Providers = new();
 
     private Sprite(string name, Texture texture, Rect pixelRect, float pixelsPerUnit, Vector4 border)

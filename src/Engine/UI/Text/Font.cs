@@ -22,9 +22,15 @@ public sealed class Font
     public const int MaxOutlineQuarters = 64;
 
     private const int MetricsPixelHeight = 128;
+    [KeptAcrossEngineResets("the desktop's faces are the same for every run")]
     private static readonly Dictionary<FontStyle, Font?> Family = new();
+
+    [KeptAcrossEngineResets("the stand-in font is the same for every run")]
     private static Font? fallback;
+
+    [KeptAcrossEngineResets("the graphics library's font, handed over once the window is open")]
     private static IGlyphSource? builtIn;
+
     private static int atlasBudgetFrame = -1;
     private static int atlasBudget;
     private static Task? warming;
@@ -55,6 +61,7 @@ public sealed class Font
     public string Name { get; }
 
     /// <summary>Where the faces and their glyphs come from; the platform layer sets it when the engine loads.</summary>
+    [KeptAcrossEngineResets("the platform hands it over once, when the engine loads")]
     internal static IFontSource? Source { get; set; }
 
     /// <summary>True when the font has glyph pictures; the headless fallback only measures (nothing is drawn).</summary>
@@ -111,6 +118,14 @@ public sealed class Font
                 Log.Exception(e, "preparing the fonts ahead");
             }
         });
+    }
+
+    /// <summary>Lets a warm-up finish and gives the next frame its whole atlas budget, as a new process starts.</summary>
+    internal static void Reset()
+    {
+        FinishWarming();
+        atlasBudgetFrame = -1;
+        atlasBudget = 0;
     }
 
     /// <summary>Waits for a warm-up to end (at once when none runs).</summary>

@@ -10,6 +10,7 @@ namespace Engine.UI;
 /// </summary>
 public static class RichText
 {
+    [KeptAcrossEngineResets("a fixed table of colour names")]
     private static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = Color.White,

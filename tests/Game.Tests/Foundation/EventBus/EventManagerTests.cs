@@ -1,13 +1,9 @@
 
 namespace Game.Tests.Foundation.EventBus;
 
-public sealed class EventManagerTests : IDisposable
+public sealed class EventManagerTests() : GameStateTestBase(withHost: false)
 {
     private readonly List<string> calls = new();
-
-    public EventManagerTests() => EventManager.FuncDict.Clear();
-
-    public void Dispose() => EventManager.FuncDict.Clear();
 
     [Fact]
     public void A_key_without_handlers_or_with_all_removed_does_nothing()

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Game.Tests.Foundation.Helpers;
 
-public sealed class MoneyFormatTests
+public sealed class MoneyFormatTests() : GameStateTestBase(withHost: false)
 {
     public static TheoryData<string, int, string> Examples => new()
     {

@@ -1,7 +1,7 @@
 
 namespace Game.Tests.Foundation.Helpers;
 
-public sealed class MoneyMathTests
+public sealed class MoneyMathTests() : GameStateTestBase(withHost: false)
 {
     private static readonly decimal Max = decimal.MaxValue;
 

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Foundation.Helpers;
 
-public sealed class ObjectHelperTests
+public sealed class ObjectHelperTests() : GameStateTestBase(withHost: false)
 {
     private readonly HeadlessHost host = new();
 

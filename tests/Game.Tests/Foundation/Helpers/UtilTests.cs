@@ -1,7 +1,7 @@
 
 namespace Game.Tests.Foundation.Helpers;
 
-public sealed class UtilTests
+public sealed class UtilTests() : GameStateTestBase(withHost: false)
 {
     [Theory]
     [InlineData(3725, "62:05", "01:02:05")]
@@ -69,16 +69,8 @@ public sealed class UtilTests
     [Fact]
     public void The_current_time_text_pads_every_field_but_the_year()
     {
-        var clock = new Engine.Clock(() => new DateTime(2024, 3, 5, 7, 8, 9));
-        Engine.Clock previous = Engine.Time.Clock;
-        Engine.Time.Use(clock);
-        try
-        {
-            Assert.Equal("2024-03-05 07:08:09", Util.GetCurTimeStr());
-        }
-        finally
-        {
-            Engine.Time.Use(previous);
-        }
+        LocalNow = new DateTime(2024, 3, 5, 7, 8, 9);
+
+        Assert.Equal("2024-03-05 07:08:09", Util.GetCurTimeStr());
     }
 }

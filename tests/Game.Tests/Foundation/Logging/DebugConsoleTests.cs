@@ -10,18 +10,7 @@ public sealed class DebugConsoleTests : GameStateTestBase
     public DebugConsoleTests()
         : base(1.0 / 60.0)
     {
-        Debugger.Reset();
-        DebugConsole.Clear();
-        DebugConsole.IsOpen = false;
         console = new SceneObject("Services").AddComponent<DebugConsoleToggle>();
-    }
-
-    public override void Dispose()
-    {
-        DebugConsole.IsOpen = false;
-        DebugConsole.Clear();
-        Debugger.Reset();
-        base.Dispose();
     }
 
     private void Press(Key key)

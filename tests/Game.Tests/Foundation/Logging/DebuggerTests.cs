@@ -2,23 +2,8 @@ using Engine;
 
 namespace Game.Tests.Foundation.Logging;
 
-public sealed class DebuggerTests : IDisposable
+public sealed class DebuggerTests() : GameStateTestBase(withHost: false)
 {
-    private readonly LogCapture log = new();
-
-    public DebuggerTests()
-    {
-        Debugger.Reset();
-        DebugConsole.Clear();
-    }
-
-    public void Dispose()
-    {
-        Debugger.Reset();
-        DebugConsole.Clear();
-        log.Dispose();
-    }
-
     [Theory]
     [InlineData(9, 5, 3, 7, 12345, "9:5:3.7-357: hello")]
     [InlineData(0, 0, 0, 0, 999, "0:0:0.0-0: hello")]
@@ -31,7 +16,7 @@ public sealed class DebuggerTests : IDisposable
         Debugger.Log("hello");
 
         Assert.Equal(new[] { expected }, DebugConsole.Lines());
-        Assert.Equal(new[] { (LogLevel.Info, expected) }, log.Entries);
+        Assert.Equal(new[] { (LogLevel.Info, expected) }, Log.Entries);
     }
 
     [Fact]
@@ -43,7 +28,7 @@ public sealed class DebuggerTests : IDisposable
         Debugger.LogError("broken");
 
         Assert.Empty(DebugConsole.Lines());
-        Assert.Equal(new[] { (LogLevel.Warning, "1:2:3.4-5: careful"), (LogLevel.Error, "1:2:3.4-5: broken") }, log.Entries);
+        Assert.Equal(new[] { (LogLevel.Warning, "1:2:3.4-5: careful"), (LogLevel.Error, "1:2:3.4-5: broken") }, Log.Entries);
     }
 
     [Fact]
@@ -54,7 +39,7 @@ public sealed class DebuggerTests : IDisposable
         Debugger.Log("only here");
 
         Assert.Single(DebugConsole.Lines());
-        Assert.Empty(log.Lines);
+        Assert.Empty(Log.Lines);
     }
 
     [Fact]
@@ -67,7 +52,7 @@ public sealed class DebuggerTests : IDisposable
         Debugger.LogError("c");
 
         Assert.Empty(DebugConsole.Lines());
-        Assert.Empty(log.Lines);
+        Assert.Empty(Log.Lines);
     }
 
     [Fact]
@@ -87,7 +72,7 @@ public sealed class DebuggerTests : IDisposable
         Assert.Equal("", plugged.Calls[0].Stack);
         Assert.All(plugged.Calls.Skip(1), c => Assert.NotEmpty(c.Stack));
         Assert.EndsWith("System.InvalidOperationException: err", plugged.Calls[2].Msg, StringComparison.Ordinal);
-        Assert.Empty(log.Lines);
+        Assert.Empty(Log.Lines);
     }
 
     [Fact]
@@ -144,8 +129,8 @@ public sealed class DebuggerTests : IDisposable
 
         string[] consoleLines = DebugConsole.Lines();
         Assert.Equal(8 * perThread, consoleLines.Length);
-        Assert.Equal(8 * perThread, log.Lines.Count);
-        Assert.All(consoleLines.Concat(log.Lines), line =>
+        Assert.Equal(8 * perThread, Log.Lines.Count);
+        Assert.All(consoleLines.Concat(Log.Lines), line =>
         {
             var match = System.Text.RegularExpressions.Regex.Match(line, "^0:0:0.0-0: thread (\\d) line \\d+ ([a-h])+$");
             Assert.True(match.Success, line);
@@ -173,23 +158,23 @@ public sealed class DebuggerTests : IDisposable
         Singleton<DebugLogger>.Instance.isDebugMode = true;
         Singleton<DebugLogger>.Instance.Log("shown");
 
-        Assert.Equal(new[] { "shown" }, log.Lines);
+        Assert.Equal(new[] { "shown" }, Log.Lines);
     }
 
     [Fact]
     public void The_console_key_opens_and_closes_the_overlay()
     {
-        var host = new HeadlessHost();
+        UseHost(1.0 / 60.0);
         new SceneObject("Console").AddComponent<DebugConsoleToggle>();
         DebugConsole.IsOpen = false;
 
-        host.Input.SetKey(DebugConsoleToggle.ToggleKey, true);
-        host.Frames(2);
+        Host.Input.SetKey(DebugConsoleToggle.ToggleKey, true);
+        Host.Frames(2);
         Assert.True(DebugConsole.IsOpen);
-        host.Input.SetKey(DebugConsoleToggle.ToggleKey, false);
-        host.Frames(1);
-        host.Input.SetKey(DebugConsoleToggle.ToggleKey, true);
-        host.Frames(1);
+        Host.Input.SetKey(DebugConsoleToggle.ToggleKey, false);
+        Host.Frames(1);
+        Host.Input.SetKey(DebugConsoleToggle.ToggleKey, true);
+        Host.Frames(1);
         Assert.False(DebugConsole.IsOpen);
     }
 

@@ -4,27 +4,14 @@ using Engine;
 
 namespace Game.Tests.Foundation.Net;
 
-public sealed class HttpToolTests : IDisposable
+public sealed class HttpToolTests : GameStateTestBase
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
     private readonly List<HttpRequestMessage> requests = new();
     private readonly List<byte[]?> bodies = new();
     private Func<HttpRequestMessage, Task<HttpResponseMessage>> answer = _ => Task.FromResult(Ok("hello"));
 
     public HttpToolTests()
-    {
-        ServiceHosts.Reset();
-        HttpTool.UseTransport(() => new InProcessHandler(this));
-        HttpTool.ProbeUrl = string.Empty;
-    }
-
-    public void Dispose()
-    {
-        HttpTool.UseTransport(null);
-        ServiceHosts.Reset();
-        log.Dispose();
-    }
+        : base(1.0 / 60.0) => HttpTool.UseTransport(() => new InProcessHandler(this));
 
     private static HttpResponseMessage Ok(string body) => new(HttpStatusCode.OK) { Content = new StringContent(body, Encoding.UTF8) };
 
@@ -34,7 +21,7 @@ public sealed class HttpToolTests : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!done() && DateTime.UtcNow < deadline)
         {
-            host.Frames(1);
+            Host.Frames(1);
             Thread.Sleep(1);
         }
     }
@@ -151,7 +138,7 @@ public sealed class HttpToolTests : IDisposable
 
         Assert.Throws<InvalidOperationException>(() => tool.Deliver());
         tool.AddToQueue(third);
-        host.Frames(1);
+        Host.Frames(1);
 
         Assert.Equal(new[] { "second", "third" }, order);
         Assert.Equal(free + 2, tool.m_DataCache.Count);
@@ -181,7 +168,7 @@ public sealed class HttpToolTests : IDisposable
 
         HttpTool.ProbeUrl = "https://probe.test";
         HttpTool.GetInstance().TestHttp();
-        FramesUntil(() => log.Lines.Any(l => l.EndsWith(": hello", StringComparison.Ordinal)));
+        FramesUntil(() => Log.Lines.Any(l => l.EndsWith(": hello", StringComparison.Ordinal)));
         Assert.Equal("application/octet-stream", requests.Single().Content!.Headers.ContentType!.MediaType);
     }
 

@@ -2,29 +2,20 @@ using Engine;
 
 namespace Game.Tests.Foundation.SceneFlow;
 
-public sealed class SceneMgrTests : IDisposable
+public sealed class SceneMgrTests : GameStateTestBase
 {
-    private readonly HeadlessHost host = new();
-    private readonly LogCapture log = new();
-
     public SceneMgrTests()
+        : base(1.0 / 60.0)
     {
-        ServiceHosts.Reset();
-        host.World.Scenes.Register("Loading", () => new SceneObject("LoadingPage"));
-        host.World.Scenes.Register("Scene01", () => new SceneObject("GameInit"));
-    }
-
-    public void Dispose()
-    {
-        ServiceHosts.Reset();
-        log.Dispose();
+        Host.World.Scenes.Register("Loading", () => new SceneObject("LoadingPage"));
+        Host.World.Scenes.Register("Scene01", () => new SceneObject("GameInit"));
     }
 
     [Fact]
     public void A_load_reports_rising_progress_then_calls_back_once_with_the_new_scene_in_place()
     {
         Scenes.Load("Loading");
-        host.Frames(1);
+        Host.Frames(1);
         var progress = new List<float>();
         int calls = 0;
         string? sceneAtCallback = null;
@@ -34,7 +25,7 @@ public sealed class SceneMgrTests : IDisposable
             calls++;
             sceneAtCallback = SceneObject.Find("GameInit") != null ? SceneMgr.Inst.CurAcitveSceneName : null;
         }, progress.Add);
-        host.Frames(10);
+        Host.Frames(10);
 
         Assert.Equal(1, calls);
         Assert.Equal("Scene01", sceneAtCallback);
@@ -49,7 +40,7 @@ public sealed class SceneMgrTests : IDisposable
     {
         int calls = 0;
         SceneMgr.Inst.LoadSceneAsync("Scene01", () => calls++);
-        host.Frames(10);
+        Host.Frames(10);
 
         Assert.Equal(1, calls);
     }
@@ -57,7 +48,7 @@ public sealed class SceneMgrTests : IDisposable
     [Fact]
     public void A_load_that_finishes_at_once_calls_back_in_the_same_frame_without_progress()
     {
-        host.World.Scenes.AsyncLoadFrames = 0;
+        Host.World.Scenes.AsyncLoadFrames = 0;
         var progress = new List<float>();
         int startFrame = -1;
         var callbackFrames = new List<int>();
@@ -70,11 +61,11 @@ public sealed class SceneMgrTests : IDisposable
             SceneMgr.Inst.LoadSceneAsync("Scene01", () => callbackFrames.Add(Time.FrameCount), progress.Add);
         };
 
-        host.Frames(1);
+        Host.Frames(1);
         Assert.Equal(new[] { startFrame }, callbackFrames);
         Assert.NotNull(SceneObject.Find("GameInit"));
 
-        host.Frames(3);
+        Host.Frames(3);
         Assert.Single(callbackFrames);
         Assert.Empty(progress);
     }
@@ -82,12 +73,13 @@ public sealed class SceneMgrTests : IDisposable
     [Fact]
     public void An_unknown_scene_logs_an_error_and_never_calls_back()
     {
+        ExpectLoggedError("no scene named 'Nowhere' is registered");
         int calls = 0;
         SceneMgr.Inst.LoadSceneAsync("Nowhere", () => calls++, _ => calls++);
-        host.Frames(5);
+        Host.Frames(5);
 
         Assert.Equal(0, calls);
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Line.Contains("Nowhere", StringComparison.Ordinal));
+        Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Line.Contains("Nowhere", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -95,7 +87,7 @@ public sealed class SceneMgrTests : IDisposable
     {
         SceneMgr first = SceneMgr.Inst;
         EngineObject.Destroy(first);
-        host.Frames(1);
+        Host.Frames(1);
 
         SceneMgr second = SceneMgr.Inst;
         Assert.NotSame(first, second);
@@ -109,11 +101,11 @@ public sealed class SceneMgrTests : IDisposable
         Scenes.Load("Loading");
         SceneMgr manager = SceneMgr.Inst;
         manager.LoadSceneAsync("Scene01", () => { });
-        host.Frames(10);
+        Host.Frames(10);
         Assert.True(manager);
 
         manager.RemoveScene("Scene01");
-        host.Frames(1);
+        Host.Frames(1);
         Assert.Null(SceneObject.Find("GameInit"));
     }
 

@@ -1,7 +1,7 @@
 
 namespace Game.Tests.Foundation.SceneFlow;
 
-public sealed class SingletonTests
+public sealed class SingletonTests() : GameStateTestBase(withHost: false)
 {
     [Fact]
     public void Threads_asking_first_at_once_share_one_instance_built_once()

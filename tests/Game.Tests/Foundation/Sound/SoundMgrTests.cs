@@ -4,22 +4,14 @@ namespace Game.Tests.Foundation.Sound;
 
 public sealed class SoundMgrTests : GameStateTestBase
 {
-    private readonly FakeAudioBackend audio = new();
     private readonly SceneObject root = new("GameInit");
 
     public SoundMgrTests()
         : base(1.0 / 60.0)
     {
-        Audio.Use(audio);
     }
 
     private static SoundMgr Sounds => SoundMgr.GetInstance();
-
-    public override void Dispose()
-    {
-        Audio.Use(new SilentAudioBackend());
-        base.Dispose();
-    }
 
     private void LoadShippedClips()
     {
@@ -41,7 +33,7 @@ public sealed class SoundMgrTests : GameStateTestBase
         Sounds.StopSound();
         Sounds.SetVoice(0.5f);
 
-        Assert.Empty(audio.Played);
+        Assert.Empty(Sound.Played);
         Assert.Empty(Sounds.SourceList);
     }
 
@@ -83,7 +75,7 @@ public sealed class SoundMgrTests : GameStateTestBase
         Host.Seconds(0.5);
         Assert.Equal(0, calls);
 
-        GameState.Reset();
+        NewProcess();
         texts["Data/sound"] = "Type\tName\tDebug\n3\tMerge\ta\n3\tNoSuchClip\tb\n";
         UseTables(texts);
         TableMgr.GetInstance().LoadAllTablesNow(null);
@@ -102,7 +94,7 @@ public sealed class SoundMgrTests : GameStateTestBase
 
         Sounds.Play2DSound(AudioType.Merge);
 
-        Assert.Empty(audio.Played);
+        Assert.Empty(Sound.Played);
         Assert.Null(Sounds.m_Source);
     }
 
@@ -114,10 +106,10 @@ public sealed class SoundMgrTests : GameStateTestBase
 
         for (int i = 0; i < 9; i++) Sounds.Play2DSound(AudioType.umenucl01, false, 1f);
         Assert.Equal(9, Sounds.SourceList.Count);
-        Assert.Equal(9, audio.Played.Count(p => p.Clip == "umenucl01"));
+        Assert.Equal(9, Sound.Played.Count(p => p.Clip == "umenucl01"));
         Assert.Same(Sounds.SourceList[8], Sounds.m_Source);
 
-        audio.FinishAll();
+        Sound.FinishAll();
         Sounds.Play2DSound(AudioType.Merge);
         Assert.Equal(9, Sounds.SourceList.Count);
         Assert.Same(Sounds.SourceList[0], Sounds.m_Source);
@@ -131,10 +123,10 @@ public sealed class SoundMgrTests : GameStateTestBase
 
         Sounds.Play2DSound(AudioType.BuyCar, true, 1.5f);
         Sounds.Play2DSound(AudioType.Merge);
-        Assert.Equal(("BuyCar", true, 1.5f), (audio.Played[0].Clip, audio.Played[0].Loop, audio.Played[0].Pitch));
+        Assert.Equal(("BuyCar", true, 1.5f), (Sound.Played[0].Clip, Sound.Played[0].Loop, Sound.Played[0].Pitch));
 
         Sounds.StopSound(AudioType.Merge);
-        Assert.Equal(new[] { audio.Played[1].Voice }, audio.Stopped);
+        Assert.Equal(new[] { Sound.Played[1].Voice }, Sound.Stopped);
         Sounds.StopSound();
         Assert.DoesNotContain(Sounds.SourceList, s => s.IsPlaying);
     }
@@ -146,7 +138,7 @@ public sealed class SoundMgrTests : GameStateTestBase
         Sounds.Init(root.Transform);
         Sounds.PlayBGMusic(AudioType.maingame);
         Assert.True(Sounds.m_BGMusic!.IsPlaying);
-        int played = audio.Played.Count;
+        int played = Sound.Played.Count;
 
         Global.gPlayerData.IsMusicOn = false;
         Sounds.PlayBGMusic(AudioType.stage);
@@ -154,7 +146,7 @@ public sealed class SoundMgrTests : GameStateTestBase
 
         Global.gPlayerData.IsMusicOn = true;
         Sounds.ResumePlayBGMusic();
-        Assert.Equal(played, audio.Played.Count);
+        Assert.Equal(played, Sound.Played.Count);
 
         Sounds.PlayBGMusic(AudioType.stage);
         Assert.False(Sounds.m_BGMusic.IsPlaying);
@@ -175,8 +167,8 @@ public sealed class SoundMgrTests : GameStateTestBase
         Global.gPlayerData.IsMusicOn = true;
         Sounds.ResumePlayBGMusic();
         Assert.True(Sounds.m_BGMusic.IsPlaying);
-        Assert.Equal("maingame", audio.Played[^1].Clip);
-        Assert.True(audio.Played[^1].Loop);
+        Assert.Equal("maingame", Sound.Played[^1].Clip);
+        Assert.True(Sound.Played[^1].Loop);
     }
 
     [Fact]

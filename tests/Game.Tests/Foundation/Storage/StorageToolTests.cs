@@ -2,21 +2,9 @@ using System.Text;
 
 namespace Game.Tests.Foundation.Storage;
 
-public sealed class StorageToolTests : IDisposable
+public sealed class StorageToolTests() : GameStateTestBase(withHost: false)
 {
-    private readonly TempDataFolder folder = new();
-    private readonly LogCapture log = new();
-
-    public StorageToolTests() => StorageTool.Reset();
-
-    private string RecordFile => folder.File("PlayerData.data");
-
-    public void Dispose()
-    {
-        StorageTool.Reset();
-        log.Dispose();
-        folder.Dispose();
-    }
+    private string RecordFile => Data.File("PlayerData.data");
 
     [Fact]
     public void Every_field_survives_a_save_and_a_load()
@@ -128,7 +116,7 @@ public sealed class StorageToolTests : IDisposable
         Assert.Equal(GuideEnum.Guide03, record.iGuideId);
         Assert.Equal(3, record.SpinRewardNum);
         Assert.Equal(0x18, record.SettingFlag);
-        Assert.Contains(log.Lines, l => l.Contains("curItemCarId", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.Contains("curItemCarId", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -158,7 +146,7 @@ public sealed class StorageToolTests : IDisposable
         StorageTool.LoadClassFromLocal(ref loaded);
         Assert.Equal(3, loaded.iOwnDiamond);
         Assert.Equal(new[] { 1, 2 }, loaded.buyItemDic.Keys.OrderBy(k => k));
-        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp*"));
+        Assert.Empty(Directory.GetFiles(Data.Path, "*.tmp*"));
     }
 
     [Fact]
@@ -215,13 +203,13 @@ public sealed class StorageToolTests : IDisposable
         Assert.True(StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10)));
 
         Assert.Equal(before, File.ReadAllBytes(RecordFile));
-        Assert.Contains(log.Lines, l => l.EndsWith(": disk full", StringComparison.Ordinal));
+        Assert.Contains(Log.Lines, l => l.EndsWith(": disk full", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_folder_that_cannot_be_written_logs_the_error_and_throws_nothing()
     {
-        string blocker = folder.File("blocker");
+        string blocker = Data.File("blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
         Engine.DataFolder.Use(Path.Combine(blocker, "data"));
 
@@ -229,7 +217,7 @@ public sealed class StorageToolTests : IDisposable
         StorageTool.SaveClassToLocalNow(new PlayerData());
         Assert.True(StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10)));
 
-        Assert.True(log.Lines.Count >= 2);
+        Assert.True(Log.Lines.Count >= 2);
     }
 
     private static PlayerData FullRecord()

@@ -2,14 +2,14 @@ using Engine;
 
 namespace Game.Tests.Foundation.Timers;
 
-public sealed class TimerMgrTests
+public sealed class TimerMgrTests : GameStateTestBase
 {
-    private readonly HeadlessHost host = new();
     private readonly TimerMgr timers;
     private readonly List<string> fired = new();
     private float now;
 
     public TimerMgrTests()
+        : base(1.0 / 60.0)
     {
         timers = new SceneObject("Loading").AddComponent<TimerMgr>();
         timers.UseClock(() => now);
@@ -263,14 +263,14 @@ public sealed class TimerMgrTests
     {
         var clockTimers = new SceneObject("Other").AddComponent<TimerMgr>();
         Assert.Same(timers, TimerMgr.Instance);
-        host.Frames(1);
+        Host.Frames(1);
         Assert.False(clockTimers);
 
         timers.UseClock(null);
         double start = Time.GameTime;
         double firedAt = -1;
         timers.AddTimer("ScreenHintDelayHide", 0.5f, () => firedAt = Time.GameTime);
-        host.Seconds(1);
+        Host.Seconds(1);
         Assert.InRange(firedAt - start, 0.5 - 1e-3, 0.5 + 1.0 / 60 + 1e-3);
     }
 

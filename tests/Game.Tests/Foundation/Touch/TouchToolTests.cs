@@ -2,21 +2,18 @@ using Engine;
 
 namespace Game.Tests.Foundation.Touch;
 
-public sealed class TouchToolTests : IDisposable
+public sealed class TouchToolTests : GameStateTestBase
 {
-    private readonly HeadlessHost host = new();
     private readonly List<string> calls = new();
     private readonly TouchTool tool;
 
     public TouchToolTests()
+        : base(1.0 / 60.0)
     {
-        ServiceHosts.Reset();
         tool = TouchTool.GetInstance();
         tool.SetDelegete(() => calls.Add("click"), () => calls.Add("press"), () => calls.Add("release"));
-        host.Frames(1);
+        Host.Frames(1);
     }
-
-    public void Dispose() => ServiceHosts.Reset();
 
     [Theory]
     [InlineData(1.0 / 60, 0, "press release click")]
@@ -25,11 +22,11 @@ public sealed class TouchToolTests : IDisposable
     [InlineData(0.31, 1, "press release")]
     public void A_press_is_a_click_when_the_frame_it_began_in_was_short(double firstFrame, double heldSeconds, string expected)
     {
-        host.Input.SetButton(0, true);
-        host.Frames(1, firstFrame);
-        host.Seconds(heldSeconds);
-        host.Input.SetButton(0, false);
-        host.Frames(1);
+        Host.Input.SetButton(0, true);
+        Host.Frames(1, firstFrame);
+        Host.Seconds(heldSeconds);
+        Host.Input.SetButton(0, false);
+        Host.Frames(1);
 
         Assert.Equal(expected.Split(' '), calls);
         Assert.False(tool.isPress);
@@ -40,11 +37,11 @@ public sealed class TouchToolTests : IDisposable
     public void A_release_without_a_press_seen_calls_nothing()
     {
         tool.Enabled = false;
-        host.Input.SetButton(0, true);
-        host.Frames(1);
+        Host.Input.SetButton(0, true);
+        Host.Frames(1);
         tool.Enabled = true;
-        host.Input.SetButton(0, false);
-        host.Frames(1);
+        Host.Input.SetButton(0, false);
+        Host.Frames(1);
 
         Assert.Empty(calls);
     }
@@ -53,7 +50,7 @@ public sealed class TouchToolTests : IDisposable
     public void Setting_only_the_click_callback_clears_press_and_release()
     {
         tool.SetDelegete(() => calls.Add("click"));
-        host.Pointer.Click(new System.Numerics.Vector2(10, 10));
+        Host.Pointer.Click(new System.Numerics.Vector2(10, 10));
 
         Assert.Equal(new[] { "click" }, calls);
     }

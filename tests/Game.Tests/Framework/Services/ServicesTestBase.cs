@@ -4,20 +4,15 @@ using Engine;
 namespace Game.Tests.Framework.Services;
 
 /// <summary>
-/// A fresh framework for a service test: real frames of 0.1 s (or shorter when asked), a sound device that
-/// records what it plays, the routine service registered, and every process-wide piece of the framework
-/// forgotten before and after.
+/// The fixture for a service test: real frames of 0.1 s (or shorter when asked) and the routine service registered.
 /// </summary>
-public abstract class ServicesTestBase : HostTestBase
+public abstract class ServicesTestBase : GameStateTestBase
 {
     protected ServicesTestBase()
+        : base(0.1)
     {
-        FrameworkServices.ResetState();
-        Audio.Use(Sound);
         Routines = new SceneObject("Coroutines").AddComponent<Coroutines>();
     }
-
-    protected FakeAudioBackend Sound { get; } = new();
 
     protected Coroutines Routines { get; }
 
@@ -43,11 +38,4 @@ public abstract class ServicesTestBase : HostTestBase
 
     protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.001f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, "expected " + expected + ", was " + actual);
-
-    public override void Dispose()
-    {
-        Audio.Use(new SilentAudioBackend());
-        FrameworkServices.ResetState();
-        base.Dispose();
-    }
 }

@@ -1,9 +1,8 @@
 using Engine;
-using Engine.Tests;
 
 namespace Game.Tests.Merge.Cars;
 
-public sealed class CarModelTests
+public sealed class CarModelTests() : GameStateTestBase(1.0 / 60.0)
 {
     public static TheoryData<int> CarIds()
     {
@@ -16,7 +15,6 @@ public sealed class CarModelTests
     [MemberData(nameof(CarIds))]
     public void Every_car_template_builds_its_camera_and_picture_holder_first_and_visible_parts_after(int id)
     {
-        using var t = new TestHost();
         CarPictures.Clear();
         CarModels.RegisterTemplates();
 
@@ -80,22 +78,21 @@ public sealed class CarModelTests
     [Fact]
     public void A_preview_copy_can_lose_its_physics_body_and_keeps_the_picture_without_a_new_render()
     {
-        using var t = new TestHost();
         CarPictures.Clear();
         SceneObject model = CarModels.Build(12);
         Texture picture = model.Transform.GetChild(1).SceneObject.GetComponent<PreviewImage>()!.Texture!;
-        int pending = t.World.RenderScene.PendingRenders;
+        int pending = Host.World.RenderScene.PendingRenders;
 
         SceneObject copy = EngineObject.Instantiate(model);
         copy.Transform.LocalScale = new System.Numerics.Vector3(0.75f);
         Rigidbody body = copy.GetComponentInChildren<Rigidbody>()!;
         EngineObject.Destroy(body);
-        t.Frames(1);
+        Frames(1);
 
         Assert.Null(copy.GetComponentInChildren<Rigidbody>());
         Assert.NotNull(model.GetComponentInChildren<Rigidbody>());
         Assert.Same(picture, copy.Transform.GetChild(1).SceneObject.GetComponent<PreviewImage>()!.Texture);
-        Assert.Equal(pending, t.World.RenderScene.PendingRenders);
+        Assert.Equal(pending, Host.World.RenderScene.PendingRenders);
         Assert.Same(model.GetComponentInChildren<MeshRenderer>()!.Mesh, copy.GetComponentInChildren<MeshRenderer>()!.Mesh);
     }
 

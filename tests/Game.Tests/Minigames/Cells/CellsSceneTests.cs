@@ -5,7 +5,7 @@ using Game.Tests.Framework;
 
 namespace Game.Tests.Minigames.Cells;
 
-public class CellsSceneTests : HostTestBase
+public class CellsSceneTests() : GameStateTestBase(0.1)
 {
     private GameControllerSplat StartScene()
     {
@@ -75,9 +75,9 @@ public class CellsSceneTests : HostTestBase
         ClickCell(first, 2, 0);
         Host.Frames(110);
 
-        string saved = Path.Combine(Folder, ProfileSplat.LevelsFile);
+        string saved = Path.Combine(Data.Path, ProfileSplat.LevelsFile);
         Assert.True(File.Exists(saved));
-        Assert.False(File.Exists(Path.Combine(Folder, "Profile/levels.json")));
+        Assert.False(File.Exists(Path.Combine(Data.Path, "Profile/levels.json")));
         Assert.Contains("\"current\": 1", File.ReadAllText(saved), StringComparison.Ordinal);
     }
 

@@ -6,7 +6,7 @@ namespace Game.Tests.Resources.Data;
 /// The translation check reads its keys from <see cref="TextKeys"/>; it covers what the game shows only while
 /// the code passes those constants and never a key written out as a literal.
 /// </summary>
-public sealed class TextKeyUseTests
+public sealed class TextKeyUseTests() : GameStateTestBase(withHost: false)
 {
     // A quoted text as the key argument of a call that looks a translation up.
     private static readonly Regex LiteralKey = new(

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Tests;
 
 namespace Game.Tests.UI.Core;
 
-public sealed class SelfRotateSpeedV3Tests
+public sealed class SelfRotateSpeedV3Tests() : GameStateTestBase
 {
     [Theory]
     [InlineData(0.02, 10, 9f)]     // one physics step per frame
@@ -12,11 +11,11 @@ public sealed class SelfRotateSpeedV3Tests
     [InlineData(1.0 / 60.0, 30, 22.5f)] // 30 frames of 1/60 s hold 25 steps
     public void It_turns_45_degrees_a_second_one_fixed_step_at_a_time(double frameTime, int frames, float degrees)
     {
-        using var host = new TestHost(frameTime);
+        UseHost(frameTime);
         var car = new SceneObject("car");
         car.AddComponent<SelfRotateSpeedV3>();
 
-        host.Frames(frames);
+        Host.Frames(frames);
 
         Assert.Equal(degrees, car.Transform.LocalEulerAngles.Y, 2);
     }
@@ -24,20 +23,18 @@ public sealed class SelfRotateSpeedV3Tests
     [Fact]
     public void It_turns_about_its_own_axes_and_stops_with_game_time()
     {
-        using var host = new TestHost(0.02);
         var car = new SceneObject("car");
         car.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         SelfRotateSpeedV3 spin = car.AddComponent<SelfRotateSpeedV3>();
         spin.V3Speed = new Vector3(90f, 0f, 0f);
 
-        host.Frames(50); // 1 s: a quarter turn about its own x axis, which points along world -z
+        Host.Frames(50); // 1 s: a quarter turn about its own x axis, which points along world -z
         Vector3 forward = car.Transform.Forward;
         Assert.True(Vector3.Distance(-Vector3.UnitY, forward) < 1e-3f, "forward is " + forward);
 
         Time.TimeScale = 0f;
         Quaternion before = car.Transform.LocalRotation;
-        host.Frames(10);
-        Time.TimeScale = 1f;
+        Host.Frames(10);
         Assert.Equal(before, car.Transform.LocalRotation);
     }
 }

@@ -53,17 +53,10 @@ public sealed class TweenComponentTests : GameStateTestBase
     {
         TweenScale tween = Scaled(Style.Once, duration: 0.5f);
         Time.TimeScale = 0f;
-        try
+        for (int i = 0; i < 30; i++)
         {
-            for (int i = 0; i < 30; i++)
-            {
-                now += 0.02f;
-                Frames(1);
-            }
-        }
-        finally
-        {
-            Time.TimeScale = 1f;
+            now += 0.02f;
+            Frames(1);
         }
 
         Assert.Equal(Vector3.One, tween.Transform.LocalScale);

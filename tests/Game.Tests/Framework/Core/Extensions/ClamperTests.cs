@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Extensions;
 
-public class ClamperTests : FrameworkTestBase
+public class ClamperTests() : GameStateTestBase(withHost: false)
 {
     public static TheoryData<string, Func<Clamper, Clamper>, float, float, float> Operators => new()
     {

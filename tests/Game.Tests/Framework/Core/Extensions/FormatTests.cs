@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Extensions;
 
-public class FormatTests : FrameworkTestBase
+public class FormatTests() : GameStateTestBase(withHost: false)
 {
     [Theory]
     [InlineData(999999, 6, false, "999,999", "999 999")]

@@ -1,7 +1,7 @@
 
 namespace Game.Tests.Framework.Core.Extensions;
 
-public class RandomTests : FrameworkTestBase
+public class RandomTests() : GameStateTestBase(withHost: false)
 {
     [Fact]
     public void An_element_drawn_at_random_can_be_removed_and_a_range_past_the_list_gives_the_default()

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Extensions;
 
-public class SceneHelperTests : HostTestBase
+public class SceneHelperTests() : GameStateTestBase(0.1)
 {
     private sealed class Hearer : Behaviour, ISubscriber
     {

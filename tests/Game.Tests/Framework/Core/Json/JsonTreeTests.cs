@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Json;
 
-public class JsonTreeTests : FrameworkTestBase
+public class JsonTreeTests() : GameStateTestBase(withHost: false)
 {
     public static TheoryData<object?, Type?, object?> RoundTrips => new()
     {
@@ -115,7 +115,7 @@ public class JsonTreeTests : FrameworkTestBase
         string text = JsonHelper.ToJSON(new Dictionary<string, object?> { ["v"] = new object() });
 
         Assert.Null(JsonHelper.FromJSON(text)!["v"]);
-        Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Message.Contains("Object"));
+        Assert.Contains(Log.Entries, l => l.Level == LogLevel.Error && l.Line.Contains("Object"));
     }
 
     [Fact]

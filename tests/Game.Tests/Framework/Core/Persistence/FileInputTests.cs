@@ -7,7 +7,7 @@ namespace Game.Tests.Framework.Core.Persistence;
 /// Damaged and hand-edited framework files (the six profile files, the translation file, the key-value saves): each
 /// is refused through its documented path, or loads and then writes a file that reads back whole with the same values.
 /// </summary>
-public sealed class FileInputTests : FrameworkTestBase
+public sealed class FileInputTests() : GameStateTestBase(withHost: false)
 {
     public static TheoryData<string> ProfileFiles => new(ProfileTarget.Names);
 
@@ -24,7 +24,7 @@ public sealed class FileInputTests : FrameworkTestBase
     [Theory]
     [MemberData(nameof(ProfileFiles))]
     public void Mutated_profile_files_either_load_and_round_trip_or_are_refused_and_kept_aside(string name) =>
-        RunMutations(new ProfileTarget(name, Folder), seed: 29);
+        RunMutations(new ProfileTarget(name, Data.Path), seed: 29);
 
     [Fact]
     public void Mutated_translation_files_either_load_and_round_trip_or_are_refused() =>
@@ -32,5 +32,5 @@ public sealed class FileInputTests : FrameworkTestBase
 
     [Fact]
     public void Mutated_key_value_save_files_either_load_and_round_trip_or_are_refused_and_kept_aside() =>
-        RunMutations(new SavesTarget(Folder), seed: 29);
+        RunMutations(new SavesTarget(Data.Path), seed: 29);
 }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Persistence;
 
-public class FilesTests : HostTestBase
+public class FilesTests() : GameStateTestBase(0.1)
 {
     private Files MakeFiles(params FileSettings[] entries) => new SceneObject("files").AddComponent(new Files { settings = entries.ToList() });
 
@@ -46,7 +46,7 @@ public class FilesTests : HostTestBase
         files.PutIntoFile(ReferenceType.Longs, new Dictionary<string, object?> { ["items"] = new List<object?> { 1L } });
         files.PutIntoFile(ReferenceType.Longs, new Dictionary<string, object?> { ["items"] = new List<object?>() });
 
-        Assert.Equal(["longs.json"], Directory.GetFiles(Path.Combine(Folder, "Profile")).Select(Path.GetFileName));
+        Assert.Equal(["longs.json"], Directory.GetFiles(Path.Combine(Data.Path, "Profile")).Select(Path.GetFileName));
         Assert.Empty((List<object?>)files.GetFromFile(ReferenceType.Longs)!["items"]!);
     }
 
@@ -63,7 +63,7 @@ public class FilesTests : HostTestBase
 
         Assert.Null(files.GetFromFile(ReferenceType.Longs));
         Assert.Contains(Errors, e => e.StartsWith("[Files] refused path"));
-        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(Folder)!, "outside.json")));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(Data.Path)!, "outside.json")));
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class FilesTests : HostTestBase
     public void A_damaged_file_is_logged_kept_aside_and_read_as_missing(string text)
     {
         Files files = MakeFiles(new FileSettings("Profile/longs.json", ReferenceType.Longs));
-        string file = Path.Combine(Folder, "Profile", "longs.json");
+        string file = Path.Combine(Data.Path, "Profile", "longs.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, text);
 
@@ -101,7 +101,7 @@ public class FilesTests : HostTestBase
     public void A_file_beyond_the_size_limit_is_kept_aside_unread()
     {
         Files files = MakeFiles(new FileSettings("Profile/longs.json", ReferenceType.Longs));
-        string file = Path.Combine(Folder, "Profile", "longs.json");
+        string file = Path.Combine(Data.Path, "Profile", "longs.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, "{\"a\":\"" + new string('x', (int)SafeFile.MaxLoadBytes) + "\"}");
 
@@ -115,7 +115,7 @@ public class FilesTests : HostTestBase
     public void A_file_with_a_byte_order_mark_reads_whole()
     {
         Files files = MakeFiles(new FileSettings("Profile/longs.json", ReferenceType.Longs));
-        string file = Path.Combine(Folder, "Profile", "longs.json");
+        string file = Path.Combine(Data.Path, "Profile", "longs.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{\"count\": 3}")]);
 
@@ -128,7 +128,7 @@ public class FilesTests : HostTestBase
     {
         Files files = MakeFiles(new FileSettings("Profile/longs.json", ReferenceType.Longs));
         files.PutIntoFile(ReferenceType.Longs, new Dictionary<string, object?> { ["count"] = 3L });
-        string file = Path.Combine(Folder, "Profile", "longs.json");
+        string file = Path.Combine(Data.Path, "Profile", "longs.json");
         string good = File.ReadAllText(file);
 
         files.PutIntoFile(ReferenceType.Longs, new Dictionary<string, object?> { ["count"] = new string('x', (int)SafeFile.MaxLoadBytes) });

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Persistence;
 
-public class SavesTests : FrameworkTestBase
+public class SavesTests() : GameStateTestBase(withHost: false)
 {
     [Fact]
     public void A_registered_key_keeps_its_first_default()
@@ -33,7 +33,7 @@ public class SavesTests : FrameworkTestBase
         Preferences.Save();
 
         Saves.Use(null);
-        Preferences.Use(new PreferenceStore(Path.Combine(Folder, Preferences.FileName)));
+        Preferences.Use(new PreferenceStore(Path.Combine(Data.Path, Preferences.FileName)));
 
         Assert.Equal(12, Saves.Get(SaveKey.Battles, 0));
         Assert.Equal(2.5f, Saves.Get(SaveKey.Experience, 0f));
@@ -86,7 +86,7 @@ public class SavesTests : FrameworkTestBase
         saves.AddParameter(new SaveString(SaveKey.Skin, "red"));
         saves.Save();
 
-        Assert.Equal(Path.Combine(Folder, "Saves", "Parameters.dat"), saves.FullPath);
+        Assert.Equal(Path.Combine(Data.Path, "Saves", "Parameters.dat"), saves.FullPath);
         string text = File.ReadAllText(saves.FullPath);
         Assert.Contains("\"kind\": \"float\"", text);
         var back = new JSONSaves();

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Profile;
 
-public class DataCollectionTests : FrameworkTestBase
+public class DataCollectionTests() : GameStateTestBase(withHost: false)
 {
     private static ReferenceLongs Longs(params string[] ids)
     {

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Profile;
 
-public class ProfileTests : HostTestBase
+public class ProfileTests() : GameStateTestBase(0.1)
 {
     /// <summary>The window root stands in for the UI service: the profile makes it a subscriber at start.</summary>
     private sealed class ListeningUI : TestUIBase
@@ -15,7 +15,7 @@ public class ProfileTests : HostTestBase
 
     private ListeningUI ui = null!;
 
-    private string ProfileFile(string name) => Path.Combine(Folder, "Profile", name + ".json");
+    private string ProfileFile(string name) => Path.Combine(Data.Path, "Profile", name + ".json");
 
     private ProfileBase Start()
     {
@@ -26,12 +26,11 @@ public class ProfileTests : HostTestBase
     }
 
     /// <summary>A new process on the same data folder: a fresh registry and host, the framework built again.</summary>
-    private static ProfileBase Restart()
+    private ProfileBase Restart()
     {
-        StaticContainer.Clear();
-        var next = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 0.1 });
+        NewProcess();
         FrameworkScene.Build();
-        next.Frames(8);
+        Host.Frames(8);
         return StaticContainer.Get<ProfileBase>(StaticType.ProfileCommon)!;
     }
 
@@ -134,7 +133,7 @@ public class ProfileTests : HostTestBase
     [Fact]
     public void A_damaged_file_is_kept_aside_the_game_starts_with_defaults_and_the_profile_still_reports_ready()
     {
-        Directory.CreateDirectory(Path.Combine(Folder, "Profile"));
+        Directory.CreateDirectory(Path.Combine(Data.Path, "Profile"));
         File.WriteAllText(ProfileFile("resources"), "{\"items\": [ {\"id\": \"0\", ");
 
         ProfileBase profile = Start();

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.References;
 
-public class ParameterReadingTests : FrameworkTestBase
+public class ParameterReadingTests() : GameStateTestBase(withHost: false)
 {
     private class Animal
     {
@@ -64,7 +64,7 @@ public class ParameterReadingTests : FrameworkTestBase
         var record = new Dictionary<string, object?> { ["n"] = 5L, ["s"] = null, ["page"] = "result", ["bad"] = "nothing" };
 
         Assert.Equal(5L, ExtensionsBase.Extract<long>(record, "n"));
-        Assert.Empty(Logged);
+        Assert.Empty(Log.Entries);
 
         Assert.Equal(0.0, ExtensionsBase.Extract<double>(record, "n"));
         Assert.True(WasLogged(LogLevel.Error, "Can't convert 'n' to format 'Double', it 'Int64'"));
@@ -93,8 +93,8 @@ public class ParameterReadingTests : FrameworkTestBase
         };
 
         Assert.Equal(expected, read(record));
-        if (level == null) Assert.Empty(Logged);
-        else Assert.True(WasLogged(level.Value, message!), string.Join("|", Logged));
+        if (level == null) Assert.Empty(Log.Entries);
+        else Assert.True(WasLogged(level.Value, message!), string.Join("|", Log.Entries));
     }
 
     [Fact]

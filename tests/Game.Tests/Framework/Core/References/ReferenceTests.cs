@@ -2,9 +2,9 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.References;
 
-public class ReferenceTests : FrameworkTestBase
+public class ReferenceTests() : GameStateTestBase(withHost: false)
 {
-    private static Dictionary<string, object?> Record(params (string Key, object? Value)[] entries) =>
+    private static Dictionary<string, object?> Entries(params (string Key, object? Value)[] entries) =>
         entries.ToDictionary(e => e.Key, e => e.Value);
 
     private static Dictionary<string, object?> ThroughFile(Dictionary<string, object?> dictionary) =>
@@ -17,7 +17,7 @@ public class ReferenceTests : FrameworkTestBase
     [InlineData(29L, 135.0)]
     public void A_level_without_a_usable_reward_pays_money_growing_one_percent_per_level(long order, double amount)
     {
-        var level = new ReferenceLevel(Record(("id", "levels.x"), ("order", order)));
+        var level = new ReferenceLevel(Entries(("id", "levels.x"), ("order", order)));
 
         Assert.Equal(amount, level.reward!.amount);
         Assert.Equal("levels.x.reward", level.reward.id);
@@ -30,7 +30,7 @@ public class ReferenceTests : FrameworkTestBase
     public void A_level_keeps_an_explicit_reward_and_template()
     {
         var reward = new ReferenceRewardUniversal { id = "r", amount = 7, resourceId = "resources.scores" };
-        var level = new ReferenceLevel(Record(("id", "levels.3"), ("order", 3L), ("prefab", "Prefabs/Stages/special"), ("reward", reward.Serialize())));
+        var level = new ReferenceLevel(Entries(("id", "levels.3"), ("order", 3L), ("prefab", "Prefabs/Stages/special"), ("reward", reward.Serialize())));
 
         Assert.Equal(7.0, level.reward!.amount);
         Assert.Equal("resources.scores", level.reward.resourceId);
@@ -41,7 +41,7 @@ public class ReferenceTests : FrameworkTestBase
     public void A_level_read_into_a_collection_takes_its_place_and_the_template_of_that_place()
     {
         var levels = new ReferenceLevels();
-        var file = Record(("items", new List<object?> { Record(("id", "a")), Record(("id", "b"), ("prefab", "Prefabs/Other")) }), ("type", 8L));
+        var file = Entries(("items", new List<object?> { Entries(("id", "a")), Entries(("id", "b"), ("prefab", "Prefabs/Other")) }), ("type", 8L));
 
         levels.Deserealize(ThroughFile(file));
 
@@ -83,7 +83,7 @@ public class ReferenceTests : FrameworkTestBase
     [Fact]
     public void A_wrong_typed_value_gives_the_default_and_logs_the_conversion()
     {
-        var resource = new ReferenceResource(Record(("id", "r"), ("defaultValue", 100L), ("isVisible", "yes"), ("order", 1L), ("type", 1L), ("draw", true), ("pageOnClick", 0L), ("itemType", 102L)));
+        var resource = new ReferenceResource(Entries(("id", "r"), ("defaultValue", 100L), ("isVisible", "yes"), ("order", 1L), ("type", 1L), ("draw", true), ("pageOnClick", 0L), ("itemType", 102L)));
 
         Assert.Equal(0.0, resource.defaultValue);
         Assert.False(resource.isVisible);
@@ -134,7 +134,7 @@ public class ReferenceTests : FrameworkTestBase
     {
         var longs = new ReferenceLongs();
 
-        longs.Deserealize(Record(("type", 5L)));
+        longs.Deserealize(Entries(("type", 5L)));
 
         Assert.Contains("itemsData == null", Errors);
         Assert.Equal(ReferenceType.Prices, longs.Type);
@@ -169,7 +169,7 @@ public class ReferenceTests : FrameworkTestBase
         {
             ["items"] = new List<object?>
             {
-                Record(("id", "p1"), ("priceType", "System.IO.File")),
+                Entries(("id", "p1"), ("priceType", "System.IO.File")),
                 new ReferenceRewardUniversal { id = "p2", amount = 1 }.Serialize(),
                 42L,
             },
@@ -229,7 +229,7 @@ public class ReferenceTests : FrameworkTestBase
 
         Assert.True(doubling.Pay(payer, null, 1));
         Assert.Equal(400, money.Value);
-        Assert.Contains(Logged, l => l.Message == " Do payer (1 times)");
+        Assert.Contains(Log.Entries, l => l.Line == " Do payer (1 times)");
     }
 
     private sealed class Refusing : ReferencePrice

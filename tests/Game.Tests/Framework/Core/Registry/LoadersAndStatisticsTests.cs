@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Registry;
 
-public class LoadersAndStatisticsTests : HostTestBase
+public class LoadersAndStatisticsTests() : GameStateTestBase(0.1)
 {
     private sealed class CountingLoader : ResourcesLoader
     {

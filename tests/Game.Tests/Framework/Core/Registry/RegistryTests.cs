@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Registry;
 
-public class RegistryTests : FrameworkTestBase
+public class RegistryTests() : GameStateTestBase(withHost: false)
 {
     private sealed class OtherKind : StaticPattern
     {
@@ -34,10 +34,10 @@ public class RegistryTests : FrameworkTestBase
         Assert.Null(StaticContainer.Get<IFiles>(StaticType.Sounds));
         Assert.True(WasLogged(LogLevel.Info, "Static with type Sounds not initialized! Fix IT!"));
 
-        Logged.Clear();
+        Log.Clear();
         Assert.Null(StaticContainer.Get<IFiles>(StaticType.Files));
         Assert.Null(ExtensionsBase.Instance<IFiles>(StaticType.Files));
-        Assert.Empty(Logged);
+        Assert.Empty(Log.Entries);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class RegistryTests : FrameworkTestBase
         ExtensionsBase.RemoveSubscriber(StaticType.Files, subscriber);
 
         Assert.Empty(empty.Subscribers);
-        Assert.Empty(Logged);
+        Assert.Empty(Log.Entries);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Registry;
 
-public class ServiceLifecycleTests : HostTestBase
+public class ServiceLifecycleTests() : GameStateTestBase(0.1)
 {
     private sealed class Sounds : StaticBehaviour
     {
@@ -118,7 +118,6 @@ public class ServiceLifecycleTests : HostTestBase
         Host.Frames(1);
         Assert.Equal(60, Application.TargetFrameRate);
         Assert.False(Application.RunInBackground);
-        Application.RunInBackground = true;
         Assert.Equal("[GameInfo] info", info.Description);
     }
 

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Registry;
 
-public class TemplatesAsComponentsTests : HostTestBase
+public class TemplatesAsComponentsTests() : GameStateTestBase(0.1)
 {
     /// <summary>A level's root component: prepared on the template, then copied into the scene.</summary>
     private sealed class Level : Behaviour

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Framework.Core.Translation;
 
-public class LocalizationTests : HostTestBase
+public class LocalizationTests() : GameStateTestBase(0.1)
 {
     private sealed class Label : ITextLabel
     {
@@ -130,7 +130,7 @@ public class LocalizationTests : HostTestBase
 
         Assert.Equal("Late text", ExtensionMethods.Translate("late"));
         localization.Save();
-        Assert.Contains("\"late\"", File.ReadAllText(Path.Combine(Folder, "Localization", "localization.json")));
+        Assert.Contains("\"late\"", File.ReadAllText(Path.Combine(Data.Path, "Localization", "localization.json")));
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public class LocalizationTests : HostTestBase
         var root = new SceneObject("files");
         root.AddComponent(new Files { settings = FrameworkScene.FileEntries() });
         Localization localization = Make(SystemLanguage.English, SystemLanguage.English);
-        string file = Path.Combine(Folder, "Localization", "localization.json");
+        string file = Path.Combine(Data.Path, "Localization", "localization.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         const string text = "{\"late\": {\"EN\": \"Late text\"}, \"odd\": {\"EN\": 7}}";
         File.WriteAllText(file, text);

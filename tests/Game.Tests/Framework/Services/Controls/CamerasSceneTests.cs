@@ -4,7 +4,7 @@ using Engine.Animation;
 
 namespace Game.Tests.Framework.Services.Controls;
 
-public class CamerasSceneTests : HostTestBase
+public class CamerasSceneTests() : GameStateTestBase(0.1)
 {
     private void LoadYard(int frames)
     {

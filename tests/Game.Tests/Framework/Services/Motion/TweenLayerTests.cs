@@ -162,7 +162,7 @@ public class TweenLayerTests : ServicesTestBase
 
         Assert.Equal(0, ends);
         Assert.Equal(0, engine.Running);
-        Assert.Contains(Logged, l => l.Message == "target transform is null! ");
+        Assert.Contains(Log.Entries, l => l.Line == "target transform is null! ");
     }
 
     [Fact]

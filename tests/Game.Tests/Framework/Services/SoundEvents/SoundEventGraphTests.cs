@@ -9,7 +9,7 @@ public class SoundEventGraphTests : ServicesTestBase
 
     private List<int> Played => sounds.Plays.Select(p => p.Id).ToList();
 
-    private void Register()
+    private void RegisterSounds()
     {
         sounds = new RecordingSounds();
         sounds.SaveInstance();
@@ -18,7 +18,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void A_random_list_never_repeats_one_of_its_last_two_picks()
     {
-        Register();
+        RegisterSounds();
         var list = new SoundEventRandomList([new SoundEventOneShot(0), new SoundEventOneShot(1), new SoundEventOneShot(2)]) { uniqueRandomElementsCount = 2 };
 
         for (int i = 0; i < 300; i++) list.Play([]);
@@ -34,7 +34,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [InlineData(2, 9)]
     public void A_random_list_whose_window_covers_every_entry_still_plays_each_time(int count, int window)
     {
-        Register();
+        RegisterSounds();
         var list = new SoundEventRandomList(Enumerable.Range(0, count).Select(i => (SoundEventBase)new SoundEventOneShot(i)).ToList()) { uniqueRandomElementsCount = window };
 
         for (int i = 0; i < 20; i++) Assert.NotNull(list.Play([]));
@@ -45,7 +45,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void A_list_plays_its_nodes_in_turn_starting_with_the_first()
     {
-        Register();
+        RegisterSounds();
         var list = new SoundEventList([new SoundEventOneShot(5), new SoundEventOneShot(6)]);
 
         for (int i = 0; i < 5; i++) list.Play([]);
@@ -56,7 +56,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void A_time_access_lets_one_play_through_per_interval_of_the_framework_clock()
     {
-        Register();
+        RegisterSounds();
         var gate = new SoundEventTimeAccess(new SoundEventOneShot(1));
 
         gate.Play([]);
@@ -75,7 +75,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [InlineData(1f, 50)]
     public void A_probability_of_0_never_plays_and_of_1_always_does(float probability, int plays)
     {
-        Register();
+        RegisterSounds();
         var chance = new SoundEventProbability(new SoundEventOneShot(1)) { probability = probability };
 
         for (int i = 0; i < 50; i++) chance.Play([]);
@@ -86,7 +86,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void A_listener_distance_plays_only_near_the_listener_and_logs_when_there_is_none()
     {
-        Register();
+        RegisterSounds();
         var near = new SoundEventListenerDistance(new SoundEventOneShot(1), "horn") { distance = 50f };
 
         Assert.Null(near.Play([Vector3.Zero]));
@@ -101,7 +101,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void A_container_plays_by_id_and_logs_an_unknown_one()
     {
-        Register();
+        RegisterSounds();
         var container = new SoundEventsContainer("VehicleSounds")
         {
             settingsList = [new SoundEventSetting("horn_car", new SoundEventOneShot(1)), new SoundEventSetting("horn_car", new SoundEventOneShot(2))],
@@ -118,7 +118,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void Kinds_that_adjust_a_result_pass_a_missing_source_back_untouched()
     {
-        Register();
+        RegisterSounds();
         sounds.Silent = true;
         SoundEventBase chain = new SoundEventVolume(new SoundEventRandomPitch(new SoundEventLoop(new SoundEventMixer(new SoundEventTranform(new SoundEventDelay(new SoundEventRepeater(new SoundEventOneShot(3))))))));
 
@@ -132,7 +132,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void Each_delayed_play_resumes_its_own_source()
     {
-        Register();
+        RegisterSounds();
         var delay = new SoundEventDelay(new SoundEventOneShot(1)) { delay = new MinMaxRandomize(0.25f, 0.25f) };
 
         SoundSource first = delay.Play([])!;
@@ -148,7 +148,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void A_repeater_plays_again_when_its_clip_ends_and_stops_when_its_owner_is_gone_or_its_source_was_stopped()
     {
-        Register();
+        RegisterSounds();
         var owner = new SceneObject("train");
         var repeat = new SoundEventRepeater(new SoundEventOneShot(1));
 
@@ -170,7 +170,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void Adjusting_kinds_shape_the_source_and_hang_it_under_the_given_transform()
     {
-        Register();
+        RegisterSounds();
         var car = new SceneObject("car");
         car.Transform.Position = new Vector3(5f, 0f, 0f);
         SoundEventBase chain = new SoundEventTranform(new SoundEventLoop(new SoundEventVolume(new SoundEventOneShot(1)) { volume = new MinMaxRandomize(0.9f, 1f) }));
@@ -186,7 +186,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void An_occasion_sound_plays_at_most_once_per_offset()
     {
-        Register();
+        RegisterSounds();
         var car = new SceneObject("car");
         SoundSettingsSimple settings = car.AddComponent(new SoundSettingsSimple
         {
@@ -219,7 +219,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void A_continuous_sound_fades_its_band_in_and_out_as_the_value_crosses_it()
     {
-        Register();
+        RegisterSounds();
         var engineSound = new SoundContinuousState { value = new Clamper(0f, 0f, 10f), clips = [7], volume = 0.8f, fadeIn = 0.2f, fadeOut = 0.2f };
         SoundSettingsContinuous settings = new SceneObject("engine").AddComponent(new SoundSettingsContinuous
         {
@@ -249,7 +249,7 @@ public class SoundEventGraphTests : ServicesTestBase
     [Fact]
     public void An_event_player_plays_once_while_it_holds_a_source_and_fades_it_out_when_destroyed()
     {
-        Register();
+        RegisterSounds();
         var car = new SceneObject("car");
         SoundEventPlayer player = car.AddComponent(new SoundEventPlayer { soundEvent = new SoundEventOneShot(8) });
         Host.Frames(1);

@@ -23,16 +23,16 @@ public class ScreenshotAndDistanceTests : ServicesTestBase
         Host.Frames(1);
 
         Assert.Equal(2, ScreenCapture.Requests.Count);
-        string expected = Path.Combine(Folder, "Screenshots") + Path.DirectorySeparatorChar + "Screen_" + ExtensionsBase.GetTimestamp(UtcNow).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        string expected = Path.Combine(Data.Path, "Screenshots") + Path.DirectorySeparatorChar + "Screen_" + ExtensionsBase.GetTimestamp(UtcNow).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png";
         Assert.Equal(expected, ScreenCapture.Requests[0]);
-        Assert.True(Directory.Exists(Path.Combine(Folder, "Screenshots")));
-        Assert.Contains(Logged, l => l.Message == "Screenshot saved: " + expected);
+        Assert.True(Directory.Exists(Path.Combine(Data.Path, "Screenshots")));
+        Assert.Contains(Log.Entries, l => l.Line == "Screenshot saved: " + expected);
     }
 
     [Fact]
     public void A_screenshot_folder_that_cannot_be_made_costs_only_the_screenshots_with_one_line()
     {
-        File.WriteAllText(Path.Combine(Folder, "Screenshots"), "a file where the folder should be");
+        File.WriteAllText(Path.Combine(Data.Path, "Screenshots"), "a file where the folder should be");
         var input = new FakeInput();
         new SceneObject("shots").AddComponent(new ScreenshotMaker { input = input });
         Host.Frames(1);
@@ -46,7 +46,7 @@ public class ScreenshotAndDistanceTests : ServicesTestBase
         }
 
         Assert.Empty(ScreenCapture.Requests);
-        Assert.Single(Errors, e => e.StartsWith("[ScreenshotMaker] no screenshots: the folder " + Path.Combine(Folder, "Screenshots"), StringComparison.Ordinal));
+        Assert.Single(Errors, e => e.StartsWith("[ScreenshotMaker] no screenshots: the folder " + Path.Combine(Data.Path, "Screenshots"), StringComparison.Ordinal));
         Assert.DoesNotContain(Errors, e => e.Contains("   at ", StringComparison.Ordinal));
     }
 

@@ -1,6 +1,6 @@
 namespace Game.Tests.Minigames.Traffic.Panels;
 
-public class PanelRulesTests
+public class PanelRulesTests() : GameStateTestBase(withHost: false)
 {
     [Theory]
     [InlineData(0.5f, 50)]

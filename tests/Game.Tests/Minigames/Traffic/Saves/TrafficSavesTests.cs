@@ -26,9 +26,8 @@ public class TrafficSavesTests : GameStateTestBase
     }
 
     private ListeningUI ui = null!;
-    private HeadlessHost? restarted;
 
-    private void Step(int frames) => (restarted ?? Host).Frames(frames);
+    private void Step(int frames) => Host.Frames(frames);
 
     private string SaveFile(string name) => Data.File(Path.Combine("Profile", name + ".json"));
 
@@ -47,8 +46,7 @@ public class TrafficSavesTests : GameStateTestBase
     /// <summary>A new process on the same data folder.</summary>
     private ProfileTraffic Restart(bool wholeProfileFile = false)
     {
-        StaticContainer.Clear();
-        restarted = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = FrameStep, DataFolder = Data.Path });
+        NewProcess();
         return Start(wholeProfileFile);
     }
 
