@@ -12,8 +12,6 @@ namespace Game.Bench;
 [MemoryDiagnoser]
 public class MainScreenBenchmarks
 {
-    private static readonly int[] FullGrid = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 };
-
     private HeadlessHost host = null!;
     private HeadlessHost empty = null!;
     private string? folder;
@@ -32,34 +30,11 @@ public class MainScreenBenchmarks
     public void EmptyLoop() => empty.Frames(1);
 
     [GlobalSetup(Target = nameof(Frame))]
-    public void Setup()
-    {
-        Log.ToStandardError = false;
-        GameState.Reset();
-        folder = Path.Combine(Path.GetTempPath(), "car-merge-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Preferences.Use(new PreferenceStore(Path.Combine(folder, Preferences.FileName)));
-        Sdk.UseScripted(new AdSettings());
-        host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 1.0 / 60.0, DataFolder = folder });
-        var record = new PlayerData { iGuideId = GuideEnum.Complete, m_iPlayerLv = 7, m_iMaxLockedCarId = 12, IsCompleteTrashGuide = true, LastOffLineTime = Time.Now };
-        FullGrid.CopyTo(record.curItemCarId, 0);
-        StorageTool.SaveClassToLocalNow(record);
-        GameSetup.Register(host.World);
-        Scenes.Load(GameSetup.StartScene);
-        for (int i = 0; i < 1000 && !(UIGameMain.Instance?.m_IsShown ?? false); i++) host.Frames(1);
-        if (!(UIGameMain.Instance?.m_IsShown ?? false)) throw new InvalidOperationException("the main screen did not come up");
-        host.Frames(3600);
-        if (UIGameMain.Instance!.m_MergeCarMgr.GetHaveCarsLength() != 12) throw new InvalidOperationException("the grid is not full");
-    }
+    public void Setup() => (host, folder) = BenchHost.StartMainScreen("car-merge-bench");
 
     [Benchmark]
     public void Frame() => host.Frames(1);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        StorageTool.WaitForPendingSaves(TimeSpan.FromSeconds(10));
-        GameState.Reset();
-        if (folder != null) Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => BenchHost.StopMainScreen(folder);
 }

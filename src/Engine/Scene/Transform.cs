@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine;
 
@@ -17,6 +19,7 @@ public class Transform : Component
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private int changeCount;
     private static int poseVersion;
 
     public Transform? Parent => parent;
@@ -112,6 +115,13 @@ public class Transform : Component
     /// </summary>
     public static int PoseVersion => poseVersion;
 
+    /// <summary>
+    /// Rises whenever this transform's place in the world may have changed: it or one above it moved, turned,
+    /// scaled or changed parent. While it stands still, what was worked out from its pose (a collider's shape)
+    /// still holds, with no need to read the matrix again.
+    /// </summary>
+    internal int ChangeCount => changeCount;
+
     public Vector3 Position
     {
         get => LocalToWorld.Translation;
@@ -123,6 +133,35 @@ public class Transform : Component
         get => parent == null ? localRotation : parent.Rotation * localRotation;
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
+
+    /// <summary>
+    /// Sets <see cref="Position"/> and then <see cref="Rotation"/> to the same values as the two setters would, as one
+    /// change: the subtree is marked once, and not at all when the pose is the one it already has, bit for bit.
+    /// </summary>
+    internal void SetWorldPose(Vector3 position, Quaternion rotation)
+    {
+        if (this is RectTransform)
+        {
+            Position = position;
+            Rotation = rotation;
+            return;
+        }
+
+        Vector3 p = parent == null ? position : Vector3.Transform(position, parent.WorldToLocal);
+        Quaternion r = Quaternion.Normalize(parent == null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
+        if (SameBits(p, localPosition) && SameBits(r, localRotation)) return;
+        localPosition = p;
+        localRotation = r;
+        MarkDirty();
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        Unsafe.As<Quaternion, Vector128<int>>(ref a) == Unsafe.As<Quaternion, Vector128<int>>(ref b);
 
     public Vector3 EulerAngles
     {
@@ -294,6 +333,7 @@ public class Transform : Component
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         inverseDirty = true;
+        changeCount++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -328,6 +368,7 @@ public class Transform : Component
         localScale = source.localScale;
         worldDirty = true;
         inverseDirty = true;
+        changeCount++;
         if (this is RectTransform && CarriesHitTargets()) poseVersion++;
     }
 
