@@ -56,8 +56,8 @@ internal static class ContactEvents
     private static bool HasCollisionListener(SceneObject so)
     {
         var list = so.components;
-        ulong listeners = CollisionListeners(so);
-        if (list.Count > 64)
+        uint listeners = CollisionListeners(so);
+        if (list.Count > 32)
         {
             for (int i = 0; i < list.Count; i++)
             {
@@ -67,7 +67,7 @@ internal static class ContactEvents
             return false;
         }
 
-        for (ulong mask = listeners; mask != 0; mask &= mask - 1)
+        for (uint mask = listeners; mask != 0; mask &= mask - 1)
         {
             if (list[BitOperations.TrailingZeroCount(mask)] is Behaviour { IsActiveAndEnabled: true, IsDying: false }) return true;
         }
@@ -80,13 +80,13 @@ internal static class ContactEvents
     /// object change only when one is added or taken off, so they are sorted out once per such change, not at
     /// every contact. An object with more components than bits is marked as listening, and its whole list is asked.
     /// </summary>
-    private static ulong CollisionListeners(SceneObject so)
+    private static uint CollisionListeners(SceneObject so)
     {
         if (so.listenersVersion != so.componentsVersion) SortListeners(so);
         return so.collisionListeners;
     }
 
-    private static ulong TriggerListeners(SceneObject so)
+    private static uint TriggerListeners(SceneObject so)
     {
         if (so.listenersVersion != so.componentsVersion) SortListeners(so);
         return so.triggerListeners;
@@ -95,17 +95,17 @@ internal static class ContactEvents
     private static void SortListeners(SceneObject so)
     {
         var list = so.components;
-        ulong collision = 0, trigger = 0;
-        if (list.Count > 64)
+        uint collision = 0, trigger = 0;
+        if (list.Count > 32)
         {
-            collision = trigger = ulong.MaxValue;
+            collision = trigger = uint.MaxValue;
         }
         else
         {
             for (int i = 0; i < list.Count; i++)
             {
-                if (list[i] is ICollisionListener) collision |= 1UL << i;
-                if (list[i] is ITriggerListener) trigger |= 1UL << i;
+                if (list[i] is ICollisionListener) collision |= 1U << i;
+                if (list[i] is ITriggerListener) trigger |= 1U << i;
             }
         }
 
@@ -158,18 +158,18 @@ internal static class ContactEvents
     /// <paramref name="listeners"/>), each inside catch-log-continue. A call that adds or takes off a component
     /// sends the rest of the delivery down the live list, from the next index on, as if no bits had been kept.
     /// </summary>
-    private static void Deliver<TListener, TArgument>(SceneObject so, ulong listeners, TArgument argument, ContactPhase phase, string what, Action<TListener, TArgument, ContactPhase> call)
+    private static void Deliver<TListener, TArgument>(SceneObject so, uint listeners, TArgument argument, ContactPhase phase, string what, Action<TListener, TArgument, ContactPhase> call)
         where TListener : class
     {
         var list = so.components;
-        if (list.Count > 64)
+        if (list.Count > 32)
         {
             for (int i = 0; i < list.Count; i++) Call(list[i], argument, phase, what, call);
             return;
         }
 
         int version = so.componentsVersion;
-        for (ulong mask = listeners; mask != 0; mask &= mask - 1)
+        for (uint mask = listeners; mask != 0; mask &= mask - 1)
         {
             int i = BitOperations.TrailingZeroCount(mask);
             Call(list[i], argument, phase, what, call);

@@ -13,8 +13,8 @@ public sealed class SceneObject : EngineObject
 
     // Which components (by index) listen for contacts and triggers, for the list as it stood at that version.
     internal int listenersVersion = -1;
-    internal ulong collisionListeners;
-    internal ulong triggerListeners;
+    internal uint collisionListeners;
+    internal uint triggerListeners;
     private readonly Transform transform;
     private bool activeSelf = true;
     private int layer;
