@@ -38,11 +38,14 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    // Writing the value a transform already holds, bit for bit, changes nothing: code that sets a pose every frame
+    // (a follow camera at rest, a body written back by the physics) leaves its subtree's matrices standing.
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
         set
         {
+            if (SameBits(value, localPosition)) return;
             localPosition = value;
             MarkDirty();
         }
@@ -53,7 +56,9 @@ public class Transform : Component
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            Quaternion normalized = Quaternion.Normalize(value);
+            if (SameBits(normalized, localRotation)) return;
+            localRotation = normalized;
             MarkDirty();
         }
     }
@@ -69,6 +74,7 @@ public class Transform : Component
         get => localScale;
         set
         {
+            if (SameBits(value, localScale)) return;
             localScale = value;
             MarkDirty();
         }
