@@ -7,7 +7,8 @@ namespace Game.Bench;
 /// The traffic game that runs behind the merge pages, on the real game's main screen (booted headless, full grid,
 /// after a minute of play): its stage, the player's car at its spawn and the cross traffic driving by. A frame of
 /// one second is what a day at <c>--step 1</c> is made of (fifty fixed steps, every behaviour's fixed step and the
-/// physics, then one frame's updates); the physics step of that world is measured alone too.
+/// physics, then one frame's updates). Stepping that world's physics alone leaves the crossing car without its
+/// driver: it soon stops and sleeps, so that figure is the hidden world at rest.
 /// </summary>
 [MemoryDiagnoser]
 public class HiddenTrafficBenchmarks
@@ -23,7 +24,7 @@ public class HiddenTrafficBenchmarks
     public void SecondFrame() => host.Frames(1, 1.0);
 
     [Benchmark]
-    public void PhysicsStep() => host.World.Physics.Step(0.02f);
+    public void RestingPhysicsStep() => host.World.Physics.Step(0.02f);
 
     [GlobalCleanup]
     public void Cleanup() => BenchHost.StopMainScreen(folder);
