@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Engine;
 
 /// <summary>
@@ -59,7 +62,13 @@ public sealed class HeadlessHost : Host
     {
         using QuitSignals signals = QuitSignals.Listen();
         int budget = Options.Frames ?? 600;
-        for (int i = 0; i < budget && !Application.IsQuitRequested; i++) Loop.RunFrame(Options.FixedFrameTime);
+        int frames = 0;
+        long start = Stopwatch.GetTimestamp();
+        for (; frames < budget && !Application.IsQuitRequested; frames++) Loop.RunFrame(Options.FixedFrameTime);
+        TimeSpan loop = Stopwatch.GetElapsedTime(start);
+
+        // What the frames themselves cost, start-up and quit aside: the figure to compare runs of the same step by.
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"headless: {frames} frames of {Options.FixedFrameTime:0.####} s in {loop.TotalSeconds:F2} s of loop ({loop.TotalMicroseconds / Math.Max(1, frames):F1} us a frame)"));
         Loop.Quit();
         if (Options.ScreenshotPath != null) Log.Warning("the headless host draws nothing, so no screenshot was saved");
         return 0;

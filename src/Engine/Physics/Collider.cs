@@ -19,6 +19,7 @@ public abstract class Collider : Behaviour
     internal bool badShapeLogged;
     private Shape shape;
     private Matrix4x4 shapeMatrix;
+    private int shapeChanges;
     private bool shapeValid;
 
     /// <summary>A trigger pushes nothing; it reports overlaps with solid colliders.</summary>
@@ -72,15 +73,21 @@ public abstract class Collider : Behaviour
         return true;
     }
 
-    /// <summary>The collider's solid in world space now; worked out again only when its transform or its shape changed.</summary>
-    internal Shape ComputeShape()
+    /// <summary>
+    /// The collider's solid in world space now; worked out again only when its transform or its shape changed.
+    /// A transform that has not been touched since is not even read: a static collider costs next to nothing.
+    /// </summary>
+    internal ref readonly Shape ComputeShape()
     {
-        Matrix4x4 world = Transform.LocalToWorld;
-        if (shapeValid && world == shapeMatrix) return shape;
+        Transform t = Transform;
+        if (shapeValid && t.ChangeCount == shapeChanges) return ref shape;
+        Matrix4x4 world = t.LocalToWorld;
+        shapeChanges = t.ChangeCount;
+        if (shapeValid && world == shapeMatrix) return ref shape;
         shape = BuildShape();
         shapeMatrix = world;
         shapeValid = true;
-        return shape;
+        return ref shape;
     }
 
     private Vector3 center;

@@ -56,24 +56,80 @@ internal static class ContactEvents
     private static bool HasCollisionListener(SceneObject so)
     {
         var list = so.components;
-        for (int i = 0; i < list.Count; i++)
+        uint listeners = CollisionListeners(so);
+        if (list.Count > 32)
         {
-            if (list[i] is ICollisionListener && list[i] is Behaviour { IsActiveAndEnabled: true, IsDying: false }) return true;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is ICollisionListener && list[i] is Behaviour { IsActiveAndEnabled: true, IsDying: false }) return true;
+            }
+
+            return false;
+        }
+
+        for (uint mask = listeners; mask != 0; mask &= mask - 1)
+        {
+            if (list[BitOperations.TrailingZeroCount(mask)] is Behaviour { IsActiveAndEnabled: true, IsDying: false }) return true;
         }
 
         return false;
     }
 
+    /// <summary>
+    /// Which of the object's components listen for collisions, one bit per index. The kinds of components on an
+    /// object change only when one is added or taken off, so they are sorted out once per such change, not at
+    /// every contact. An object with more components than bits is marked as listening, and its whole list is asked.
+    /// </summary>
+    private static uint CollisionListeners(SceneObject so)
+    {
+        if (so.listenersVersion != so.componentsVersion) SortListeners(so);
+        return so.collisionListeners;
+    }
+
+    private static uint TriggerListeners(SceneObject so)
+    {
+        if (so.listenersVersion != so.componentsVersion) SortListeners(so);
+        return so.triggerListeners;
+    }
+
+    private static void SortListeners(SceneObject so)
+    {
+        var list = so.components;
+        uint collision = 0, trigger = 0;
+        if (list.Count > 32)
+        {
+            collision = trigger = uint.MaxValue;
+        }
+        else
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is ICollisionListener) collision |= 1U << i;
+                if (list[i] is ITriggerListener) trigger |= 1U << i;
+            }
+        }
+
+        so.collisionListeners = collision;
+        so.triggerListeners = trigger;
+        so.listenersVersion = so.componentsVersion;
+    }
+
     private static void NotifyTrigger(Collider self, Rigidbody? body, Collider other, ContactPhase phase)
     {
-        Deliver(self.SceneObject, other, phase, "OnTrigger", TriggerCall);
-        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) Deliver(body.SceneObject, other, phase, "OnTrigger", TriggerCall);
+        SceneObject so = self.SceneObject;
+        if (TriggerListeners(so) != 0) Deliver(so, TriggerListeners(so), other, phase, "OnTrigger", TriggerCall);
+        if (body is null || ReferenceEquals(body.SceneObject, so)) return;
+        so = body.SceneObject;
+        if (TriggerListeners(so) != 0) Deliver(so, TriggerListeners(so), other, phase, "OnTrigger", TriggerCall);
     }
 
     private static void NotifyCollision(Collider self, Rigidbody? body, Collision view, ContactPhase phase)
     {
-        Deliver(self.SceneObject, view, phase, "OnCollision", CollisionCall);
-        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) Deliver(body.SceneObject, view, phase, "OnCollision", CollisionCall);
+        SceneObject so = self.SceneObject;
+        if (CollisionListeners(so) != 0) Deliver(so, CollisionListeners(so), view, phase, "OnCollision", CollisionCall);
+        if (body is null || ReferenceEquals(body.SceneObject, so)) return;
+        so = body.SceneObject;
+        if (CollisionListeners(so) != 0) Deliver(so, CollisionListeners(so), view, phase, "OnCollision", CollisionCall);
     }
 
     // Static and cached, so delivering allocates nothing.
@@ -97,22 +153,43 @@ internal static class ContactEvents
         }
     };
 
-    /// <summary>Calls every enabled listener of type <typeparamref name="TListener"/> on the object, each inside catch-log-continue.</summary>
-    private static void Deliver<TListener, TArgument>(SceneObject so, TArgument argument, ContactPhase phase, string what, Action<TListener, TArgument, ContactPhase> call)
+    /// <summary>
+    /// Calls every enabled listener of type <typeparamref name="TListener"/> on the object (those of
+    /// <paramref name="listeners"/>), each inside catch-log-continue. A call that adds or takes off a component
+    /// sends the rest of the delivery down the live list, from the next index on, as if no bits had been kept.
+    /// </summary>
+    private static void Deliver<TListener, TArgument>(SceneObject so, uint listeners, TArgument argument, ContactPhase phase, string what, Action<TListener, TArgument, ContactPhase> call)
         where TListener : class
     {
         var list = so.components;
-        for (int i = 0; i < list.Count; i++)
+        if (list.Count > 32)
         {
-            if (list[i] is not TListener listener || list[i] is not Behaviour b || !b.IsActiveAndEnabled || b.IsDying) continue;
-            try
-            {
-                call(listener, argument, phase);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, b.GetType().Name + "." + what + phase + " on " + b.Name);
-            }
+            for (int i = 0; i < list.Count; i++) Call(list[i], argument, phase, what, call);
+            return;
+        }
+
+        int version = so.componentsVersion;
+        for (uint mask = listeners; mask != 0; mask &= mask - 1)
+        {
+            int i = BitOperations.TrailingZeroCount(mask);
+            Call(list[i], argument, phase, what, call);
+            if (so.componentsVersion == version) continue;
+            for (int j = i + 1; j < list.Count; j++) Call(list[j], argument, phase, what, call);
+            return;
+        }
+    }
+
+    private static void Call<TListener, TArgument>(Component component, TArgument argument, ContactPhase phase, string what, Action<TListener, TArgument, ContactPhase> call)
+        where TListener : class
+    {
+        if (component is not TListener listener || component is not Behaviour b || !b.IsActiveAndEnabled || b.IsDying) return;
+        try
+        {
+            call(listener, argument, phase);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, b.GetType().Name + "." + what + phase + " on " + b.Name);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine;
 
@@ -257,6 +258,7 @@ public sealed class PhysicsWorld
             ? new Vector3(0.4f * m * sphereRadius * sphereRadius)
             : new Vector3((size.Y * size.Y) + (size.Z * size.Z), (size.X * size.X) + (size.Z * size.Z), (size.X * size.X) + (size.Y * size.Y)) * (m / 12f);
         b.invInertiaLocal = new Vector3(1f / MathF.Max(inertia.X, 1e-9f), 1f / MathF.Max(inertia.Y, 1e-9f), 1f / MathF.Max(inertia.Z, 1e-9f));
+        b.inertiaValid = false;
         b.invMass = b.IsKinematic ? 0f : 1f / m;
         // Rounding in the recomputed box must not count as a change (it would re-place and wake the body).
         if (Vector3.DistanceSquared(b.localCom, localCom) > 1e-10f)
@@ -291,6 +293,7 @@ public sealed class PhysicsWorld
             if (b.IsKinematic)
             {
                 b.invInertiaWorld = default;
+                b.inertiaValid = false;
                 b.velocity = b.angularVelocity = Vector3.Zero;
                 if (b.hasMoveTarget || b.hasRotationTarget)
                 {
@@ -304,14 +307,16 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            b.invInertiaWorld = MaskedInverseInertia(b);
             if (b.sleeping)
             {
-                // No force acts on it this step, also if a contact wakes it later in the step.
+                // No force acts on it this step, also if a contact wakes it later in the step (which works out its
+                // inertia then: nothing reads it while it sleeps).
                 b.flightAcceleration = b.ownVelocity = Vector3.Zero;
                 ClearPending(b);
                 continue;
             }
+
+            UpdateInertia(b);
 
             Vector3 acceleration = ((b.UseGravity ? gravity : Vector3.Zero) + b.pendingAcceleration) * b.linearMask;
             Vector3 v = (b.velocity + b.pendingVelocityChange + (acceleration * dt)) / (1f + (b.Drag * dt));
@@ -345,6 +350,18 @@ public sealed class PhysicsWorld
         float angle = 2f * MathF.Atan2(sinHalf, d.W);
         return new Vector3(d.X, d.Y, d.Z) / sinHalf * (angle / dt);
     }
+
+    /// <summary>The body's inverse inertia in world axes, worked out again only when it turned or its mass or constraints changed.</summary>
+    private static void UpdateInertia(Rigidbody b)
+    {
+        if (b.inertiaValid && SameBits(b.rotation, b.inertiaRotation)) return;
+        b.invInertiaWorld = MaskedInverseInertia(b);
+        b.inertiaRotation = b.rotation;
+        b.inertiaValid = true;
+    }
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        Unsafe.As<Quaternion, Vector128<int>>(ref a) == Unsafe.As<Quaternion, Vector128<int>>(ref b);
 
     private static Matrix4x4 MaskedInverseInertia(Rigidbody b)
     {
@@ -390,7 +407,7 @@ public sealed class PhysicsWorld
             if (c.IsDying) continue;
             Rigidbody? b = c.body;
             if (b != null && (b.IsDying || b.physics != this)) b = null;
-            Shape shape = c.ComputeShape();
+            ref readonly Shape shape = ref c.ComputeShape();
             if (!Rigidbody.Finite(shape.Center) || !Rigidbody.Finite(shape.Half))
             {
                 // Code put the object somewhere that is not a number; it takes no part until it is back.
@@ -399,9 +416,10 @@ public sealed class PhysicsWorld
                 continue;
             }
 
+            // Most proxies hold the same collider and body as last step: writing a reference again costs a barrier.
             ref Proxy p = ref proxies[proxyCount++];
-            p.Collider = c;
-            p.Body = b;
+            if (!ReferenceEquals(p.Collider, c)) p.Collider = c;
+            if (!ReferenceEquals(p.Body, b)) p.Body = b;
             p.Shape = shape;
 
             // The broad phase pairs boxes within the contact offset and the step's motion, so a contact exists
@@ -652,6 +670,7 @@ public sealed class PhysicsWorld
         bool otherMoves = other.IsKinematic ? other.moved : !other.sleeping && (other.ownVelocity.LengthSquared() > SleepSpeedSquared || other.angularVelocity.LengthSquared() > SleepSpeedSquared);
         if (!otherMoves) return;
         sleeper.WakeUp();
+        UpdateInertia(sleeper);
         woken++;
     }
 
@@ -728,8 +747,7 @@ public sealed class PhysicsWorld
             }
 
             Transform t = b.Transform;
-            t.Position = b.com - Vector3.Transform(b.localCom, b.rotation);
-            t.Rotation = b.rotation;
+            t.SetWorldPose(b.com - Vector3.Transform(b.localCom, b.rotation), b.rotation);
             b.seenPosition = t.Position;
             b.seenRotation = t.Rotation;
         }

@@ -35,6 +35,10 @@ public sealed class Rigidbody : Behaviour
     internal float invMass = 1f;
     internal Vector3 invInertiaLocal = new(6f);
     internal Matrix4x4 invInertiaWorld = Matrix4x4.Identity;
+
+    // The rotation the world inertia was worked out for; false once the mass or the constraints change it.
+    internal Quaternion inertiaRotation;
+    internal bool inertiaValid;
     internal Vector3 linearMask = Vector3.One;
     internal Vector3 angularMask = Vector3.One;
 
@@ -137,6 +141,7 @@ public sealed class Rigidbody : Behaviour
                 (value & RigidbodyConstraints.FreezeRotationX) != 0 ? 0f : 1f,
                 (value & RigidbodyConstraints.FreezeRotationY) != 0 ? 0f : 1f,
                 (value & RigidbodyConstraints.FreezeRotationZ) != 0 ? 0f : 1f);
+            inertiaValid = false;
             velocity *= linearMask;
             angularVelocity *= angularMask;
             WakeUp();
@@ -294,6 +299,7 @@ public sealed class Rigidbody : Behaviour
         hasMoveTarget = hasRotationTarget = false;
         sleeping = false;
         speedLogged = false;
+        inertiaValid = false;
     }
 
     private bool Sanitize(ref Vector3 value, float limit, string what)

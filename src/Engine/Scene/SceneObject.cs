@@ -7,6 +7,14 @@ namespace Engine;
 public sealed class SceneObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Rises whenever a component is added or taken off, so what is worked out from the list can be kept.</summary>
+    internal int componentsVersion;
+
+    // Which components (by index) listen for contacts and triggers, for the list as it stood at that version.
+    internal int listenersVersion = -1;
+    internal uint collisionListeners;
+    internal uint triggerListeners;
     private readonly Transform transform;
     private bool activeSelf = true;
     private int layer;
@@ -115,6 +123,7 @@ public sealed class SceneObject : EngineObject
         if (component.SceneObject is not null) throw new InvalidOperationException("component already belongs to an object");
         component.Attach(this);
         components.Add(component);
+        componentsVersion++;
         if (ActiveInHierarchy && component is Behaviour behaviour) World.WakeAndEnable(behaviour);
         return component;
     }
@@ -226,7 +235,10 @@ public sealed class SceneObject : EngineObject
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.SetLayerRecursively(value);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component)) componentsVersion++;
+    }
 
     /// <summary>The first active object named <paramref name="name"/> in the loaded scenes, or a path like "Root/Child".</summary>
     public static SceneObject? Find(string name) => World.Current.Find(name);

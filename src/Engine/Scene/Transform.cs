@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine;
 
@@ -17,6 +19,7 @@ public class Transform : Component
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private int changeCount;
     [KeptAcrossEngineResets("only ever grows, so a hit-test cache taken before a reset never matches a later pose")]
     private static int poseVersion;
 
@@ -36,11 +39,14 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    // Writing the value a transform already holds, bit for bit, changes nothing: code that sets a pose every frame
+    // (a follow camera at rest, a body written back by the physics) leaves its subtree's matrices standing.
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
         set
         {
+            if (SameBits(value, localPosition)) return;
             localPosition = value;
             MarkDirty();
         }
@@ -51,7 +57,9 @@ public class Transform : Component
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            Quaternion normalized = Quaternion.Normalize(value);
+            if (SameBits(normalized, localRotation)) return;
+            localRotation = normalized;
             MarkDirty();
         }
     }
@@ -67,6 +75,7 @@ public class Transform : Component
         get => localScale;
         set
         {
+            if (SameBits(value, localScale)) return;
             localScale = value;
             MarkDirty();
         }
@@ -113,6 +122,13 @@ public class Transform : Component
     /// </summary>
     public static int PoseVersion => poseVersion;
 
+    /// <summary>
+    /// Rises whenever this transform's place in the world may have changed: it or one above it moved, turned,
+    /// scaled or changed parent. While it stands still, what was worked out from its pose (a collider's shape)
+    /// still holds, with no need to read the matrix again.
+    /// </summary>
+    internal int ChangeCount => changeCount;
+
     public Vector3 Position
     {
         get => LocalToWorld.Translation;
@@ -124,6 +140,35 @@ public class Transform : Component
         get => parent == null ? localRotation : parent.Rotation * localRotation;
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
+
+    /// <summary>
+    /// Sets <see cref="Position"/> and then <see cref="Rotation"/> to the same values as the two setters would, as one
+    /// change: the subtree is marked once, and not at all when the pose is the one it already has, bit for bit.
+    /// </summary>
+    internal void SetWorldPose(Vector3 position, Quaternion rotation)
+    {
+        if (this is RectTransform)
+        {
+            Position = position;
+            Rotation = rotation;
+            return;
+        }
+
+        Vector3 p = parent == null ? position : Vector3.Transform(position, parent.WorldToLocal);
+        Quaternion r = Quaternion.Normalize(parent == null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
+        if (SameBits(p, localPosition) && SameBits(r, localRotation)) return;
+        localPosition = p;
+        localRotation = r;
+        MarkDirty();
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        Unsafe.As<Quaternion, Vector128<int>>(ref a) == Unsafe.As<Quaternion, Vector128<int>>(ref b);
 
     public Vector3 EulerAngles
     {
@@ -295,6 +340,7 @@ public class Transform : Component
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         inverseDirty = true;
+        changeCount++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -329,6 +375,7 @@ public class Transform : Component
         localScale = source.localScale;
         worldDirty = true;
         inverseDirty = true;
+        changeCount++;
         if (this is RectTransform && CarriesHitTargets()) poseVersion++;
     }
 

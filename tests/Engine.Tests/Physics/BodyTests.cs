@@ -342,19 +342,43 @@ public sealed class BodyTests
         Assert.Equal(2, scene.Host.World.Physics.ColliderCount);
     }
 
-    [Fact]
-    public void A_static_collider_moved_by_code_is_met_where_it_now_stands()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_static_collider_moved_by_code_is_met_where_it_now_stands(bool throughParent)
     {
         using var scene = new PhysicsScene();
+        var holder = new SceneObject("holder");
         BoxCollider shelf = PhysicsScene.StaticBox("shelf", new Vector3(20f, 1f, 0f), new Vector3(2f, 0.2f, 2f));
+        if (throughParent) shelf.Transform.SetParent(holder.Transform);
         PhysicsScene.Ground();
         Rigidbody box = PhysicsScene.Box("box", new Vector3(0f, 3f, 0f));
         scene.Steps(5);
 
-        shelf.Transform.Position = new Vector3(0f, 1f, 0f);
+        if (throughParent) holder.Transform.Position = new Vector3(-20f, 0f, 0f);
+        else shelf.Transform.Position = new Vector3(0f, 1f, 0f);
         scene.Steps(60);
 
         Assert.InRange(box.Transform.Position.Y, 1.58f, 1.61f);
+    }
+
+    [Fact]
+    public void A_tilted_box_freed_from_frozen_rotation_in_flight_turns_flat_as_it_lands_on_its_edge()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        Rigidbody box = PhysicsScene.Box("box", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.5f, 1f));
+        Quaternion tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        box.Transform.Rotation = tilt;
+        box.Constraints = RigidbodyConstraints.FreezeRotation;
+        scene.Steps(10);
+        Assert.Equal(tilt, box.Transform.Rotation);
+
+        box.Constraints = RigidbodyConstraints.None;
+        scene.Steps(150);
+
+        float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(box.Transform.Rotation, Quaternion.Identity)), 0f, 1f));
+        Assert.True(turned < 0.05f, "the box stays tilted by " + turned + " rad");
     }
 
     [Fact]

@@ -210,6 +210,30 @@ public sealed class EventTests
     }
 
     [Fact]
+    public void Listeners_added_or_taken_off_an_object_in_contact_hear_from_then_on_and_one_added_inside_a_callback_hears_that_call_too()
+    {
+        using var scene = new PhysicsScene();
+        PhysicsScene.Ground();
+        Rigidbody box = PhysicsScene.Box("box", new Vector3(0f, 0.6f, 0f));
+        EventRecorder first = box.SceneObject.AddComponent<EventRecorder>();
+        EventRecorder? added = null;
+        first.OnEnter = r => added = r.SceneObject.AddComponent<EventRecorder>();
+        scene.Steps(10);
+        Assert.Equal(new[] { "Enter Ground", "Stay Ground" }, added!.Folded());
+        Assert.Equal(first.Events, added.Events);
+
+        EventRecorder late = box.SceneObject.AddComponent<EventRecorder>();
+        scene.Steps(3);
+        Assert.Equal(new[] { "Stay Ground", "Stay Ground", "Stay Ground" }, late.Events);
+
+        EngineObject.Destroy(first);
+        int heard = first.Events.Count;
+        scene.Steps(3);
+        Assert.Equal(heard, first.Events.Count);
+        Assert.Equal(6, late.Events.Count);
+    }
+
+    [Fact]
     public void A_collider_on_a_child_reports_to_its_own_object_and_to_the_body_object()
     {
         using var scene = new PhysicsScene();

@@ -20,6 +20,9 @@ public class CameraSystemTraffic : StaticBehaviour, IMainCamera
     public float zoomTime = 3f;
     public Routine? zoomCoroutine;
 
+    private bool settled;
+    private Pose settledAt;
+
     public override StaticType StaticType => StaticType.MainCamera;
 
     public ICameraEffecter? Effecter => null;
@@ -60,6 +63,20 @@ public class CameraSystemTraffic : StaticBehaviour, IMainCamera
     {
         if (!target) return;
         float dt = Time.Delta;
+
+        // The easing settles where it writes back what the rig and the camera hold. While they stand there and
+        // nothing they follow or read has changed, another pass would compute the same and write nothing: behind
+        // the merge pages the camera waits on a parked car all day, and skips its passes.
+        Pose before = Pose.Of(this, dt);
+        if (settled && before == settledAt) return;
+        Ease(dt);
+        Pose after = Pose.Of(this, dt);
+        settled = after == before;
+        settledAt = after;
+    }
+
+    private void Ease(float dt)
+    {
         Vector3 goal = target!.Position + (target.Forward * offset);
         Transform.Position = Vector3.Lerp(Transform.Position, goal, Math.Clamp(dt * speed, 0f, 1f));
         if (!camera) return;
@@ -72,6 +89,22 @@ public class CameraSystemTraffic : StaticBehaviour, IMainCamera
         }
 
         view.Rotation = Quaternion.Lerp(view.Rotation, look, Math.Clamp(dt, 0f, 1f));
+    }
+
+    /// <summary>Everything a pass reads, and the pose it leaves.</summary>
+    private readonly record struct Pose(
+        Transform? Target, Vector3 TargetPosition, Quaternion TargetRotation, Transform? Look, Vector3 LookPosition, Camera? Camera,
+        Vector3 Rig, Vector3 View, Quaternion ViewRotation, Quaternion DefaultRotation, float Speed, float Offset, float Delta)
+    {
+        public static Pose Of(CameraSystemTraffic system, float dt)
+        {
+            Transform target = system.target!;
+            Transform? look = system.lookTarget ? system.lookTarget : null;
+            Transform? view = system.camera ? system.camera!.Transform : null;
+            return new Pose(
+                target, target.Position, target.Rotation, look, look?.Position ?? default, system.camera, system.Transform.Position,
+                view?.Position ?? default, view?.Rotation ?? default, system.defaultRotation, system.speed, system.offset, dt);
+        }
     }
 
     /// <summary>

@@ -219,6 +219,32 @@ public class GameControllerTrafficTests : TrafficTestBase
     }
 
     [Fact]
+    public void The_camera_settled_on_the_parked_car_follows_it_as_soon_as_it_moves_and_turns_to_a_new_look_target()
+    {
+        StartTraffic();
+        CameraSystemTraffic cameras = Controller.cameraSystem!;
+        Transform view = cameras.camera!.Transform;
+        Seconds(30);
+        Vector3 rested = cameras.Transform.Position;
+        Quaternion still = view.Rotation;
+        Frames(10);
+        Assert.Equal(rested, cameras.Transform.Position);
+        Assert.Equal(still, view.Rotation);
+
+        Car.Transform.Position += new Vector3(0f, 0f, 6f);
+        Frames(1);
+        Assert.True(cameras.Transform.Position.Z > rested.Z + 0.5f, "the camera stayed behind: " + cameras.Transform.Position);
+
+        var aside = new SceneObject("aside");
+        aside.Transform.Position = Car.Transform.Position + new Vector3(30f, 0f, 0f);
+        Seconds(30);
+        Quaternion looking = view.Rotation;
+        cameras.SetLook(aside.Transform);
+        Frames(1);
+        Assert.NotEqual(looking, view.Rotation);
+    }
+
+    [Fact]
     public void The_camera_zoom_starts_from_where_the_camera_is_and_a_jump_out_stops_a_running_zoom()
     {
         StartTraffic();
