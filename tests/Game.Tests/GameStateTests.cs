@@ -15,11 +15,14 @@ public sealed class GameStateTests
 
     /// <summary>
     /// The statics to check: assignable fields, and read-only fields holding a collection that can be filled.
-    /// Compiler-made caches of lambdas and open generic types (whose statics exist only per closed type) are left out.
+    /// Compiler-made caches of lambdas and open generic types (whose statics exist only per closed type) are left out,
+    /// and so are the switches a mutation run compiles into the assembly (namespace "Stryker..."): dirtying those
+    /// would switch mutants on in the middle of the test.
     /// </summary>
     private static IEnumerable<FieldInfo> MutableStatics() =>
         typeof(GameState).Assembly.GetTypes()
             .Where(t => !t.IsGenericTypeDefinition && !t.Name.Contains('<') && t.GetCustomAttribute<CompilerGeneratedAttribute>() == null)
+            .Where(t => t.Namespace?.StartsWith("Stryker", StringComparison.Ordinal) != true)
             .SelectMany(t => t.GetFields(Statics))
             .Where(f => !f.IsLiteral && !f.Name.Contains("<>"))
             .Where(f => !f.IsInitOnly || IsFillable(f.FieldType))
