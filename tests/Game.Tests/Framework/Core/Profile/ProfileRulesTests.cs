@@ -297,4 +297,23 @@ public class ProfileRulesTests : FrameworkTestBase
         Assert.True(cars.Changed);
         Assert.True(new DataSelectableObject(red.Serialize()).IsCurrent);
     }
+
+    [Fact]
+    public void A_new_player_is_named_player_and_the_time_and_a_name_set_to_nothing_is_empty()
+    {
+        var names = new ReferenceStrings();
+        names.Add(new ReferenceString { id = "name", type = ReferenceType.Strings, defaultValue = DataString.PlayerDefault });
+        names.Add(new ReferenceString { id = "title", type = ReferenceType.Strings, defaultValue = "Driver" });
+        TestReferences.Register(names);
+        var strings = new DataStrings();
+        strings.Load(new Dictionary<string, object?>());
+        DataString name = strings.GetItem<DataString>("name")!;
+        strings.Changed = false;
+
+        Assert.Equal("Player_" + ExtensionsBase.CurrentTime().ToString(System.Globalization.CultureInfo.InvariantCulture), name.Value);
+        Assert.Equal("Driver", strings.GetItem<DataString>("title")!.Value);
+        name.Set(null!);
+        Assert.Equal(string.Empty, name.Value);
+        Assert.True(strings.Changed);
+    }
 }
