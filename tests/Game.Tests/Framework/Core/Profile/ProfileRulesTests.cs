@@ -316,4 +316,23 @@ public class ProfileRulesTests : FrameworkTestBase
         Assert.Equal(string.Empty, name.Value);
         Assert.True(strings.Changed);
     }
+
+    [Fact]
+    public void A_record_read_again_under_another_reference_id_follows_that_reference()
+    {
+        var references = new ReferenceLongs();
+        references.Add(new ReferenceLong { id = "a", type = ReferenceType.Longs });
+        references.Add(new ReferenceLong { id = "b", type = ReferenceType.Longs, description = "b {0}" });
+        TestReferences.Register(references);
+        var longs = new DataLongs();
+        Dictionary<string, object?> Record(string refId) => new() { ["id"] = "0", ["refId"] = refId, ["type"] = (long)ReferenceType.Longs, ["value"] = 1L };
+        longs.Load(new Dictionary<string, object?> { ["items"] = new List<object?> { Record("a") } });
+        var record = (DataLong)longs.Items[0];
+        Assert.Equal("a", record.Reference!.Id);
+
+        longs.Load(new Dictionary<string, object?> { ["items"] = new List<object?> { Record("b") } });
+
+        Assert.Equal("b", record.Reference!.Id);
+        Assert.Equal("b 1", record.GetText());
+    }
 }
