@@ -92,4 +92,93 @@ public class ProfileFileRulesTests : HostTestBase
 
         Assert.Equal(300.0, SavedMoney());
     }
+
+    [Fact]
+    public void A_collection_loaded_by_the_profile_from_a_dictionary_marks_the_profile_at_its_next_change()
+    {
+        ProfileBase profile = Start(wholeProfileFile: false);
+        var extra = new DataLongs();
+        profile.SaveImmediate();
+
+        profile.Load(extra, new Dictionary<string, object?> { ["items"] = new List<object?> { new Dictionary<string, object?> { ["id"] = "0", ["refId"] = "longs.moves.session", ["value"] = 4L } } });
+        profile.SaveImmediate();
+        Assert.False(profile.Changed);
+        extra.GetItem<DataLong>("longs.moves.session")!.Set(9);
+
+        Assert.Equal(4L + 5, extra.GetItem<DataLong>("longs.moves.session")!.Value);
+        Assert.True(profile.Changed);
+    }
+
+    [Fact]
+    public void Loading_again_reads_every_collection_from_its_file_and_announces_the_profile()
+    {
+        ProfileBase profile = Start(wholeProfileFile: false);
+        Money(profile).Set(70);
+        profile.SaveImmediate();
+        var fresh = new SceneObject("again").AddComponent<ProfileBase>();
+
+        fresh.Load();
+
+        Assert.True(fresh.IsLoaded);
+        Assert.Equal(70.0, Money(fresh).Value);
+    }
+
+    [Fact]
+    public void Marking_the_profile_saves_it_at_the_next_autosave_and_removing_the_profile_saves_at_once_and_stops_the_autosave()
+    {
+        ProfileBase profile = Start(wholeProfileFile: false);
+        profile.SaveImmediate();
+        profile.Save();
+        Assert.True(profile.Changed);
+
+        Money(profile).Increment(12);
+        EngineObject.Destroy(profile);
+        Running.Frames(1);
+
+        Assert.Equal(12.0, SavedMoney());
+        Money(profile).Increment(5);
+        Running.Frames(120);
+        Assert.Equal(12.0, SavedMoney());
+    }
+
+    [Fact]
+    public void A_traffic_profile_read_from_a_whole_profile_file_counts_as_loaded_and_saves_at_quit()
+    {
+        SceneObject root = FrameworkScene.Build<ReferencesContainerTraffic, ProfileTraffic>();
+        root.GetComponent<Files>()!.settings.Add(new FileSettings("Profile/profile.json", ReferenceType.None, FileType.Profile));
+        var first = root.GetComponent<ProfileTraffic>()!;
+        for (int i = 0; i < 60 && !first.IsLoaded; i++) Running.Frames(1);
+        StaticContainer.Get<IFiles>(StaticType.Files)!.PutIntoFile(FileType.Profile, first.Serialize());
+        first.SaveImmediate();
+        Running.Loop.Quit();
+        StaticContainer.Clear();
+        host = new HeadlessHost(new HostOptions { Headless = true, FixedFrameTime = 0.1 });
+        root = FrameworkScene.Build<ReferencesContainerTraffic, ProfileTraffic>();
+        root.GetComponent<Files>()!.settings.Add(new FileSettings("Profile/profile.json", ReferenceType.None, FileType.Profile));
+        var again = root.GetComponent<ProfileTraffic>()!;
+        Running.Frames(10);
+
+        Assert.True(again.IsLoaded);
+        Money(again).Increment(8);
+        Running.Loop.Quit();
+        Assert.Equal(8.0, SavedMoney());
+    }
+
+    [Fact]
+    public void A_destroyed_statistics_or_game_info_service_leaves_the_registry()
+    {
+        SceneObject root = FrameworkScene.Build();
+        Running.Frames(2);
+        Assert.NotNull(StaticContainer.Get(StaticType.Statistics));
+        Assert.NotNull(StaticContainer.Get(StaticType.GameInfo));
+        Assert.False(((IStatic)StaticContainer.Get(StaticType.Statistics)!).IsEmpty);
+        Assert.False(((IStatic)StaticContainer.Get(StaticType.GameInfo)!).IsEmpty);
+
+        EngineObject.Destroy(root.GetComponentInChildren<Statistics>(includeInactive: true)!.SceneObject);
+        EngineObject.Destroy(root.GetComponentInChildren<GameInfo>(includeInactive: true)!.SceneObject);
+        Running.Frames(1);
+
+        Assert.Null(StaticContainer.Get(StaticType.Statistics));
+        Assert.Null(StaticContainer.Get(StaticType.GameInfo));
+    }
 }

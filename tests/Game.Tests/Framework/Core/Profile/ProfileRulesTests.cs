@@ -335,4 +335,38 @@ public class ProfileRulesTests : FrameworkTestBase
         Assert.Equal("b", record.Reference!.Id);
         Assert.Equal("b 1", record.GetText());
     }
+
+    public static TheoryData<Func<Data>> RecordsFromNothing => new()
+    {
+        () => new DataLong((Dictionary<string, object?>?)null),
+        () => new DataBool((Dictionary<string, object?>?)null),
+        () => new DataString((Dictionary<string, object?>?)null),
+        () => new DataResource((Dictionary<string, object?>?)null),
+        () => new DataLevel((Dictionary<string, object?>?)null),
+        () => new DataSelectableObject((Dictionary<string, object?>?)null),
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordsFromNothing))]
+    public void A_record_read_from_no_dictionary_is_an_empty_record_and_takes_no_null_ids(Func<Data> make)
+    {
+        Data record = make();
+        Assert.Equal((string.Empty, string.Empty), (record.Id, record.ReferenceId));
+
+        record.Id = null!;
+        record.ReferenceId = null!;
+
+        Assert.Equal((string.Empty, string.Empty), (record.Id, record.ReferenceId));
+    }
+
+    [Fact]
+    public void Removing_from_an_empty_collection_changes_nothing()
+    {
+        (DataLongs longs, _) = Counter();
+        longs.Remove();
+
+        longs.Remove();
+
+        Assert.Empty(longs.Items);
+    }
 }
