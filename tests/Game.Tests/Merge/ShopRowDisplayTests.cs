@@ -109,4 +109,53 @@ public sealed class ShopRowDisplayTests : GridTestBase
         Assert.False(row._VideoBtn.SceneObject.ActiveSelf);
         Assert.True(row.shopButton.SceneObject.ActiveSelf);
     }
+
+    private ShopOtherItem ItemRow()
+    {
+        var row = new ShopOtherItem();
+        row.Init(ShopRowTemplates.BuildShopOtherItem(List));
+        return row;
+    }
+
+    /// <summary>The item row as the player reads it.</summary>
+    private static string Shown(ShopOtherItem row) => string.Join(" | ",
+        row.nameText!.Value, row.descText!.Value, "icon " + Sprite(row.m_Icon), row.m_numTxt!.Value,
+        "price " + On(row.priceText!.SceneObject) + " " + row.priceText.Value,
+        "currency " + On(row.diamondIconImg!.SceneObject) + " " + Sprite(row.diamondIconImg),
+        "buy " + On(row.shopButton!.SceneObject) + (row.shopButton.Interactable ? " on" : " off"),
+        "owned " + On(row.m_BuyText!.SceneObject) + " " + row.m_BuyText.Value,
+        "lock " + On(row.lockText!.SceneObject) + " " + row.lockText.Value);
+
+    [Fact]
+    public void Each_item_row_shows_its_level_its_value_and_its_price_or_that_it_is_owned_or_locked()
+    {
+        StartGrid(r => r.buyItemDic[101] = 1);
+        List<ItemMgr.Item> offers = ItemMgr.GetInstance().GetItemList();
+        int Index(ItemMgr.BuyTypeEnum state, int id) => offers.FindIndex(o => o.curType == state && o.item.ID == id);
+        ShopOtherItem row = ItemRow();
+        string Text(string key, object value) => Util.GetTranslationStr(key, new object?[] { value.ToString() });
+        ItemDesc second = TableMgr.GetInstance().GetItemDesc(102);
+
+        row.updateItem(Index(ItemMgr.BuyTypeEnum.CanBuy, 102));
+        Assert.Equal(string.Join(" | ", Text(second.name, 2), Text(second.desc, 20), "icon UIAtlas/item_income", "20%",
+            "price shown " + ExtendTool.GetFormatCoin(second.price, 2), "currency shown UIAtlas/money", "buy shown on",
+            "owned hidden Owned", "lock hidden Locked"), Shown(row));
+
+        row.updateItem(Index(ItemMgr.BuyTypeEnum.HaveBuy, 101));
+        Assert.EndsWith("price hidden " + ExtendTool.GetFormatCoin(second.price, 2) + " | currency hidden UIAtlas/money | buy hidden on | owned shown Owned | lock hidden Locked", Shown(row));
+
+        row.updateItem(Index(ItemMgr.BuyTypeEnum.UnLock, 103));
+        Assert.EndsWith("| currency hidden UIAtlas/money | buy shown off | owned hidden Owned | lock shown Locked", Shown(row));
+        Assert.False(row.priceText!.SceneObject.ActiveSelf);
+
+        ShopOtherItem fresh = ItemRow();
+        fresh.updateItem(Index(ItemMgr.BuyTypeEnum.CanBuy, 102));
+        row.updateItem(Index(ItemMgr.BuyTypeEnum.CanBuy, 102));
+        Assert.Equal(Shown(fresh), Shown(row));
+
+        row.updateItem(offers.Count);
+        Assert.False(row.gameObject!.ActiveSelf);
+        row.updateItem(0);
+        Assert.True(row.gameObject.ActiveSelf);
+    }
 }
