@@ -158,4 +158,26 @@ public sealed class ShopRowDisplayTests : GridTestBase
         row.updateItem(0);
         Assert.True(row.gameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_timed_item_row_shows_its_title_its_hours_of_income_its_text_picture_and_diamond_price()
+    {
+        StartGrid(5, 7);
+        var row = new TimeItem();
+        row.Init(ShopRowTemplates.BuildTimeItem(List));
+        List<BoostPriceDesc> rows = TableMgr.GetInstance().GetBoostPriceDescList();
+
+        row.updateItem(1);
+
+        BoostPriceDesc four = rows[1];
+        decimal income = PowerUpMgr.getEarnings(Grid._curArrItem) * 3600m * (decimal)four.time_hour;
+        Assert.Equal(
+            (Util.GetTranslationStr(four.text_name), ExtendTool.GetFormatCoin(income, 2), Util.GetTranslationStr(four.text_desc), "UIAtlas/" + four.icon, four.diamond_price.ToString(CultureInfo.InvariantCulture)),
+            (row.titleText!.Value, row.MoneyText!.Value, row.DescText!.Value, Sprite(row.icon), row.priceText!.Value));
+        Assert.True(row.gameObject!.ActiveSelf);
+        row.updateItem(rows.Count);
+        Assert.False(row.gameObject.ActiveSelf);
+        row.updateItem(0);
+        Assert.True(row.gameObject.ActiveSelf);
+    }
 }
