@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Game.Tests.Merge;
 
@@ -131,5 +132,46 @@ public sealed class SlotRulesTests : GridTestBase
         Assert.Equal(2, Grid.GetHaveCarsLength());
         Assert.Equal(1, Raised.Count(e => e.StartsWith(EventEnum.DragCreateCar, StringComparison.Ordinal)));
         Assert.Equal("3", Slot(2).levelText!.Value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void A_merge_shows_two_copies_of_the_car_parting_around_the_slot_and_meeting_again_then_only_the_new_car()
+    {
+        StartGrid(3, 3);
+        SceneObject left = CarItemDrag.AllListGame[1], right = CarItemDrag.AllListGame[2];
+        Assert.False(left.ActiveSelf || right.ActiveSelf);
+
+        Host.Pointer.Drag(SlotPoint(0), SlotPoint(1), steps: 2);
+        Frames(3);
+        float centre = Slot(1).bgImg!.Transform.LocalPosition.X;
+        Assert.True(left.ActiveSelf && right.ActiveSelf);
+        Assert.True(left.Transform.LocalPosition.X < centre && right.Transform.LocalPosition.X > centre);
+        Assert.Equal(centre - left.Transform.LocalPosition.X, right.Transform.LocalPosition.X - centre, 2);
+        Assert.Equal(Slot(1).bgImg!.Transform.Parent, left.Transform.Parent);
+        Assert.False(Grid.ItemDrag!.gameObject.ActiveSelf);
+
+        Seconds(0.5);
+        Assert.False(left.ActiveSelf || right.ActiveSelf);
+        Assert.Equal("car, badge 4", Shown(Slot(1)));
+        Assert.Contains(Slot(1).gameObject.GetComponentsInChildren<PlayEffect>(includeInactive: true), e => e.SceneObject.Name.StartsWith(CarItem.MergeEffect, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void While_a_car_is_dragged_its_picture_follows_the_pointer_above_the_slots_until_the_release()
+    {
+        StartGrid(3);
+        SceneObject image = Grid.ItemDrag!.gameObject;
+
+        Host.Pointer.Down(SlotPoint(0));
+        Frames(2);
+        Host.Pointer.MoveTo(SlotPoint(4));
+        Frames(2);
+
+        Assert.True(image.ActiveSelf);
+        Assert.Equal(image.Transform.Parent!.ChildCount - 1, image.Transform.SiblingIndex);
+        Assert.Equal(SlotPoint(4).X, image.Transform.Position.X, 1);
+        Host.Pointer.Up();
+        Frames(1);
+        Assert.False(image.ActiveSelf);
     }
 }
