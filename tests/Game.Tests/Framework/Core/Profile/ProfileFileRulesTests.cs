@@ -136,6 +136,7 @@ public class ProfileFileRulesTests : HostTestBase
         Running.Frames(1);
 
         Assert.Equal(12.0, SavedMoney());
+        Assert.Null(StaticContainer.Get(StaticType.ProfileCommon));
         Money(profile).Increment(5);
         Running.Frames(120);
         Assert.Equal(12.0, SavedMoney());

@@ -355,8 +355,11 @@ public class ProfileRulesTests : FrameworkTestBase
 
         record.Id = null!;
         record.ReferenceId = null!;
-
         Assert.Equal((string.Empty, string.Empty), (record.Id, record.ReferenceId));
+
+        record.Id = "7";
+        record.ReferenceId = "moves";
+        Assert.Equal(("7", "moves"), (record.Id, record.ReferenceId));
     }
 
     [Fact]
