@@ -72,4 +72,13 @@ public sealed class TrafficRulesTests : TrafficTestBase
 
         Assert.Equal(Math.Round(driven, MidpointRounding.ToEven), Car.moveDistance, 6);
     }
+
+    [Theory]
+    [InlineData(60, 1, false)]
+    [InlineData(60, 2, true)]
+    [InlineData(61, 1, true)]
+    [InlineData(5, 2, false)]
+    [InlineData(6, 3, false)]
+    public void Up_to_stage_60_every_second_give_up_shows_an_interstitial_and_after_it_every_one(int stage, int failed, bool shown) =>
+        Assert.Equal(shown, PanelFailTraffic.ShowsInterstitial(stage, failed));
 }
