@@ -17,10 +17,15 @@ internal static class MutableStatics
     /// <summary>The object every dirtied reference field is pointed at, so a leak is recognisable.</summary>
     private static object? dirtied;
 
-    /// <summary>Every static field of <paramref name="assembly"/>, compiler-made caches of lambdas left out.</summary>
+    /// <summary>
+    /// Every static field of <paramref name="assembly"/>, compiler-made caches of lambdas left out, and so are the
+    /// switches a mutation run compiles into the assembly (namespace "Stryker..."): dirtying those would switch
+    /// mutants on in the middle of the test.
+    /// </summary>
     public static IEnumerable<FieldInfo> All(Assembly assembly) =>
         assembly.GetTypes()
             .Where(t => !t.IsGenericTypeDefinition && !t.Name.Contains('<') && t.GetCustomAttribute<CompilerGeneratedAttribute>() == null)
+            .Where(t => t.Namespace?.StartsWith("Stryker", StringComparison.Ordinal) != true)
             .SelectMany(t => t.GetFields(Statics))
             .Where(f => !f.IsLiteral && !f.Name.Contains("<>"));
 
