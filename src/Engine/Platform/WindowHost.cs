@@ -14,6 +14,7 @@ public sealed class WindowHost : Host
     private readonly RaylibInputSource input;
     private bool screenshotTaken;
     private bool lastFrame;
+    private int frameNumber;
     private readonly List<string> captures = new();
     private CursorLockMode appliedLock;
     private bool appliedVisible = true;
@@ -71,6 +72,7 @@ public sealed class WindowHost : Host
                 input.Poll();
                 double now = watch.Elapsed.TotalSeconds;
                 frames++;
+                frameNumber = frames;
                 lastFrame = Options.Frames.HasValue && frames >= Options.Frames.Value;
                 Loop.RunFrame(Options.StepGiven ? Options.FixedFrameTime : now - last);
                 ApplyCursor();
@@ -82,6 +84,7 @@ public sealed class WindowHost : Host
             }
 
             QuitOnce();
+            DrawExport.Close();
             if (times != null && Options.FrameStatsPath != null) times.Save(Options.FrameStatsPath);
             double seconds = watch.Elapsed.TotalSeconds;
             if (frames > 0 && seconds > 0) Log.Info(frames + " frames in " + seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s (" + (frames / seconds).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " frames per second)");
@@ -143,10 +146,15 @@ public sealed class WindowHost : Host
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibScreenDrawing.ToRaylib(renderer.ClearColor));
-        bool export = lastFrame && Options.ExportDrawsPath != null;
-        if (export) DrawExport.Begin();
+        bool export = Options.ExportsFrame(frameNumber);
+        if (export)
+        {
+            if (!DrawExport.IsOpen) DrawExport.Open(Options.ExportDrawsPath!, Loop.Device.Width, Loop.Device.Height);
+            DrawExport.BeginFrame();
+        }
+
         renderer.Draw(Loop.Device);
-        if (export) DrawExport.Save(Options.ExportDrawsPath!, Loop.Device.Width, Loop.Device.Height, renderer.ClearColor);
+        if (export) DrawExport.EndFrame(frameNumber, renderer.ClearColor, ScreenPng());
         if (lastFrame && Options.ScreenshotPath != null) screenshotTaken = SaveScreen(Options.ScreenshotPath);
         if (ScreenCapture.TryTakeAll(captures))
         {
@@ -163,15 +171,22 @@ public sealed class WindowHost : Host
         string full = System.IO.Path.GetFullPath(path);
         string? folder = System.IO.Path.GetDirectoryName(full);
         if (folder != null) Directory.CreateDirectory(folder);
+        byte[]? png = ScreenPng();
+        bool saved = png != null && TryWrite(full, png);
+        if (saved) Log.Info("screenshot saved to " + full);
+        else Log.Error("screenshot could not be saved to " + full);
+        return saved;
+    }
+
+    /// <summary>The frame drawn so far, as a PNG file in memory.</summary>
+    private static byte[]? ScreenPng()
+    {
         // Draws are batched until the end of the frame; flush them so the capture sees everything.
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         byte[]? png = ImageCodec.EncodePng(image);
         Raylib.UnloadImage(image);
-        bool saved = png != null && TryWrite(full, png);
-        if (saved) Log.Info("screenshot saved to " + full);
-        else Log.Error("screenshot could not be saved to " + full);
-        return saved;
+        return png;
     }
 
     private static bool TryWrite(string path, byte[] bytes)
