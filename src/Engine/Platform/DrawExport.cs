@@ -51,8 +51,11 @@ internal static class DrawExport
 
     public static bool IsOpen => file != null;
 
-    /// <summary>Starts a file at <paramref name="path"/> for frames of a <paramref name="width"/> x <paramref name="height"/> window.</summary>
-    public static void Open(string path, int width, int height)
+    /// <summary>Set when the file could not be made or written: the export is abandoned (and said so in the log), the game goes on.</summary>
+    public static bool Failed { get; private set; }
+
+    /// <summary>Starts a file at <paramref name="path"/> for frames of a <paramref name="width"/> x <paramref name="height"/> window; false (logged) when it cannot be made.</summary>
+    public static bool Open(string path, int width, int height)
     {
         Close();
         Textures.Clear();
@@ -60,11 +63,38 @@ internal static class DrawExport
         Shaders.Clear();
         textureKeys = 0;
         frames = 0;
-        filePath = Path.GetFullPath(path);
-        file = new BinaryWriter(File.Create(path));
-        file.Write(Magic);
-        file.Write(width);
-        file.Write(height);
+        Failed = false;
+        try
+        {
+            filePath = Path.GetFullPath(path);
+            file = new BinaryWriter(File.Create(filePath));
+            file.Write(Magic);
+            file.Write(width);
+            file.Write(height);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Abandon(e);
+            return false;
+        }
+    }
+
+    private static void Abandon(Exception e)
+    {
+        Log.Error("the draw export " + (filePath ?? string.Empty) + " could not be written: " + e.Message);
+        Failed = true;
+        writer = null;
+        ops = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+
+        file = null;
     }
 
     /// <summary>Records the draws from now to <see cref="EndFrame"/>.</summary>
@@ -88,16 +118,25 @@ internal static class DrawExport
         if (writer == null || ops == null || file == null) return;
         writer.Write(EndOp);
         writer.Flush();
-        foreach ((Texture texture, int key) in NewTextures) WriteTexture(file, texture, key);
-        foreach ((Mesh mesh, int key) in NewMeshes) WriteMesh(file, mesh, key);
-        foreach ((Shader shader, int key) in NewShaders) WriteShader(file, shader, key);
-        file.Write(FrameRecord);
-        file.Write(frame);
-        WriteColor(file, clear);
-        file.Write(picture?.Length ?? 0);
-        if (picture != null) file.Write(picture);
-        file.Write((int)ops.Length);
-        file.Write(ops.GetBuffer(), 0, (int)ops.Length);
+        try
+        {
+            foreach ((Texture texture, int key) in NewTextures) WriteTexture(file, texture, key);
+            foreach ((Mesh mesh, int key) in NewMeshes) WriteMesh(file, mesh, key);
+            foreach ((Shader shader, int key) in NewShaders) WriteShader(file, shader, key);
+            file.Write(FrameRecord);
+            file.Write(frame);
+            WriteColor(file, clear);
+            file.Write(picture?.Length ?? 0);
+            if (picture != null) file.Write(picture);
+            file.Write((int)ops.Length);
+            file.Write(ops.GetBuffer(), 0, (int)ops.Length);
+        }
+        catch (IOException e)
+        {
+            Abandon(e);
+            return;
+        }
+
         writer = null;
         ops = null;
         current = null;
@@ -111,8 +150,17 @@ internal static class DrawExport
         writer = null;
         ops = null;
         if (file == null) return;
-        file.Write(EndRecord);
-        file.Dispose();
+        try
+        {
+            file.Write(EndRecord);
+            file.Dispose();
+        }
+        catch (IOException e)
+        {
+            Abandon(e);
+            return;
+        }
+
         file = null;
         Log.Info("draws exported to " + filePath + ": " + frames + " frame(s), " + Textures.Count + " textures, " + Meshes.Count + " meshes, " + Shaders.Count + " shaders");
         Textures.Clear();

@@ -15,6 +15,7 @@ public sealed class WindowHost : Host
     private bool screenshotTaken;
     private bool lastFrame;
     private int frameNumber;
+    private bool exportFailed;
     private readonly List<string> captures = new();
     private CursorLockMode appliedLock;
     private bool appliedVisible = true;
@@ -146,15 +147,13 @@ public sealed class WindowHost : Host
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibScreenDrawing.ToRaylib(renderer.ClearColor));
-        bool export = Options.ExportsFrame(frameNumber);
-        if (export)
-        {
-            if (!DrawExport.IsOpen) DrawExport.Open(Options.ExportDrawsPath!, Loop.Device.Width, Loop.Device.Height);
-            DrawExport.BeginFrame();
-        }
+        bool export = Options.ExportsFrame(frameNumber) && !exportFailed;
+        if (export && !DrawExport.IsOpen && !DrawExport.Open(Options.ExportDrawsPath!, Loop.Device.Width, Loop.Device.Height)) export = false;
+        if (export) DrawExport.BeginFrame();
 
         renderer.Draw(Loop.Device);
         if (export) DrawExport.EndFrame(frameNumber, renderer.ClearColor, ScreenPng());
+        exportFailed |= DrawExport.Failed;
         if (lastFrame && Options.ScreenshotPath != null) screenshotTaken = SaveScreen(Options.ScreenshotPath);
         if (ScreenCapture.TryTakeAll(captures))
         {

@@ -150,4 +150,30 @@ public sealed class DrawExportTests : IDisposable
         InvalidDataException e = Assert.Throws<InvalidDataException>(() => DrawFile.Read(path));
         Assert.Contains("ends early", e.Message);
     }
+
+    [Fact]
+    public void A_file_that_cannot_be_made_is_logged_and_the_export_is_left_off()
+    {
+        var errors = new List<string>();
+        void Sink(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error) errors.Add(message);
+        }
+
+        Log.AddSink(Sink);
+        try
+        {
+            string nowhere = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"), "frame.draws");
+            Assert.False(DrawExport.Open(nowhere, 540, 960));
+            Assert.True(DrawExport.Failed);
+            Assert.False(DrawExport.IsOpen);
+            DrawExport.Close();
+            Assert.Contains(errors, e => e.Contains("could not be written", StringComparison.Ordinal));
+            Assert.False(File.Exists(nowhere));
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+    }
 }
