@@ -150,7 +150,6 @@ public sealed class WindowHost : Host
         bool export = Options.ExportsFrame(frameNumber) && !exportFailed;
         if (export && !DrawExport.IsOpen && !DrawExport.Open(Options.ExportDrawsPath!, Loop.Device.Width, Loop.Device.Height)) export = false;
         if (export) DrawExport.BeginFrame();
-
         renderer.Draw(Loop.Device);
         if (export) DrawExport.EndFrame(frameNumber, renderer.ClearColor, ScreenPng());
         exportFailed |= DrawExport.Failed;
@@ -170,22 +169,15 @@ public sealed class WindowHost : Host
         string full = System.IO.Path.GetFullPath(path);
         string? folder = System.IO.Path.GetDirectoryName(full);
         if (folder != null) Directory.CreateDirectory(folder);
-        byte[]? png = ScreenPng();
-        bool saved = png != null && TryWrite(full, png);
-        if (saved) Log.Info("screenshot saved to " + full);
-        else Log.Error("screenshot could not be saved to " + full);
-        return saved;
-    }
-
-    /// <summary>The frame drawn so far, as a PNG file in memory.</summary>
-    private static byte[]? ScreenPng()
-    {
         // Draws are batched until the end of the frame; flush them so the capture sees everything.
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         byte[]? png = ImageCodec.EncodePng(image);
         Raylib.UnloadImage(image);
-        return png;
+        bool saved = png != null && TryWrite(full, png);
+        if (saved) Log.Info("screenshot saved to " + full);
+        else Log.Error("screenshot could not be saved to " + full);
+        return saved;
     }
 
     private static bool TryWrite(string path, byte[] bytes)
@@ -218,6 +210,16 @@ public sealed class WindowHost : Host
             if (appliedVisible) Raylib.ShowCursor();
             else Raylib.HideCursor();
         }
+    }
+
+    /// <summary>The frame drawn so far (its batched draws flushed), as a PNG file in memory.</summary>
+    private static byte[]? ScreenPng()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image shot = Raylib.LoadImageFromScreen();
+        byte[]? png = ImageCodec.EncodePng(shot);
+        Raylib.UnloadImage(shot);
+        return png;
     }
 
     private static IGraphicsDevice OpenWindow(HostOptions options)
