@@ -4,28 +4,52 @@ using System.Globalization;
 namespace FrameCompare;
 
 /// <summary>
-/// Measures the game against a raw Raylib-cs program drawing the same draw list. For each scene it lets the game
-/// export one settled frame's draws, then runs the game (frame cap off) and the raw replay of that export in
-/// turn, several times, and prints the minimum and median time per frame and main-thread CPU per frame of both,
-/// their ratios and both programs' peak resident memory. Run it inside a display (xvfb-run for a virtual one).
+/// Measures the game against a raw Raylib-cs program drawing the same draws. For each scene the game exports its
+/// frames' draws over the stretch that is measured (every few frames, so a page's animation is replayed, not one
+/// settled frame), each with the picture it drew; the replay draws each export once and counts the pixels it draws
+/// differently (the fairness figure). Then, several times and in turn, the game and the replay run that stretch
+/// at the 60 fps cap and uncapped, and the tool prints the ratios of main-thread CPU per frame at the cap (median
+/// and mean, so spikes show) first, the uncapped figures beside them, and peak resident memory: the median of the
+/// per-run ratios with their range, then each program's own figures. Every game run has a fixed frame time, clock
+/// date and seed, so frame N draws the same on every run. Run it inside a display (xvfb-run for a virtual one).
 /// </summary>
 public static class Program
 {
-    private sealed record Scene(string Name, string? GameScene, int ExportFrames, int SettleFrames, string Title, bool FullGrid = false);
+    /// <summary>
+    /// A scene: the game's arguments, the first frame measured, how many exports and how many frames apart. The
+    /// stretch measured is <see cref="Exports"/> x <see cref="Every"/> frames from <see cref="From"/>; the replay
+    /// draws each export for <see cref="Every"/> frames, in the order the game drew them.
+    /// </summary>
+    private sealed record Scene(string Name, string Title, string[] GameArgs, int From, int Exports, int Every, bool FullGrid = false)
+    {
+        public int Measured => Exports * Every;
+
+        public int LastFrame => From + Measured - 1;
+    }
 
     private static readonly Scene[] Scenes =
     {
-        new("main", null, 480, 1500, "main screen", FullGrid: true),
-        new("cars", "cars", 300, 300, "car gallery"),
-        new("gallery", "gallery", 120, 120, "widget gallery"),
+        new("main", "main screen, full grid", Array.Empty<string>(), 900, 10, 60, FullGrid: true),
+        new("traffic", "traffic demo, busy stage", new[] { "--scene", "traffic", "--traffic-screen=busy" }, 300, 120, 10),
+        new("rewardpages", "reward pages in turn", new[] { "--scene", "rewardpages" }, 21, 192, 5),
+        new("sidepages", "side pages in turn", new[] { "--scene", "sidepages" }, 11, 240, 5),
+        new("ads", "ad overlay", new[] { "--scene", "ads" }, 60, 20, 15),
+        new("cars", "car gallery", new[] { "--scene", "cars" }, 300, 10, 30),
+        new("gallery", "widget gallery", new[] { "--scene", "gallery" }, 120, 10, 30),
     };
+
+    // What every game run is given, as the window check gives it: frame N is the same moment on every run.
+    private static readonly string[] Repeatable = { "--step", "0.016666666666666666", "--clock", "2024-03-05T12:00:00", "--seed", "31" };
+
+    private const int RawWarmup = 60;
 
     public static int Main(string[] args)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (args.Length >= 2 && args[0] == "--raw")
         {
-            return RawReplay.Run(args[1], IntAfter(args, "--frames", 600), After(args, "--frame-stats"), After(args, "--screenshot"));
+            var options = new RawReplay.Options(IntAfter(args, "--fps", 0, allowZero: true), IntAfter(args, "--frames", 600), IntAfter(args, "--warmup", 0, allowZero: true), IntAfter(args, "--every", 1), After(args, "--frame-stats"), args.Contains("--check"));
+            return RawReplay.Run(args[1], options);
         }
 
         if (args.Length >= 1 && args[0] == "--empty-window") return RawReplay.EmptyWindow();
@@ -36,10 +60,9 @@ public static class Program
             return 0;
         }
 
-        int frames = IntAfter(args, "--frames", 600);
         int reps = IntAfter(args, "--reps", 5);
         string game = After(args, "--game") ?? Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Game", "bin", "Release", "net10.0", "CarMerge.dll");
-        string[] wanted = (After(args, "--scenes") ?? "main,cars,gallery,start").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        string[] wanted = (After(args, "--scenes") ?? "main,traffic,rewardpages,sidepages,ads,cars,gallery,start").Split(',', StringSplitOptions.RemoveEmptyEntries);
         if (!File.Exists(game))
         {
             Console.Error.WriteLine("no game at " + game + " (build it: dotnet build src/Game -c Release)");
@@ -47,38 +70,100 @@ public static class Program
         }
 
         string work = Directory.CreateTempSubdirectory("framecompare-").FullName;
-        Console.WriteLine("scene            program  min ms  median ms  min cpu ms  median cpu ms  peak MB");
+        Console.WriteLine("load average at the start: " + LoadAverage());
+        var results = new List<Result>();
         foreach (Scene scene in Scenes.Where(s => wanted.Contains(s.Name)))
         {
-            string export = Path.Combine(work, scene.Name + ".draws");
-            RunGame(game, work, scene, "--frames", scene.ExportFrames.ToString(CultureInfo.InvariantCulture), "--export-draws", export);
-            if (!File.Exists(export))
-            {
-                Console.Error.WriteLine(scene.Title + ": the game wrote no draws");
-                continue;
-            }
+            Result? result = Measure(game, work, scene, reps);
+            if (result == null) continue;
+            results.Add(result);
+            Console.WriteLine(result.Progress());
+        }
 
-            var gameRuns = new List<Stats>();
-            var rawRuns = new List<Stats>();
-            for (int rep = 0; rep < reps; rep++)
-            {
-                string stats = Path.Combine(work, scene.Name + "-game-" + rep + ".txt");
-                RunGame(game, work, scene, "--fps", "0", "--frames", (scene.SettleFrames + frames).ToString(CultureInfo.InvariantCulture), "--frame-stats", stats);
-                gameRuns.Add(Stats.Read(stats, skip: scene.SettleFrames));
-                string raw = Path.Combine(work, scene.Name + "-raw-" + rep + ".txt");
-                Run("dotnet", typeof(Program).Assembly.Location, "--raw", export, "--frames", (frames + 60).ToString(CultureInfo.InvariantCulture), "--frame-stats", raw);
-                rawRuns.Add(Stats.Read(raw, skip: 60));
-            }
-
-            Stats g = Stats.Combine(gameRuns), r = Stats.Combine(rawRuns);
-            Console.WriteLine(g.Line(scene.Title, "game"));
-            Console.WriteLine(r.Line(scene.Title, "raw"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Title,-16} ratio    {g.MinWall / r.MinWall,6:0.00}  {g.MedianWall / r.MedianWall,9:0.00}  {Ratio(g.MinCpu, r.MinCpu),10:0.00}  {Ratio(g.MedianCpu, r.MedianCpu),13:0.00}  {g.PeakMb / r.PeakMb,7:0.00}"));
+        if (results.Count > 0)
+        {
+            Console.WriteLine();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Game / raw replay, {reps} runs each, interleaved; the median of the per-run ratios, their range in brackets."));
+            Console.WriteLine();
+            Console.WriteLine("| scene | CPU at the cap, median | CPU at the cap, mean | uncapped CPU, median | uncapped CPU, mean | uncapped frame time, median | peak memory | differing pixels (worst / median export) |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|");
+            foreach (Result r in results) Console.WriteLine(r.RatioRow());
+            Console.WriteLine();
+            Console.WriteLine("Each program's own figures (milliseconds a frame, medians over the runs; peak memory in MB):");
+            Console.WriteLine();
+            Console.WriteLine("| scene | game at the cap, CPU median / mean | raw at the cap | game uncapped, CPU median / mean | raw uncapped | game uncapped frame time | raw uncapped frame time | peak MB game / raw |");
+            Console.WriteLine("|---|---|---|---|---|---|---|---|");
+            foreach (Result r in results) Console.WriteLine(r.FiguresRow());
         }
 
         if (wanted.Contains("start")) StartUp(game, work, reps);
+        Console.WriteLine("load average at the end: " + LoadAverage());
         Directory.Delete(work, recursive: true);
         return 0;
+    }
+
+    /// <summary>One scene: the export, the fairness check, then the runs in turn.</summary>
+    private static Result? Measure(string game, string work, Scene scene, int reps)
+    {
+        string export = Path.Combine(work, scene.Name + ".draws");
+        RunGame(game, work, scene, "--frames", Text(scene.LastFrame), "--export-draws", export, "--export-from", Text(scene.From), "--export-every", Text(scene.Every));
+        if (!File.Exists(export))
+        {
+            Console.Error.WriteLine(scene.Title + ": the game wrote no draws");
+            return null;
+        }
+
+        var differing = new List<(int Frame, int Pixels)>();
+        foreach (string line in Run("dotnet", typeof(Program).Assembly.Location, "--raw", export, "--check").Split('\n'))
+        {
+            // "frame N: D differing pixels, ..."
+            string[] words = line.Split(' ');
+            if (words.Length > 2 && words[0] == "frame" && int.TryParse(words[1].TrimEnd(':'), CultureInfo.InvariantCulture, out int frame)
+                && int.TryParse(words[2], CultureInfo.InvariantCulture, out int pixels))
+            {
+                differing.Add((frame, pixels));
+            }
+        }
+
+        var runs = new List<Rep>();
+        for (int rep = 0; rep < reps; rep++)
+        {
+            Stats Game(int fps)
+            {
+                string stats = Path.Combine(work, scene.Name + "-game-" + fps + "-" + rep + ".txt");
+                RunGame(game, work, scene, "--fps", Text(fps), "--frames", Text(scene.LastFrame), "--frame-stats", stats);
+                return Stats.Read(stats, skip: scene.From - 1);
+            }
+
+            Stats Raw(int fps)
+            {
+                string stats = Path.Combine(work, scene.Name + "-raw-" + fps + "-" + rep + ".txt");
+                Run("dotnet", typeof(Program).Assembly.Location, "--raw", export, "--fps", Text(fps), "--frames", Text(RawWarmup + scene.Measured), "--warmup", Text(RawWarmup), "--every", Text(scene.Every), "--frame-stats", stats);
+                return Stats.Read(stats, skip: RawWarmup);
+            }
+
+            // Game and replay alternate, so a change in the machine's load falls on both.
+            Stats gameCapped = Game(60), rawCapped = Raw(60), gameFree = Game(0), rawFree = Raw(0);
+            runs.Add(new Rep(gameCapped, rawCapped, gameFree, rawFree));
+        }
+
+        File.Delete(export);
+        return new Result(scene, runs, differing);
+    }
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            string[] parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return string.Join(" ", parts.Take(3)) + " (" + Environment.ProcessorCount + " processors)";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
     }
 
     /// <summary>
@@ -106,9 +191,15 @@ public static class Program
             if (Seconds(output, "peak: ") is double kb) rawPeak.Add(kb / 1024.0);
         }
 
-        double Median(List<double> v) => v.Count == 0 ? double.NaN : v.OrderBy(x => x).ElementAt(v.Count / 2);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: first frame {Median(first):0.000} s (raw window {Median(raw):0.000} s, ratio {Median(first) / Median(raw):0.00}); main screen up {Median(main):0.00} s"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up memory: peak {Median(peak):0.0} MB by frame 480 (empty raw window {Median(rawPeak):0.0} MB, ratio {Median(peak) / Median(rawPeak):0.00})"));
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        List<double> v = values.Where(x => !double.IsNaN(x)).OrderBy(x => x).ToList();
+        if (v.Count == 0) return double.NaN;
+        return v.Count % 2 == 1 ? v[v.Count / 2] : (v[(v.Count / 2) - 1] + v[v.Count / 2]) / 2;
     }
 
     private static double? Seconds(string text, string marker)
@@ -125,11 +216,13 @@ public static class Program
     private static void RunGame(string game, string work, Scene scene, params string[] extra)
     {
         string data = Path.Combine(work, "data-" + scene.Name + "-" + Guid.NewGuid().ToString("N"));
-        if (scene.FullGrid) global::FrameCompare.FullGrid.Seed(data);
+        if (scene.FullGrid) FullGrid.Seed(data, Engine.HostOptions.Parse(Repeatable).ClockStart);
         var args = new List<string> { "--data", data };
-        if (scene.GameScene != null) args.AddRange(new[] { "--scene", scene.GameScene });
+        args.AddRange(Repeatable);
+        args.AddRange(scene.GameArgs);
         args.AddRange(extra);
         RunGame(game, args.ToArray());
+        Directory.Delete(data, recursive: true);
     }
 
     /// <summary>Runs the game's assembly through dotnet, or a published program (an apphost: no .dll) by itself.</summary>
@@ -157,43 +250,75 @@ public static class Program
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
-    private static int IntAfter(string[] args, string name, int fallback) =>
-        int.TryParse(After(args, name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;
+    private static int IntAfter(string[] args, string name, int fallback, bool allowZero = false) =>
+        int.TryParse(After(args, name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && (n > 0 || (allowZero && n == 0)) ? n : fallback;
 
-    /// <summary>Per-frame figures of one or more runs, in milliseconds, and the peak resident memory in MB.</summary>
-    private sealed record Stats(double MinWall, double MedianWall, double MinCpu, double MedianCpu, double PeakMb, List<(double Wall, double Cpu)> Frames)
+    /// <summary>One repetition: the game and the replay at the cap, then both uncapped.</summary>
+    private sealed record Rep(Stats GameCapped, Stats RawCapped, Stats GameFree, Stats RawFree);
+
+    /// <summary>A scene's runs and its fairness figures, as table rows.</summary>
+    private sealed record Result(Scene Scene, List<Rep> Runs, List<(int Frame, int Pixels)> Differing)
+    {
+        private string Spread(Func<Rep, double> ratio)
+        {
+            List<double> values = Runs.Select(ratio).Where(x => !double.IsNaN(x)).ToList();
+            if (values.Count == 0) return "-";
+            return string.Create(CultureInfo.InvariantCulture, $"{Median(values):0.00} ({values.Min():0.00}-{values.Max():0.00})");
+        }
+
+        private string Fairness()
+        {
+            if (Differing.Count == 0) return "no check";
+            (int frame, int worst) = Differing.MaxBy(d => d.Pixels);
+            return string.Create(CultureInfo.InvariantCulture, $"{worst} (frame {frame}) / {Median(Differing.Select(d => (double)d.Pixels)):0} of {Differing.Count}");
+        }
+
+        public string RatioRow() => "| " + Scene.Title + " | "
+            + Spread(r => Ratio(r.GameCapped.MedianCpu, r.RawCapped.MedianCpu)) + " | "
+            + Spread(r => Ratio(r.GameCapped.MeanCpu, r.RawCapped.MeanCpu)) + " | "
+            + Spread(r => Ratio(r.GameFree.MedianCpu, r.RawFree.MedianCpu)) + " | "
+            + Spread(r => Ratio(r.GameFree.MeanCpu, r.RawFree.MeanCpu)) + " | "
+            + Spread(r => Ratio(r.GameFree.MedianWall, r.RawFree.MedianWall)) + " | "
+            + Spread(r => Ratio(Math.Max(r.GameCapped.PeakMb, r.GameFree.PeakMb), Math.Max(r.RawCapped.PeakMb, r.RawFree.PeakMb))) + " | "
+            + Fairness() + " |";
+
+        private string Pair(Func<Rep, Stats> side) => string.Create(CultureInfo.InvariantCulture, $"{Median(Runs.Select(r => side(r).MedianCpu)):0.00} / {Median(Runs.Select(r => side(r).MeanCpu)):0.00}");
+
+        public string FiguresRow() => "| " + Scene.Title + " | "
+            + Pair(r => r.GameCapped) + " | " + Pair(r => r.RawCapped) + " | "
+            + Pair(r => r.GameFree) + " | " + Pair(r => r.RawFree) + " | "
+            + string.Create(CultureInfo.InvariantCulture, $"{Median(Runs.Select(r => r.GameFree.MedianWall)):0.00} | {Median(Runs.Select(r => r.RawFree.MedianWall)):0.00} | ")
+            + string.Create(CultureInfo.InvariantCulture, $"{Median(Runs.Select(r => Math.Max(r.GameCapped.PeakMb, r.GameFree.PeakMb))):0.0} / {Median(Runs.Select(r => Math.Max(r.RawCapped.PeakMb, r.RawFree.PeakMb))):0.0} |");
+
+        public string Progress() => string.Create(CultureInfo.InvariantCulture, $"{Scene.Title}: {Scene.Exports} exports {Scene.Every} frames apart from frame {Scene.From}; CPU at the cap {Spread(r => Ratio(r.GameCapped.MedianCpu, r.RawCapped.MedianCpu))} median, {Spread(r => Ratio(r.GameCapped.MeanCpu, r.RawCapped.MeanCpu))} mean; differing pixels {Fairness()}");
+    }
+
+    /// <summary>Per-frame figures of one run, in milliseconds, and the peak resident memory in MB.</summary>
+    private sealed record Stats(double MedianWall, double MeanWall, double MedianCpu, double MeanCpu, double PeakMb)
     {
         public static Stats Read(string path, int skip)
         {
-            var frames = new List<(double, double)>();
+            if (!File.Exists(path)) return new Stats(double.NaN, double.NaN, double.NaN, double.NaN, double.NaN);
+            var wall = new List<double>();
+            var cpu = new List<double>();
             double peak = 0;
-            foreach (string line in File.ReadLines(path))
+            int line = 0;
+            foreach (string text in File.ReadLines(path))
             {
-                if (line.StartsWith("# peak ", StringComparison.Ordinal))
+                if (text.StartsWith("# peak ", StringComparison.Ordinal))
                 {
-                    peak = double.Parse(line[7..], CultureInfo.InvariantCulture) / 1024.0;
+                    peak = double.Parse(text[7..], CultureInfo.InvariantCulture) / 1024.0;
                     continue;
                 }
 
-                string[] parts = line.Split(' ');
-                frames.Add((double.Parse(parts[0], CultureInfo.InvariantCulture) / 1000.0, double.Parse(parts[1], CultureInfo.InvariantCulture) / 1000.0));
+                if (line++ < skip) continue;
+                string[] parts = text.Split(' ');
+                wall.Add(double.Parse(parts[0], CultureInfo.InvariantCulture) / 1000.0);
+                cpu.Add(double.Parse(parts[1], CultureInfo.InvariantCulture) / 1000.0);
             }
 
-            return From(frames.Skip(skip).ToList(), peak);
+            if (wall.Count == 0) return new Stats(double.NaN, double.NaN, double.NaN, double.NaN, peak);
+            return new Stats(Median(wall), wall.Average(), Median(cpu), cpu.Average(), peak);
         }
-
-        public static Stats Combine(List<Stats> runs) =>
-            From(runs.SelectMany(r => r.Frames).ToList(), runs.Count == 0 ? 0 : runs.Select(r => r.PeakMb).OrderBy(x => x).ElementAt(runs.Count / 2));
-
-        private static Stats From(List<(double Wall, double Cpu)> frames, double peak)
-        {
-            if (frames.Count == 0) return new Stats(double.NaN, double.NaN, double.NaN, double.NaN, peak, frames);
-            var wall = frames.Select(f => f.Wall).OrderBy(x => x).ToList();
-            var cpu = frames.Select(f => f.Cpu).OrderBy(x => x).ToList();
-            return new Stats(wall[0], wall[wall.Count / 2], cpu[0], cpu[cpu.Count / 2], peak, frames);
-        }
-
-        public string Line(string scene, string program) =>
-            string.Create(CultureInfo.InvariantCulture, $"{scene,-16} {program,-7} {MinWall,6:0.000}  {MedianWall,9:0.000}  {MinCpu,10:0.000}  {MedianCpu,13:0.000}  {PeakMb,7:0.0}");
     }
 }

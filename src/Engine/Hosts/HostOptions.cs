@@ -25,8 +25,13 @@ public sealed class HostOptions
     /// <summary>The window title; null uses the program's own name (<see cref="Application.Identity"/>).</summary>
     public string? Title { get; set; }
 
-    /// <summary>With <see cref="Frames"/>: write the last frame's draws here, for the frame-compare tool.</summary>
+    /// <summary>With <see cref="Frames"/>: write the last frame's draws here (or those of <see cref="ExportFrom"/> on), for the frame-compare tool.</summary>
     public string? ExportDrawsPath { get; set; }
+
+    /// <summary>With <see cref="ExportDrawsPath"/>: export frame N and every <see cref="ExportEvery"/>th frame after it, not just the last.</summary>
+    public int? ExportFrom { get; set; }
+
+    public int ExportEvery { get; set; } = 1;
 
     /// <summary>Write each frame's wall and main-thread CPU time (microseconds) here when the run ends.</summary>
     public string? FrameStatsPath { get; set; }
@@ -110,6 +115,8 @@ public sealed class HostOptions
                 case "--height": o.Height = NextInt(160, 8192) ?? o.Height; break;
                 case "--scene": o.Scene = Next(); break;
                 case "--export-draws": o.ExportDrawsPath = Next(); break;
+                case "--export-from": o.ExportFrom = NextInt(1, int.MaxValue) ?? o.ExportFrom; break;
+                case "--export-every": o.ExportEvery = NextInt(1, int.MaxValue) ?? o.ExportEvery; break;
                 case "--frame-stats": o.FrameStatsPath = Next(); break;
                 case "--fps": o.Fps = NextInt(0, 10000) ?? o.Fps; break;
                 case "--step":
@@ -125,6 +132,15 @@ public sealed class HostOptions
 
         if (o.ScreenshotPath != null && o.Frames == null) o.Errors.Add("--screenshot needs --frames");
         if (o.ExportDrawsPath != null && o.Frames == null) o.Errors.Add("--export-draws needs --frames");
+        if (o.ExportFrom != null && o.ExportDrawsPath == null) o.Errors.Add("--export-from needs --export-draws");
         return o;
+    }
+
+    /// <summary>Whether frame <paramref name="frame"/> (the first is 1) is one whose draws are exported.</summary>
+    public bool ExportsFrame(int frame)
+    {
+        if (ExportDrawsPath == null) return false;
+        if (ExportFrom is not int from) return Frames == frame;
+        return frame >= from && (frame - from) % ExportEvery == 0 && (Frames == null || frame <= Frames);
     }
 }

@@ -138,11 +138,16 @@ internal static unsafe class RaylibMeshDrawer
             SetMaterial(shader, command.Material);
         }
 
-        DrawExport.Draw(command, cull);
-
         // Particle quads are built in world space for this camera; everything else is an uploaded mesh.
-        if (command.Particles != null) RaylibParticleBuffer.Draw(command.Particles, view);
-        else RaylibMeshes.Draw(RaylibMeshes.Get(command.Mesh));
+        if (command.Particles != null)
+        {
+            RaylibParticleBuffer.Draw(command, cull, view);
+        }
+        else
+        {
+            DrawExport.Draw(command, cull);
+            RaylibMeshes.Draw(RaylibMeshes.Get(command.Mesh));
+        }
     }
 
     private static void SetState(DrawPass pass, CullMode cull)

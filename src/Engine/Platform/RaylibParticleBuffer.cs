@@ -19,11 +19,12 @@ internal static unsafe class RaylibParticleBuffer
     private static uint positions, uv, colors, indices;
     private static int capacity;
 
-    /// <summary>Builds the renderer's quads for this view and draws them with the shader already bound.</summary>
-    public static void Draw(ParticleRenderer renderer, in ViewSetup view)
+    /// <summary>Builds the particle command's quads for this view and draws them with the shader already bound.</summary>
+    public static void Draw(in DrawCommand command, CullMode cull, in ViewSetup view)
     {
-        int quads = Math.Min(MaxQuads, renderer.WriteQuads(view, Quads));
+        int quads = Math.Min(MaxQuads, command.Particles!.WriteQuads(view, Quads));
         if (quads == 0) return;
+        if (DrawExport.Recording) DrawExport.Particles(command, cull, Quads.Positions, Quads.Uv, Quads.Colors, quads);
         if (quads > capacity) Allocate(Math.Min(MaxQuads, Math.Max(quads, capacity * 2)));
         if (!Rlgl.EnableVertexArray(vao)) return;
         int vertices = quads * 4;
@@ -47,8 +48,21 @@ internal static unsafe class RaylibParticleBuffer
 
         capacity = Math.Max(64, quads);
         int vertices = capacity * 4;
-        var index = new ushort[capacity * 6];
-        for (int q = 0; q < capacity; q++)
+        ushort[] index = QuadIndices(capacity);
+        vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        positions = Attribute(vertices * 12, RaylibMeshes.PositionSlot, 3);
+        uv = Attribute(vertices * 8, RaylibMeshes.TexCoordSlot, 2);
+        colors = Attribute(vertices * 16, RaylibMeshes.ColorSlot, 4);
+        fixed (ushort* p = index) indices = Rlgl.LoadVertexBufferElement(p, index.Length * 2, false);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Two triangles a quad, four vertices apart, for <paramref name="quads"/> quads.</summary>
+    internal static ushort[] QuadIndices(int quads)
+    {
+        var index = new ushort[quads * 6];
+        for (int q = 0; q < quads; q++)
         {
             int v = q * 4, i = q * 6;
             index[i] = (ushort)v;
@@ -59,13 +73,7 @@ internal static unsafe class RaylibParticleBuffer
             index[i + 5] = (ushort)(v + 3);
         }
 
-        vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vao);
-        positions = Attribute(vertices * 12, RaylibMeshes.PositionSlot, 3);
-        uv = Attribute(vertices * 8, RaylibMeshes.TexCoordSlot, 2);
-        colors = Attribute(vertices * 16, RaylibMeshes.ColorSlot, 4);
-        fixed (ushort* p = index) indices = Rlgl.LoadVertexBufferElement(p, index.Length * 2, false);
-        Rlgl.DisableVertexArray();
+        return index;
     }
 
     private static uint Attribute(int bytes, uint slot, int components)

@@ -29,20 +29,36 @@ internal static class RaylibScreenDrawing
         if (DrawExport.Recording) DrawExport.Rectangle(null, box.X, box.Y, box.Width, box.Height, false, ToRaylib(color));
     }
 
-    public static void FillRoundedRect(Rect rect, float roundness, Color color, int screenHeight) =>
-        Raylib.DrawRectangleRounded(ToScreen(rect, screenHeight), roundness, 12, ToRaylib(color));
+    private const int RoundedSegments = 12;
+
+    public static void FillRoundedRect(Rect rect, float roundness, Color color, int screenHeight)
+    {
+        Rectangle box = ToScreen(rect, screenHeight);
+        Raylib.DrawRectangleRounded(box, roundness, RoundedSegments, ToRaylib(color));
+        if (DrawExport.Recording) DrawExport.Shape(DrawExport.RoundedRectShape, stackalloc float[] { box.X, box.Y, box.Width, box.Height, roundness, RoundedSegments }, ToRgba(ToRaylib(color)));
+    }
 
     public static void FillVerticalGradient(Rect rect, Color top, Color bottom, int screenHeight)
     {
         Rectangle box = ToScreen(rect, screenHeight);
         Raylib.DrawRectangleGradientV((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ToRaylib(top), ToRaylib(bottom));
+        if (DrawExport.Recording) DrawExport.Shape(DrawExport.GradientShape, stackalloc float[] { (int)box.X, (int)box.Y, (int)box.Width, (int)box.Height }, ToRgba(ToRaylib(top)), ToRgba(ToRaylib(bottom)));
     }
 
-    public static void FillCircle(Vector2 centre, float radius, Color color, int screenHeight) =>
-        Raylib.DrawCircleV(new Vector2(centre.X, screenHeight - centre.Y), radius, ToRaylib(color));
+    public static void FillCircle(Vector2 centre, float radius, Color color, int screenHeight)
+    {
+        var at = new Vector2(centre.X, screenHeight - centre.Y);
+        Raylib.DrawCircleV(at, radius, ToRaylib(color));
+        if (DrawExport.Recording) DrawExport.Shape(DrawExport.CircleShape, stackalloc float[] { at.X, at.Y, radius }, ToRgba(ToRaylib(color)));
+    }
 
-    public static void DrawLine(Vector2 from, Vector2 to, float thickness, Color color, int screenHeight) =>
-        Raylib.DrawLineEx(new Vector2(from.X, screenHeight - from.Y), new Vector2(to.X, screenHeight - to.Y), thickness, ToRaylib(color));
+    public static void DrawLine(Vector2 from, Vector2 to, float thickness, Color color, int screenHeight)
+    {
+        var a = new Vector2(from.X, screenHeight - from.Y);
+        var b = new Vector2(to.X, screenHeight - to.Y);
+        Raylib.DrawLineEx(a, b, thickness, ToRaylib(color));
+        if (DrawExport.Recording) DrawExport.Shape(DrawExport.LineShape, stackalloc float[] { a.X, a.Y, b.X, b.Y, thickness }, ToRgba(ToRaylib(color)));
+    }
 
     /// <summary>The inner edge as four strips, as the library draws a rectangle's lines (and as the draw export records them).</summary>
     public static void OutlineRect(Rect rect, float thickness, Color color, int screenHeight)

@@ -14,6 +14,8 @@ public sealed class WindowHost : Host
     private readonly RaylibInputSource input;
     private bool screenshotTaken;
     private bool lastFrame;
+    private int frameNumber;
+    private bool exportFailed;
     private readonly List<string> captures = new();
     private CursorLockMode appliedLock;
     private bool appliedVisible = true;
@@ -71,6 +73,7 @@ public sealed class WindowHost : Host
                 input.Poll();
                 double now = watch.Elapsed.TotalSeconds;
                 frames++;
+                frameNumber = frames;
                 lastFrame = Options.Frames.HasValue && frames >= Options.Frames.Value;
                 Loop.RunFrame(Options.StepGiven ? Options.FixedFrameTime : now - last);
                 ApplyCursor();
@@ -82,6 +85,7 @@ public sealed class WindowHost : Host
             }
 
             QuitOnce();
+            DrawExport.Close();
             if (times != null && Options.FrameStatsPath != null) times.Save(Options.FrameStatsPath);
             double seconds = watch.Elapsed.TotalSeconds;
             if (frames > 0 && seconds > 0) Log.Info(frames + " frames in " + seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s (" + (frames / seconds).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " frames per second)");
@@ -143,10 +147,12 @@ public sealed class WindowHost : Host
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibScreenDrawing.ToRaylib(renderer.ClearColor));
-        bool export = lastFrame && Options.ExportDrawsPath != null;
-        if (export) DrawExport.Begin();
+        bool export = Options.ExportsFrame(frameNumber) && !exportFailed;
+        if (export && !DrawExport.IsOpen && !DrawExport.Open(Options.ExportDrawsPath!, Loop.Device.Width, Loop.Device.Height)) export = false;
+        if (export) DrawExport.BeginFrame();
         renderer.Draw(Loop.Device);
-        if (export) DrawExport.Save(Options.ExportDrawsPath!, Loop.Device.Width, Loop.Device.Height, renderer.ClearColor);
+        if (export) DrawExport.EndFrame(frameNumber, renderer.ClearColor, ScreenPng());
+        exportFailed |= DrawExport.Failed;
         if (lastFrame && Options.ScreenshotPath != null) screenshotTaken = SaveScreen(Options.ScreenshotPath);
         if (ScreenCapture.TryTakeAll(captures))
         {
@@ -213,6 +219,16 @@ public sealed class WindowHost : Host
             if (appliedVisible) Raylib.ShowCursor();
             else Raylib.HideCursor();
         }
+    }
+
+    /// <summary>The frame drawn so far (its batched draws flushed), as a PNG file in memory.</summary>
+    private static byte[]? ScreenPng()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image shot = Raylib.LoadImageFromScreen();
+        byte[]? png = ImageCodec.EncodePng(shot);
+        Raylib.UnloadImage(shot);
+        return png;
     }
 
     private static IGraphicsDevice OpenWindow(HostOptions options)

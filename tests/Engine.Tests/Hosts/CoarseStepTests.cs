@@ -85,6 +85,7 @@ public sealed class CoarseStepTests
         { "--fps -1", 1.0 / 60.0, null, "--fps takes a whole number from 0 to 10000, not '-1'" },
         { "--step", 1.0 / 60.0, null, "--step needs a value" },
         { "--export-draws frame.draws", 1.0 / 60.0, null, "--export-draws needs --frames" },
+        { "--frames 9 --export-from 3", 1.0 / 60.0, null, "--export-from needs --export-draws" },
     };
 
     [Theory]
@@ -96,5 +97,25 @@ public sealed class CoarseStepTests
         Assert.Equal(step, o.FixedFrameTime, 9);
         Assert.Equal(fps, o.Fps);
         Assert.Equal(error == null ? Array.Empty<string>() : new[] { error }, o.Errors);
+    }
+
+    public static TheoryData<string, int[]> Exports => new()
+    {
+        // arguments, the frames of 1 to 10 whose draws are exported
+        { "--frames 10", Array.Empty<int>() },
+        { "--frames 10 --export-draws f.draws", new[] { 10 } },
+        { "--frames 10 --export-draws f.draws --export-from 4", new[] { 4, 5, 6, 7, 8, 9, 10 } },
+        { "--frames 10 --export-draws f.draws --export-from 2 --export-every 3", new[] { 2, 5, 8 } },
+        { "--frames 6 --export-draws f.draws --export-from 2 --export-every 3", new[] { 2, 5 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Exports))]
+    public void A_run_exports_its_last_frame_or_every_kth_frame_from_the_first_one_named(string args, int[] exported)
+    {
+        HostOptions o = HostOptions.Parse(args.Split(' '));
+
+        Assert.Empty(o.Errors);
+        Assert.Equal(exported, Enumerable.Range(1, 10).Where(o.ExportsFrame));
     }
 }

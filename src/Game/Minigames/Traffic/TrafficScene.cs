@@ -7,7 +7,8 @@ namespace Game.Minigames.Traffic;
 /// built as the shipping scene builds them, with the real panels; a small driver plays the player's part at
 /// the panels (it presses start when the stage is ready and OK a moment after a finish or a crash). Hold the
 /// mouse to drive, release to brake. With the demo option the car drives itself. The screen option holds the
-/// scene on one screen for a screenshot: "start", "run", "result" or "fail".
+/// scene on one screen for a screenshot: "start", "run", "result" or "fail"; "busy" plays on from the busy stage
+/// with the car driving itself (what the frame-compare tool measures).
 /// </summary>
 public static class TrafficScene
 {

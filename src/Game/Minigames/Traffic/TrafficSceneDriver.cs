@@ -6,7 +6,8 @@ namespace Game.Minigames.Traffic;
 /// <summary>
 /// The test scene's player at the panels: a ready stage is started, a crash is answered with OK after
 /// <see cref="EndPause"/>, a finish by moving to the next stage. Held on a screen, it stops there: on the start
-/// panel, in the run, or (after a few seconds of driving) on the result or the fail panel.
+/// panel, in the run, or (after a few seconds of driving) on the result or the fail panel. The "busy" screen is no
+/// hold: the careful demo driver plays the busy stage and the stages after it on and on, for measuring a run.
 /// </summary>
 public class TrafficSceneDriver : Behaviour, ISubscriber
 {
@@ -17,6 +18,9 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
 
     /// <summary>The stage (ended count) a held run plays.</summary>
     public const int BusyStage = 5;
+
+    /// <summary>The screen option that plays on from the busy stage instead of holding a screen.</summary>
+    public const string BusyScreen = "busy";
 
     public bool demo;
     public string screen = string.Empty;
@@ -44,9 +48,9 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
         controller ??= ExtensionsBase.Instance<GameControllerTraffic>(StaticType.GameManager);
         if (controller == null) return;
         VehicleTraffic? car = controller.Vehicle;
-        if (car && demo && car!.input is not DemoInput) car.input = new DemoInput { car = car, careful = screen == "run" };
+        if (car && demo && car!.input is not DemoInput) car.input = new DemoInput { car = car, careful = screen is "run" or BusyScreen };
         timer -= Time.Delta;
-        if (screen == "run" && page == Page.Base && controller.begin == null && controller.dataLevels is { Current: 0 } levels)
+        if (screen is "run" or BusyScreen && page == Page.Base && controller.begin == null && controller.dataLevels is { Current: 0 } levels)
         {
             // The held run plays a busy stage: two-lane crossings with their signals.
             levels.Current = BusyStage;
@@ -73,10 +77,10 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
                 car.InputOn = false;
                 ExtensionsBase.Reaction(StaticType.UI, Message.RequestPage, [Page.Fail, 0.64f]);
                 break;
-            case Page.Fail when timer <= 0f && screen.Length == 0:
+            case Page.Fail when timer <= 0f && PlaysOn:
                 Press(SceneObject.FindFirst<PanelFailTraffic>()?.okButton);
                 break;
-            case Page.Result when timer <= 0f && screen.Length == 0:
+            case Page.Result when timer <= 0f && PlaysOn:
                 // The result panel's OK would open the merge pages, which this scene has not: the stage moves on
                 // as the panel moves it, and the next one starts.
                 timer = EndPause;
@@ -85,6 +89,9 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
                 break;
         }
     }
+
+    /// <summary>No screen is held: a finish or a crash moves on to the next run.</summary>
+    private bool PlaysOn => screen.Length == 0 || screen == BusyScreen;
 
     protected override void OnDestroyed() => ExtensionsBase.RemoveSubscriber(StaticType.UI, this);
 

@@ -14,7 +14,7 @@ public abstract class TrafficTestBase : GameStateTestBase
 
     protected readonly List<(Message Message, object?[] Parameters)> Heard = new();
 
-    protected GameControllerTraffic Controller { get; private set; } = null!;
+    protected GameControllerTraffic Controller { get; set; } = null!;
 
     protected VehicleTraffic Car => Controller.Vehicle!;
 
