@@ -80,6 +80,8 @@ public abstract class GridTestBase : GameStateTestBase
 
     protected void StartGrid(Action<PlayerData> setUp, params int[] cars)
     {
+        // The pages a grid opens (free upgrade, level-up, tips) and its art come from the game's templates.
+        Register();
         LoadTables();
         var record = new PlayerData { iGuideId = GuideEnum.Complete, m_iPlayerLv = TwelveSlotLevel, nOwnMoney = 0m };
         for (int i = 0; i < cars.Length; i++) record.curItemCarId[i] = cars[i];

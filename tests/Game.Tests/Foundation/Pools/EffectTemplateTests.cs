@@ -11,9 +11,9 @@ public sealed class EffectTemplateTests : GameStateTestBase
     public EffectTemplateTests()
         : base(1.0 / 60.0)
     {
+        // The effects' sprites are the game's art.
+        Register();
     }
-
-
 
     public static TheoryData<string> TableNames() => new(Names());
 
