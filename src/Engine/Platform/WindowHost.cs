@@ -215,7 +215,7 @@ public sealed class WindowHost : Host
         }
     }
 
-    private static IGraphicsDevice OpenWindow(HostOptions options)
+    private static RaylibGraphicsDevice OpenWindow(HostOptions options)
     {
         NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

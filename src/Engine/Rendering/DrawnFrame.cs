@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// One frame's draws in the order they were drawn, with small finders for tests: a text by what it shows, and
 /// draws by the node path of the object that drew them ("Canvas/Page/Title" matches the object at that path's
-/// end; <see cref="Under"/> also takes everything below it).
+/// end; <see cref="Under(string)"/> also takes everything below it).
 /// </summary>
 public sealed class DrawnFrame
 {
