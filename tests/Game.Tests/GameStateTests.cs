@@ -84,11 +84,11 @@ public sealed class GameStateTests
         if (start.GetType().IsValueType || start is string) return start.Equals(now);
 
         // A reset may hand out a fresh instance; what matters is that the one dirtied in between is gone.
-        return now.GetType() == start.GetType() && !ReferenceEquals(now, Dirtied);
+        return now.GetType() == start.GetType() && !ReferenceEquals(now, dirtied);
     }
 
     /// <summary>The object every dirtied reference field is pointed at, so a leak is recognisable.</summary>
-    private static object? Dirtied;
+    private static object? dirtied;
 
     /// <summary>Changes the field away from its start; false when no different value could be made.</summary>
     private static bool Dirty(FieldInfo field, object? start)
@@ -102,9 +102,9 @@ public sealed class GameStateTests
 
         object? dirty = DifferentValue(type, start);
         if (dirty == null && start == null) return false;
-        if (!type.IsValueType && dirty != null) Dirtied = dirty;
+        if (!type.IsValueType && dirty != null) dirtied = dirty;
         field.SetValue(null, dirty);
-        if (!type.IsValueType && dirty != null) Dirtied = field.GetValue(null);
+        if (!type.IsValueType && dirty != null) dirtied = field.GetValue(null);
         return !Equivalent(start, field.GetValue(null)) || (start != null && dirty == null);
     }
 
