@@ -127,14 +127,15 @@ internal static unsafe class RawReplay
         fixed (Vector2* p = e.Uv) Attribute(p, n * 8, 1, 2, 0x1406, false);
         fixed (Vector3* p = e.Normals) Attribute(p, n * 12, 2, 3, 0x1406, false);
         fixed (byte* p = colors) Attribute(p, colors.Length, 3, 4, 0x1401, true);
-        fixed (ushort* p = e.Indices) Rlgl.LoadVertexBufferElement(p, e.Indices.Length * 2, false);
+        // The buffers are the vertex array's for the replay's whole run and go with its window: no id is kept.
+        fixed (ushort* p = e.Indices) _ = Rlgl.LoadVertexBufferElement(p, e.Indices.Length * 2, false);
         Rlgl.DisableVertexArray();
         return new DeviceMesh(vao, e.Indices.Length);
     }
 
     private static void Attribute(void* data, int bytes, uint slot, int components, int type, bool normalized)
     {
-        Rlgl.LoadVertexBuffer(data, bytes, false);
+        _ = Rlgl.LoadVertexBuffer(data, bytes, false);
         Rlgl.SetVertexAttribute(slot, components, type, normalized, 0, 0);
         Rlgl.EnableVertexAttribute(slot);
     }

@@ -10,8 +10,8 @@ public sealed class SceneMgrTests : IDisposable
     public SceneMgrTests()
     {
         ServiceHosts.Reset();
-        host.World.Scenes.Register("Loading", () => new SceneObject("LoadingPage"));
-        host.World.Scenes.Register("Scene01", () => new SceneObject("GameInit"));
+        host.World.Scenes.Register("Loading", () => _ = new SceneObject("LoadingPage"));
+        host.World.Scenes.Register("Scene01", () => _ = new SceneObject("GameInit"));
     }
 
     public void Dispose()
