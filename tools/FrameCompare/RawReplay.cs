@@ -381,25 +381,31 @@ internal static unsafe class RawReplay
     /// <summary>Opaque draws unblended, shadows blended with a strict depth test, blended draws without depth writes.</summary>
     private static Action PassState(Engine.DrawPass pass) => pass switch
     {
-        Engine.DrawPass.Opaque => () =>
-        {
-            Rlgl.DisableColorBlend();
-            Rlgl.EnableDepthMask();
-            DepthFunction(LessOrEqual);
-        },
-        Engine.DrawPass.Shadow => () =>
-        {
-            Blend();
-            Rlgl.EnableDepthMask();
-            DepthFunction(Less);
-        },
-        _ => () =>
-        {
-            Blend();
-            Rlgl.DisableDepthMask();
-            DepthFunction(LessOrEqual);
-        },
+        Engine.DrawPass.Opaque => OpaqueState,
+        Engine.DrawPass.Shadow => ShadowState,
+        _ => BlendedState,
     };
+
+    private static void OpaqueState()
+    {
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthMask();
+        DepthFunction(LessOrEqual);
+    }
+
+    private static void ShadowState()
+    {
+        Blend();
+        Rlgl.EnableDepthMask();
+        DepthFunction(Less);
+    }
+
+    private static void BlendedState()
+    {
+        Blend();
+        Rlgl.DisableDepthMask();
+        DepthFunction(LessOrEqual);
+    }
 
     private static void Blend()
     {
