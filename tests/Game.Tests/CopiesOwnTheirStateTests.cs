@@ -119,18 +119,18 @@ public sealed class CopiesOwnTheirStateTests : GameStateTestBase
         Holder holder = root.AddComponent<Holder>();
         var child = new SceneObject("Child");
         child.Transform.SetParent(root.Transform, keepWorld: false);
-        holder.a = new Box { items = { child } };
-        holder.b = holder.a;
-        holder.byObject = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance) { [child] = 7 };
+        holder.First = new Box { Items = { child } };
+        holder.Second = holder.First;
+        holder.ByObject = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance) { [child] = 7 };
 
         Holder copy = EngineObject.Instantiate(holder);
         SceneObject copiedChild = copy.Transform.GetChild(0).SceneObject;
 
-        Assert.NotSame(holder.a, copy.a);
-        Assert.Same(copy.a, copy.b);
-        Assert.Same(copiedChild, copy.a!.items.Single());
-        Assert.Equal(7, copy.byObject![copiedChild]);
-        Assert.Same(ReferenceEqualityComparer.Instance, copy.byObject.Comparer);
+        Assert.NotSame(holder.First, copy.First);
+        Assert.Same(copy.First, copy.Second);
+        Assert.Same(copiedChild, copy.First!.Items.Single());
+        Assert.Equal(7, copy.ByObject![copiedChild]);
+        Assert.Same(ReferenceEqualityComparer.Instance, copy.ByObject.Comparer);
     }
 
     [Fact]
@@ -143,33 +143,33 @@ public sealed class CopiesOwnTheirStateTests : GameStateTestBase
         body.Transform.SetParent(root.Transform, keepWorld: false);
         MeshRenderer renderer = body.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material(Shader.Lit, "paint") { Color = Color.Red };
-        cache.materials.Add(renderer.Material!);
+        cache.Materials.Add(renderer.Material!);
 
         MaterialCache copy = EngineObject.Instantiate(cache);
         MeshRenderer copiedRenderer = copy.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!;
-        copy.materials[0].Color = Color.Blue;
+        copy.Materials[0].Color = Color.Blue;
 
-        Assert.Same(copiedRenderer.Material, copy.materials[0]);
+        Assert.Same(copiedRenderer.Material, copy.Materials[0]);
         Assert.Equal(Color.Red, renderer.Material!.Color);
     }
 
     /// <summary>A component that keeps the materials of the renderers below it, as a planar shadow does.</summary>
     private sealed class MaterialCache : Behaviour
     {
-        public List<Material> materials = new();
+        public List<Material> Materials = new();
     }
 
     /// <summary>A component with a plain object held twice and a dictionary keyed by scene objects.</summary>
     private sealed class Holder : Behaviour
     {
-        public Box? a;
-        public Box? b;
-        public Dictionary<SceneObject, int>? byObject;
+        public Box? First;
+        public Box? Second;
+        public Dictionary<SceneObject, int>? ByObject;
     }
 
     private sealed class Box
     {
-        public List<SceneObject> items = new();
+        public List<SceneObject> Items = new();
     }
 
     /// <summary>Gives the template something to share in the field: an object where it held none, an item or a listener.</summary>

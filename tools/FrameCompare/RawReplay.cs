@@ -573,7 +573,8 @@ internal static unsafe class RawReplay
         fixed (Vector2* p = e.Uv) Attribute(p, n * 8, 1, 2, 0x1406, false);
         fixed (Vector3* p = e.Normals) Attribute(p, n * 12, 2, 3, 0x1406, false);
         fixed (byte* p = colors) Attribute(p, colors.Length, 3, 4, 0x1401, true);
-        fixed (ushort* p = e.Indices) Rlgl.LoadVertexBufferElement(p, e.Indices.Length * 2, false);
+        // The buffers are the vertex array's for the replay's whole run and go with its window: no id is kept.
+        fixed (ushort* p = e.Indices) _ = Rlgl.LoadVertexBufferElement(p, e.Indices.Length * 2, false);
         Rlgl.DisableVertexArray();
         return new DeviceMesh(vao, e.Indices.Length);
     }
@@ -589,25 +590,31 @@ internal static unsafe class RawReplay
     /// <summary>Opaque draws unblended, shadows blended with a strict depth test, blended draws without depth writes.</summary>
     private static Action PassState(Engine.DrawPass pass) => pass switch
     {
-        Engine.DrawPass.Opaque => () =>
-        {
-            Rlgl.DisableColorBlend();
-            Rlgl.EnableDepthMask();
-            DepthFunction(LessOrEqual);
-        },
-        Engine.DrawPass.Shadow => () =>
-        {
-            Blend();
-            Rlgl.EnableDepthMask();
-            DepthFunction(Less);
-        },
-        _ => () =>
-        {
-            Blend();
-            Rlgl.DisableDepthMask();
-            DepthFunction(LessOrEqual);
-        },
+        Engine.DrawPass.Opaque => OpaqueState,
+        Engine.DrawPass.Shadow => ShadowState,
+        _ => BlendedState,
     };
+
+    private static void OpaqueState()
+    {
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthMask();
+        DepthFunction(LessOrEqual);
+    }
+
+    private static void ShadowState()
+    {
+        Blend();
+        Rlgl.EnableDepthMask();
+        DepthFunction(Less);
+    }
+
+    private static void BlendedState()
+    {
+        Blend();
+        Rlgl.DisableDepthMask();
+        DepthFunction(LessOrEqual);
+    }
 
     private static void Blend()
     {

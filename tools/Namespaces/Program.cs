@@ -25,6 +25,12 @@ namespace Namespaces;
 /// </summary>
 public static class Program
 {
+    /// <summary>
+    /// The tool needs a solution that compiles, so names bind; an unused using or a style finding is no obstacle
+    /// (the rewrite settles the usings, and `dotnet format` the layout), so warnings stay warnings here.
+    /// </summary>
+    private const string Build = "build CarMerge.sln -v q -nologo -p:TreatWarningsAsErrors=false";
+
     public static async Task<int> Main(string[] args)
     {
         bool dryRun = args.Contains("--dry-run");
@@ -33,7 +39,7 @@ public static class Program
         var clock = Stopwatch.StartNew();
 
         Console.WriteLine("building the solution as it stands...");
-        if (Run("dotnet", "build CarMerge.sln -v q -nologo", root) != 0)
+        if (Run("dotnet", Build, root) != 0)
         {
             Console.Error.WriteLine("the solution does not build as it stands; fix that first");
             return 1;
@@ -74,7 +80,9 @@ public static class Program
         Console.WriteLine($"written in {clock.Elapsed.TotalSeconds:0.0} s");
         if (!build) return 0;
         Console.WriteLine("building the solution as rewritten...");
-        return Run("dotnet", "build CarMerge.sln -v q -nologo", root);
+        int built = Run("dotnet", Build, root);
+        if (built == 0) Console.WriteLine("now `dotnet format CarMerge.sln`, then `dotnet test CarMerge.sln` (warnings are errors there)");
+        return built;
     }
 
     /// <summary>Documentation comments parsed as syntax, so the references in them are bound (and checked) like code.</summary>

@@ -47,7 +47,7 @@ public static class Assets
     public static bool IsValidPath(string? path)
     {
         if (string.IsNullOrWhiteSpace(path)) return false;
-        if (path.IndexOf('\0') >= 0 || path.Contains('\\') || path.StartsWith('/') || System.IO.Path.IsPathRooted(path)) return false;
+        if (path.Contains('\0') || path.Contains('\\') || path.StartsWith('/') || System.IO.Path.IsPathRooted(path)) return false;
         if (path.Length >= 2 && path[1] == ':') return false;
         foreach (string segment in path.Split('/'))
         {

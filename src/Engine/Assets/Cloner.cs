@@ -7,7 +7,7 @@ namespace Engine;
 
 /// <summary>
 /// Copies live objects: the whole subtree with every component. What the copy gets for a field depends only on
-/// what the field holds; <see cref="KindOf"/> decides it and <see cref="Copy"/> applies it, and nothing else in
+/// what the field holds; <see cref="KindOf(Type)"/> decides it and <see cref="Copy"/> applies it, and nothing else in
 /// the engine or the game does:
 /// <list type="bullet">
 /// <item>a value (a number, a string, a struct of values): the same value; a struct that holds objects is copied

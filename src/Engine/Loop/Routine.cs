@@ -6,16 +6,16 @@ namespace Engine;
 [CopiedAs(CopyKind.Dropped, "a routine runs for the behaviour that started it")]
 public sealed class Routine
 {
-    internal readonly IEnumerator Steps;
-    internal WaitKind Wait;
-    internal double WaitUntil;
-    internal int WaitFrame;
-    internal Routine? WaitingFor;
+    internal readonly IEnumerator steps;
+    internal WaitKind wait;
+    internal double waitUntil;
+    internal int waitFrame;
+    internal Routine? waitingFor;
 
     internal Routine(Behaviour owner, IEnumerator steps)
     {
         Owner = owner;
-        Steps = steps;
+        this.steps = steps;
     }
 
     public Behaviour Owner { get; }

@@ -64,7 +64,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             Routine r = active[i];
-            if (r.IsDone || r.Wait == Routine.WaitKind.EndOfFrame) continue;
+            if (r.IsDone || r.wait == Routine.WaitKind.EndOfFrame) continue;
             if (IsReady(r)) Resume(r);
         }
 
@@ -74,15 +74,15 @@ public sealed class RoutineScheduler
     /// <summary>Runs the step a finished wait was holding back, carrying a seconds wait's lateness into the step.</summary>
     private void Resume(Routine r)
     {
-        if (MaxCarriedLateness <= 0 || r.Wait is not (Routine.WaitKind.GameSeconds or Routine.WaitKind.RealSeconds))
+        if (MaxCarriedLateness <= 0 || r.wait is not (Routine.WaitKind.GameSeconds or Routine.WaitKind.RealSeconds))
         {
             Step(r);
             return;
         }
 
         // Game seconds run at the time scale, so a frame's lateness in them is scaled too.
-        if (r.Wait == Routine.WaitKind.GameSeconds) carriedGame = Math.Clamp(clock.GameTime - r.WaitUntil, 0, MaxCarriedLateness * clock.TimeScale);
-        else carriedReal = Math.Clamp(clock.RealTime - r.WaitUntil, 0, MaxCarriedLateness);
+        if (r.wait == Routine.WaitKind.GameSeconds) carriedGame = Math.Clamp(clock.GameTime - r.waitUntil, 0, MaxCarriedLateness * clock.TimeScale);
+        else carriedReal = Math.Clamp(clock.RealTime - r.waitUntil, 0, MaxCarriedLateness);
         try
         {
             Step(r);
@@ -102,7 +102,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             Routine r = active[i];
-            if (!r.IsDone && r.Wait == Routine.WaitKind.EndOfFrame && r.WaitFrame <= clock.FrameCount) Step(r);
+            if (!r.IsDone && r.wait == Routine.WaitKind.EndOfFrame && r.waitFrame <= clock.FrameCount) Step(r);
         }
 
         inEndOfFrame = false;
@@ -112,14 +112,14 @@ public sealed class RoutineScheduler
     private bool IsReady(Routine r)
     {
         if (r.Owner.IsDying || r.Owner.IsDestroyed) return false;
-        if (r.Wait == Routine.WaitKind.Routine) return r.WaitingFor == null || r.WaitingFor.IsDone;
+        if (r.wait == Routine.WaitKind.Routine) return r.waitingFor == null || r.waitingFor.IsDone;
 
         // A wait never ends in the frame it began, so "wait 0 s" still means "next frame".
-        if (clock.FrameCount < r.WaitFrame) return false;
-        return r.Wait switch
+        if (clock.FrameCount < r.waitFrame) return false;
+        return r.wait switch
         {
-            Routine.WaitKind.GameSeconds => clock.GameTime >= r.WaitUntil,
-            Routine.WaitKind.RealSeconds => clock.RealTime >= r.WaitUntil,
+            Routine.WaitKind.GameSeconds => clock.GameTime >= r.waitUntil,
+            Routine.WaitKind.RealSeconds => clock.RealTime >= r.waitUntil,
             _ => true,
         };
     }
@@ -129,7 +129,7 @@ public sealed class RoutineScheduler
         bool more;
         try
         {
-            more = r.Steps.MoveNext();
+            more = r.steps.MoveNext();
         }
         catch (Exception e)
         {
@@ -144,36 +144,36 @@ public sealed class RoutineScheduler
             return;
         }
 
-        object? yielded = r.Steps.Current;
+        object? yielded = r.steps.Current;
         int next = clock.FrameCount + 1;
-        r.WaitingFor = null;
+        r.waitingFor = null;
         switch (yielded)
         {
             case WaitSeconds s:
-                r.Wait = Routine.WaitKind.GameSeconds;
-                r.WaitUntil = clock.GameTime - carriedGame + s.Seconds;
-                r.WaitFrame = next;
+                r.wait = Routine.WaitKind.GameSeconds;
+                r.waitUntil = clock.GameTime - carriedGame + s.Seconds;
+                r.waitFrame = next;
                 break;
             case WaitRealSeconds s:
-                r.Wait = Routine.WaitKind.RealSeconds;
-                r.WaitUntil = clock.RealTime - carriedReal + s.Seconds;
-                r.WaitFrame = next;
+                r.wait = Routine.WaitKind.RealSeconds;
+                r.waitUntil = clock.RealTime - carriedReal + s.Seconds;
+                r.waitFrame = next;
                 break;
             case WaitEndOfFrame:
-                r.Wait = Routine.WaitKind.EndOfFrame;
-                r.WaitFrame = inEndOfFrame ? next : clock.FrameCount;
+                r.wait = Routine.WaitKind.EndOfFrame;
+                r.waitFrame = inEndOfFrame ? next : clock.FrameCount;
                 break;
             case Routine other:
-                r.Wait = Routine.WaitKind.Routine;
-                r.WaitingFor = other;
+                r.wait = Routine.WaitKind.Routine;
+                r.waitingFor = other;
                 break;
             case IEnumerator nested:
-                r.Wait = Routine.WaitKind.Routine;
-                r.WaitingFor = r.Owner.StartRoutine(nested);
+                r.wait = Routine.WaitKind.Routine;
+                r.waitingFor = r.Owner.StartRoutine(nested);
                 break;
             default:
-                r.Wait = Routine.WaitKind.NextFrame;
-                r.WaitFrame = next;
+                r.wait = Routine.WaitKind.NextFrame;
+                r.waitFrame = next;
                 break;
         }
     }
@@ -184,7 +184,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < active.Count; i++)
         {
             Routine w = active[i];
-            if (!w.IsDone && w.Wait == Routine.WaitKind.Routine && ReferenceEquals(w.WaitingFor, finished) && !w.Owner.IsDying) Step(w);
+            if (!w.IsDone && w.wait == Routine.WaitKind.Routine && ReferenceEquals(w.waitingFor, finished) && !w.Owner.IsDying) Step(w);
         }
     }
 

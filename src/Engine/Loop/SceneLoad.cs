@@ -27,7 +27,7 @@ public sealed class SceneLoad
 
     internal int TotalFrames { get; init; }
 
-    private event Action<SceneLoad>? completed;
+    private Action<SceneLoad>? completed;
 
     internal void Complete()
     {

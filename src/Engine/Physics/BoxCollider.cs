@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>A box collider: <see cref="Size"/> around <see cref="Center"/> in the object's space, turning and scaling with it.</summary>
+/// <summary>A box collider: <see cref="Size"/> around <see cref="Collider.Center"/> in the object's space, turning and scaling with it.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;

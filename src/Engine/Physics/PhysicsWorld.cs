@@ -604,15 +604,15 @@ public sealed class PhysicsWorld
     /// </summary>
     private static int Same(SolverPoint[] previous, int count, ref int taken, Vector3 anchor, int index)
     {
-        const float limit = WarmMatchDistance * WarmMatchDistance;
+        const float MatchDistanceSquared = WarmMatchDistance * WarmMatchDistance;
         int best = -1;
-        if (index < count && (taken & (1 << index)) == 0 && Vector3.DistanceSquared(previous[index].Anchor, anchor) < limit * 0.01f)
+        if (index < count && (taken & (1 << index)) == 0 && Vector3.DistanceSquared(previous[index].Anchor, anchor) < MatchDistanceSquared * 0.01f)
         {
             best = index;
         }
         else
         {
-            float bestDistance = limit;
+            float bestDistance = MatchDistanceSquared;
             for (int j = 0; j < count; j++)
             {
                 if ((taken & (1 << j)) != 0) continue;

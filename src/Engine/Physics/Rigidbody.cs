@@ -189,9 +189,9 @@ public sealed class Rigidbody : Behaviour
         if (isKinematic || !Sanitize(ref force, float.MaxValue, "force")) return;
         switch (mode)
         {
-            case ForceMode.Force: pendingAcceleration += force * invMassNow; break;
+            case ForceMode.Force: pendingAcceleration += force * InvMassNow; break;
             case ForceMode.Acceleration: pendingAcceleration += force; break;
-            case ForceMode.Impulse: pendingVelocityChange += force * invMassNow; break;
+            case ForceMode.Impulse: pendingVelocityChange += force * InvMassNow; break;
             case ForceMode.VelocityChange: pendingVelocityChange += force; break;
         }
 
@@ -274,7 +274,7 @@ public sealed class Rigidbody : Behaviour
         stillTime = 0f;
     }
 
-    private float invMassNow => isKinematic ? 0f : 1f / mass;
+    private float InvMassNow => isKinematic ? 0f : 1f / mass;
 
     /// <summary>The solver may push this body in this step: it is dynamic and awake.</summary>
     internal bool IsMovable => invMass > 0f && !sleeping;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>A sphere collider around <see cref="Center"/>; its radius grows with the object's largest scale.</summary>
+/// <summary>A sphere collider around <see cref="Collider.Center"/>; its radius grows with the object's largest scale.</summary>
 public sealed class SphereCollider : Collider
 {
     private float radius = 0.5f;

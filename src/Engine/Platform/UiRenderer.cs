@@ -68,7 +68,7 @@ internal static class UiRenderer
         int y0 = (int)MathF.Floor(targetHeight - r.YMax);
         int x1 = (int)MathF.Ceiling(r.XMax);
         int y1 = (int)MathF.Ceiling(targetHeight - r.Y);
-        var wanted = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        (int X, int Y, int W, int H) wanted = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         if (scissorOn && wanted == scissor) return;
         if (scissorOn)
         {
@@ -76,8 +76,8 @@ internal static class UiRenderer
             DrawExport.Scissor(false, 0, 0, 0, 0);
         }
 
-        Raylib.BeginScissorMode(wanted.Item1, wanted.Item2, wanted.Item3, wanted.Item4);
-        DrawExport.Scissor(true, wanted.Item1, wanted.Item2, wanted.Item3, wanted.Item4);
+        Raylib.BeginScissorMode(wanted.X, wanted.Y, wanted.W, wanted.H);
+        DrawExport.Scissor(true, wanted.X, wanted.Y, wanted.W, wanted.H);
         scissor = wanted;
         scissorOn = true;
     }

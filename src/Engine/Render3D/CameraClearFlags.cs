@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>What a camera clears before it draws.</summary>
+[SuppressMessage("Naming", "CA1711", Justification = "the type of Camera.ClearFlags, named after that setting; one choice, not a set of flags")]
 public enum CameraClearFlags
 {
     /// <summary>Colour (the background colour, alpha included) and depth.</summary>

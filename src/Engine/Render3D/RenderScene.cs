@@ -128,7 +128,7 @@ public sealed class RenderScene : IDrawSource
         pass.commands.Clear();
         ViewSetup view = pass.View;
         var frustum = new Frustum(view.ViewProjection);
-        IReadOnlyList<MeshRenderer> candidates = renderers;
+        List<MeshRenderer> candidates = renderers;
         if (root != null && includeInactive)
         {
             scratch.Clear();

@@ -3,23 +3,23 @@ namespace Engine;
 /// <summary>
 /// One frame's draws in the order they were drawn, with small finders for tests: a text by what it shows, and
 /// draws by the node path of the object that drew them ("Canvas/Page/Title" matches the object at that path's
-/// end; <see cref="Under"/> also takes everything below it).
+/// end; <see cref="Under(string)"/> also takes everything below it).
 /// </summary>
 public sealed class DrawnFrame
 {
-    internal readonly List<Drawn> Items = new();
+    private readonly List<Drawn> items = new();
 
-    public int Count => Items.Count;
+    public int Count => items.Count;
 
-    public Drawn this[int index] => Items[index];
+    public Drawn this[int index] => items[index];
 
-    public IReadOnlyList<Drawn> All => Items;
+    public IReadOnlyList<Drawn> All => items;
 
-    public IEnumerable<Drawn> Texts => Items.Where(d => d.Kind == DrawnKind.Text);
+    public IEnumerable<Drawn> Texts => items.Where(d => d.Kind == DrawnKind.Text);
 
-    public IEnumerable<Drawn> Quads => Items.Where(d => d.Kind == DrawnKind.Quad);
+    public IEnumerable<Drawn> Quads => items.Where(d => d.Kind == DrawnKind.Quad);
 
-    public IEnumerable<Drawn> Meshes => Items.Where(d => d.Kind == DrawnKind.Mesh);
+    public IEnumerable<Drawn> Meshes => items.Where(d => d.Kind == DrawnKind.Mesh);
 
     /// <summary>The texts showing exactly <paramref name="content"/> (markup removed), in drawing order.</summary>
     public IReadOnlyList<Drawn> TextsShowing(string content) => Texts.Where(d => d.PlainText == content).ToList();
@@ -36,15 +36,15 @@ public sealed class DrawnFrame
     }
 
     /// <summary>The draws of the objects whose path ends with <paramref name="path"/> (whole names only).</summary>
-    public IReadOnlyList<Drawn> At(string path) => Items.Where(d => Matches(d.Path, path, below: false)).ToList();
+    public IReadOnlyList<Drawn> At(string path) => items.Where(d => Matches(d.Path, path, below: false)).ToList();
 
     /// <summary>The draws of the object at <paramref name="path"/> and of everything below it.</summary>
-    public IReadOnlyList<Drawn> Under(string path) => Items.Where(d => Matches(d.Path, path, below: true)).ToList();
+    public IReadOnlyList<Drawn> Under(string path) => items.Where(d => Matches(d.Path, path, below: true)).ToList();
 
     /// <summary>The draws of <paramref name="source"/> and of everything below it, wherever it hangs now.</summary>
-    public IReadOnlyList<Drawn> Under(SceneObject source) => Items.Where(d => IsAtOrBelow(d.Source, source)).ToList();
+    public IReadOnlyList<Drawn> Under(SceneObject source) => items.Where(d => IsAtOrBelow(d.Source, source)).ToList();
 
-    internal void Clear() => Items.Clear();
+    internal void Clear() => items.Clear();
 
     private static bool IsAtOrBelow(SceneObject? so, SceneObject source)
     {
@@ -56,7 +56,7 @@ public sealed class DrawnFrame
         return false;
     }
 
-    internal void Add(Drawn drawn) => Items.Add(drawn with { Order = Items.Count });
+    internal void Add(Drawn drawn) => items.Add(drawn with { Order = items.Count });
 
     /// <summary>True when <paramref name="query"/>'s names stand in <paramref name="path"/> in a row, ending it unless <paramref name="below"/>.</summary>
     internal static bool Matches(string path, string query, bool below)

@@ -26,25 +26,34 @@ public sealed class ImageData
 
     public Color GetPixel(int x, int y)
     {
-        int i = ((y * Width) + x) * 4;
-        if (pixels == null)
-        {
-            // Reading a blank image leaves it blank; outside it fails as reading the buffer would.
-            if ((uint)i > (uint)((Width * Height * 4) - 4)) throw new IndexOutOfRangeException("pixel (" + x + ", " + y + ") is outside the image");
-            return Color.Clear;
-        }
-
+        int i = IndexOf(x, y);
+        // Reading a blank image leaves it blank.
+        if (pixels == null) return Color.Clear;
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
     {
-        int i = ((y * Width) + x) * 4;
+        int i = IndexOf(x, y);
         byte[] p = Pixels;
         p[i] = c.RByte;
         p[i + 1] = c.GByte;
         p[i + 2] = c.BByte;
         p[i + 3] = c.AByte;
+    }
+
+    /// <summary>
+    /// Where a pixel starts in the buffer. Each coordinate is checked on its own: a column past the right edge
+    /// would otherwise land on the next row's first pixels.
+    /// </summary>
+    private int IndexOf(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), "pixel (" + x + ", " + y + ") is outside the " + Width + " x " + Height + " image");
+        }
+
+        return ((y * Width) + x) * 4;
     }
 
     /// <summary>A blank image's buffer, made once even when two threads ask at the same time.</summary>

@@ -22,7 +22,7 @@ public sealed partial class World
         destroyQueue.Add(target);
     }
 
-    private void MarkDying(EngineObject target)
+    private static void MarkDying(EngineObject target)
     {
         target.IsDying = true;
         if (target is not SceneObject so) return;

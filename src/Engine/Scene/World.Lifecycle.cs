@@ -91,7 +91,7 @@ public sealed partial class World
 
     public void RunLateUpdates() => RunPass(lateUpdaters, Callback.LateUpdate);
 
-    private void RunPass(BehaviourList list, Callback callback)
+    private static void RunPass(BehaviourList list, Callback callback)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)

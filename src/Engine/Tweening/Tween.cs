@@ -276,7 +276,7 @@ public abstract class Tween
         if (Parent == null) Kill();
     }
 
-    private void Call(Action? action, string what)
+    private static void Call(Action? action, string what)
     {
         if (action == null) return;
         try

@@ -95,7 +95,7 @@ public sealed class ParticleTests
 
         t.Frames(2);
 
-        IReadOnlyList<DrawCommand> commands = main.LastPass.Commands.Where(c => c.Pass != DrawPass.Shadow).ToList();
+        List<DrawCommand> commands = main.LastPass.Commands.Where(c => c.Pass != DrawPass.Shadow).ToList();
         Assert.Equal(2, commands.Count);
         Assert.Same(mesh, commands[0].Renderer);
         Assert.Equal(DrawPass.Opaque, commands[0].Pass);

@@ -28,7 +28,10 @@ public sealed class QuitSignalsTests
         QuitCounter counter = new SceneObject("counter").AddComponent<QuitCounter>();
         var signals = new QuitSignals();
 
-        bool kept = Task.Run(() => signals.Receive(signal)).Result;
+        bool kept = false;
+        var receiver = new Thread(() => kept = signals.Receive(signal));
+        receiver.Start();
+        receiver.Join();
 
         Assert.True(kept);
         Assert.True(Application.IsQuitRequested);

@@ -67,15 +67,15 @@ public sealed class RoutineScheduleTests
         GameLoop loop = WindowLoop();
         Clock clock = loop.World.Clock;
         Stepper s = new SceneObject("s").AddComponent<Stepper>();
-        const double frame = 1.0 / 60.0;
-        loop.RunFrame(frame);
+        const double FrameLength = 1.0 / 60.0;
+        loop.RunFrame(FrameLength);
         s.StartRoutine(Chain(s, false, 1, 20));
-        while (s.Steps.Count < 3) loop.RunFrame(frame);
+        while (s.Steps.Count < 3) loop.RunFrame(FrameLength);
 
         // The next wait is due about 0.1 s on; the stall counts as a third of a second and ends it about 0.23 s late.
         loop.RunFrame(5.0);
         double stalled = clock.GameTime;
-        for (int i = 0; i < 60; i++) loop.RunFrame(frame);
+        for (int i = 0; i < 60; i++) loop.RunFrame(FrameLength);
 
         List<double> after = s.Steps.Where(t => t >= stalled - 1e-9).ToList();
         Assert.Equal(stalled, after[0], 9);
@@ -83,7 +83,7 @@ public sealed class RoutineScheduleTests
         for (int k = 1; k < after.Count; k++)
         {
             double gap = after[k] - after[k - 1];
-            Assert.InRange(gap, Wait - RoutineScheduler.DefaultMaxCarriedLateness - 1e-6, Wait + frame + 1e-6);
+            Assert.InRange(gap, Wait - RoutineScheduler.DefaultMaxCarriedLateness - 1e-6, Wait + FrameLength + 1e-6);
         }
     }
 

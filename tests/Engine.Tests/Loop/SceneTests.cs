@@ -8,8 +8,8 @@ public sealed class SceneTests
     public void Loading_a_scene_replaces_everything_not_kept_and_reports_progress_until_done()
     {
         using var t = new TestHost();
-        t.World.Scenes.Register("first", () => new SceneObject("fromFirst"));
-        t.World.Scenes.Register("second", () => new SceneObject("fromSecond"));
+        t.World.Scenes.Register("first", () => _ = new SceneObject("fromFirst"));
+        t.World.Scenes.Register("second", () => _ = new SceneObject("fromSecond"));
         t.World.Scenes.Load("first");
         var kept = new SceneObject("kept");
         EngineObject.KeepAcrossScenes(kept);
@@ -40,8 +40,8 @@ public sealed class SceneTests
     public void A_world_set_to_load_at_once_swaps_the_scene_inside_the_call()
     {
         using var t = new TestHost();
-        t.World.Scenes.Register("first", () => new SceneObject("fromFirst"));
-        t.World.Scenes.Register("second", () => new SceneObject("fromSecond"));
+        t.World.Scenes.Register("first", () => _ = new SceneObject("fromFirst"));
+        t.World.Scenes.Register("second", () => _ = new SceneObject("fromSecond"));
         t.World.Scenes.Load("first");
         t.World.Scenes.AsyncLoadFrames = 0;
         int completed = 0;
@@ -70,7 +70,7 @@ public sealed class SceneTests
     public void Unloading_by_name_removes_only_that_scenes_roots()
     {
         using var t = new TestHost();
-        t.World.Scenes.Register("a", () => new SceneObject("inA"));
+        t.World.Scenes.Register("a", () => _ = new SceneObject("inA"));
         t.World.Scenes.Load("a");
         var other = new SceneObject("alsoInA");
         var kept = new SceneObject("kept");

@@ -26,7 +26,7 @@ public sealed class PlatformBoundaryTests
             .ToList();
 
         Assert.NotEmpty(declared);
-        Assert.Empty(declared.Where(type => !banned.Contains("T:" + type + ";", StringComparison.Ordinal)));
+        Assert.DoesNotContain(declared, type => !banned.Contains("T:" + type + ";", StringComparison.Ordinal));
         Assert.Contains("N:Raylib_cs;", banned, StringComparison.Ordinal);
     }
 

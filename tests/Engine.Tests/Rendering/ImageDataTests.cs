@@ -24,13 +24,18 @@ public sealed class ImageDataTests
     [InlineData(false, 0, 3)]
     [InlineData(false, -1, 0)]
     [InlineData(false, 4, 2)]
+    [InlineData(false, 4, 0)]
     [InlineData(true, 0, 3)]
     [InlineData(true, -1, 0)]
     [InlineData(true, 4, 2)]
-    public void Reading_outside_an_image_fails_whether_or_not_it_has_a_buffer_yet(bool withBuffer, int x, int y)
+    [InlineData(true, 4, 0)]
+    [InlineData(true, -1, 1)]
+    public void Reading_or_writing_outside_an_image_fails_and_never_reaches_a_neighbouring_row(bool withBuffer, int x, int y)
     {
         var image = new ImageData(4, 3, withBuffer ? new byte[4 * 3 * 4] : null);
-        Assert.Throws<IndexOutOfRangeException>(() => image.GetPixel(x, y));
+        Assert.Throws<ArgumentOutOfRangeException>(() => image.GetPixel(x, y));
+        Assert.Throws<ArgumentOutOfRangeException>(() => image.SetPixel(x, y, Color.Red));
+        Assert.All(image.Pixels, b => Assert.Equal(0, b));
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public sealed class EventSystem : Behaviour
 
         // Read again after the test: meeting a hit filter moves the version, so a filtered hit is never kept.
         key = HitKey.Of(p.Position, ui);
-        lastHits = key.Cacheable(ui) ? key with { Hit = hit } : default;
+        lastHits = HitKey.Cacheable(ui) ? key with { Hit = hit } : default;
         return hit;
     }
 
@@ -329,7 +329,7 @@ public sealed class EventSystem : Behaviour
         }
 
         /// <summary>False when a tester looks through something other than a camera, whose mapping it cannot follow.</summary>
-        public bool Cacheable(UiSystem ui)
+        public static bool Cacheable(UiSystem ui)
         {
             IReadOnlyList<GraphicRaycaster> testers = ui.Raycasters;
             for (int i = 0; i < testers.Count; i++)

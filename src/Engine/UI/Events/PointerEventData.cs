@@ -27,10 +27,10 @@ public sealed class PointerEventData : BaseEventData
     public Vector2 ScrollDelta { get; set; }
 
     /// <summary>The top hit under the pointer this frame.</summary>
-    public RaycastResult PointerCurrentRaycast;
+    public RaycastResult PointerCurrentRaycast { get; set; }
 
     /// <summary>The top hit under the pointer when it was pressed.</summary>
-    public RaycastResult PointerPressRaycast;
+    public RaycastResult PointerPressRaycast { get; set; }
 
     /// <summary>The object the pointer is over (the lowest one that handles enter).</summary>
     public SceneObject? PointerEnter { get; set; }

@@ -43,7 +43,7 @@ public static class FrameworkSounds
         ],
     };
 
-    private static SoundEventBase Varied(int id) => new SoundEventRandomPitch(new SoundEventVolume(new SoundEventOneShot(id)));
+    private static SoundEventRandomPitch Varied(int id) => new SoundEventRandomPitch(new SoundEventVolume(new SoundEventOneShot(id)));
 
     /// <summary>Adds the channel templates as children of <paramref name="sounds"/> and wires the mixer.</summary>
     public static void Configure(Sounds sounds)

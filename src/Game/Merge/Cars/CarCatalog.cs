@@ -27,6 +27,8 @@ public static class CarCatalog
 
     private static Color C(float r, float g, float b) => new(r, g, b);
 
+    // The designs read as a table, several measures a line; the formatter would put each on a line of its own.
+#pragma warning disable format
     private static CarDesign[] Create()
     {
         var hatch = new CarDesign
@@ -317,4 +319,5 @@ public static class CarCatalog
         for (int i = 0; i < list.Count; i++) list[i] = list[i] with { Id = i + 1 };
         return list.ToArray();
     }
+#pragma warning restore format
 }

@@ -33,10 +33,10 @@ public class CameraSystemTraffic : StaticBehaviour, IMainCamera
 
     public Vector3 PointFromCamera => Vector3.Zero;
 
-    public void SetTarget(Transform? transform)
+    public void SetTarget(Transform? target)
     {
-        target = transform;
-        lookTarget = transform;
+        this.target = target;
+        lookTarget = target;
     }
 
     public void SetLook(Transform? transform) => lookTarget = transform;

@@ -412,7 +412,7 @@ public sealed partial class UIGameMain : UIPage
     private static decimal OneKeyBuyPrice(int gunid) =>
         MoneyMath.Multiply(PowerUpMgr.getShopPirce(gunid), 1f - ShopMgr.GetInstance().GetOtherShopBuff((int)ShopItemEffectType.Discount));
 
-    private static Tween Pulse(Tween? running, Transform target, Vector3 strength)
+    private static PunchTweener Pulse(Tween? running, Transform target, Vector3 strength)
     {
         if (running != null && running.IsActive)
         {

@@ -9,6 +9,9 @@ public sealed class UITimeItem : UIPage
 {
     public const string ListPath = "Content/List";
 
+    /// <summary>The row's labels that shrink to fit their boxes.</summary>
+    private static readonly string[] RowLabels = { "titleText", "DescText" };
+
     public Button? m_CloseBtn;
 
     public UITimeItem()
@@ -41,7 +44,7 @@ public sealed class UITimeItem : UIPage
         // The list places its rows by their centres under the content's top edge.
         RectTransform cell = row.RectTransform!.Place(new Vector2(0.5f, 1f), Vector2.Zero, ShopRowTemplates.RowSize);
         cell.Pivot = new Vector2(0.5f, 0.5f);
-        foreach (string label in new[] { "titleText", "DescText" })
+        foreach (string label in RowLabels)
         {
             Text text = row.Transform.Find(label)!.SceneObject.GetComponent<Text>()!;
             text.MinSize = 14f;

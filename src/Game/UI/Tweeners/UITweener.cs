@@ -43,7 +43,7 @@ public abstract class UITweener : IgnoreTimeScale
 
     public Direction direction => amountPerDelta < 0f ? Direction.Reverse : Direction.Forward;
 
-    /// <summary>The factor's value after easing: what <see cref="OnUpdate"/> is given.</summary>
+    /// <summary>The factor's value after easing: what <see cref="OnUpdate(float)"/> is given.</summary>
     public static float Ease(Method method, bool steeper, float factor)
     {
         float v = Math.Clamp(factor, 0f, 1f);

@@ -131,7 +131,7 @@ public sealed class UICurrency : Behaviour
     }
 
     /// <summary>A punch of <paramref name="target"/>'s scale that restarts from (1, 1, 1) and ends there.</summary>
-    private static Tween Pulse(Tween? running, Transform target, Vector3 strength)
+    private static PunchTweener Pulse(Tween? running, Transform target, Vector3 strength)
     {
         if (running != null)
         {

@@ -117,12 +117,12 @@ public sealed class DebuggerTests() : GameStateTestBase(withHost: false)
     public void Eight_threads_logging_at_once_leave_intact_lines()
     {
         Debugger.UseClock(() => new DateTime(2024, 3, 1, 0, 0, 0), () => 0);
-        const int perThread = 50;
+        const int PerThread = 50;
         using var start = new Barrier(8);
         var threads = Enumerable.Range(0, 8).Select(t => new Thread(() =>
         {
             start.SignalAndWait();
-            for (int i = 0; i < perThread; i++) Debugger.Log("thread " + t + " line " + i + " " + new string((char)('a' + t), 100));
+            for (int i = 0; i < PerThread; i++) Debugger.Log("thread " + t + " line " + i + " " + new string((char)('a' + t), 100));
         })).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());

@@ -9,7 +9,7 @@ public class NearMissAndScoreTests : TrafficTestBase
 
     private static DataResource Score(string id) => ExtensionsBase.GetData<DataResource>(ReferenceType.Resources, id)!;
 
-    private static Collider Tagged(string name, VehicleTraffic? owner = null)
+    private static BoxCollider Tagged(string name, VehicleTraffic? owner = null)
     {
         var brush = new SceneObject(name) { Tag = VehicleTraffic.ColliderTag };
         if (owner) brush.Transform.SetParent(owner!.Transform, false);

@@ -12,7 +12,7 @@ public abstract class TrafficTestBase : GameStateTestBase
     /// <summary>Frames a stage may take to be built and the car parked.</summary>
     private const int BuildFrames = 200;
 
-    protected readonly List<(Message Message, object?[] Parameters)> Heard = new();
+    protected List<(Message Message, object?[] Parameters)> Heard { get; } = new();
 
     protected GameControllerTraffic Controller { get; set; } = null!;
 

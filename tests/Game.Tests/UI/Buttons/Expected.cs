@@ -86,13 +86,15 @@ public sealed partial class Expected
     /// <summary>A car of <paramref name="carId"/> (or its box) lands on exactly one slot of the grid.</summary>
     public Expected OneSlotGets(int carId)
     {
-        groups.Add(("one slot gets car " + carId, changes =>
+        groups.Add(("one slot gets car " + carId, Claim));
+        return this;
+
+        IEnumerable<string> Claim(IReadOnlyDictionary<string, (string? Before, string? After)> changes)
         {
             string[] slots = changes.Where(c => c.Key.StartsWith("curItemCarId[", StringComparison.Ordinal)).Select(c => c.Key).ToArray();
             bool right = slots.Length == 1 && changes[slots[0]].After == carId.ToString(CultureInfo.InvariantCulture);
             return right ? slots : Array.Empty<string>();
-        }));
-        return this;
+        }
     }
 
     /// <summary>Every task that counts watched videos counts one more.</summary>

@@ -271,7 +271,7 @@ public sealed class PageButtonTests : ButtonTestBase
     }
 
     /// <summary>A draw that lands on <paramref name="prize"/>: the first draw of its share of the prize weights.</summary>
-    private static Random DrawOf(int prize)
+    private static Game.Tests.Merge.FixedRandom DrawOf(int prize)
     {
         List<PrizeDesc> prizes = TableMgr.GetInstance().GetPrizeDescList();
         int total = prizes.Sum(p => p.weight);

@@ -48,12 +48,12 @@ public static class ScreenWidgets
     private static IEnumerable<Vector2> Candidates(Rect rect)
     {
         yield return rect.Center;
-        const int steps = 8;
-        for (int y = 0; y <= steps; y++)
+        const int Steps = 8;
+        for (int y = 0; y <= Steps; y++)
         {
-            for (int x = 0; x <= steps; x++)
+            for (int x = 0; x <= Steps; x++)
             {
-                yield return new Vector2(rect.X + (rect.Width * (0.02f + (0.96f * x / steps))), rect.Y + (rect.Height * (0.02f + (0.96f * y / steps))));
+                yield return new Vector2(rect.X + (rect.Width * (0.02f + (0.96f * x / Steps))), rect.Y + (rect.Height * (0.02f + (0.96f * y / Steps))));
             }
         }
     }

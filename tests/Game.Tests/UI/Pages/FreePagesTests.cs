@@ -12,7 +12,7 @@ public sealed class FreePagesTests : RewardPageTestBase
         { new[] { 10, 10 }, 19, 2 },
         { new[] { 0, 10 }, 0, 2 },
         { new[] { 10, 0, 10 }, 10, 3 },
-        { new int[0], 0, -1 },
+        { Array.Empty<int>(), 0, -1 },
     };
 
     [Theory]

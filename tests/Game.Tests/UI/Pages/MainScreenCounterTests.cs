@@ -138,7 +138,7 @@ public sealed class MainScreenCounterTests : MainScreenTestBase
         Frames(1);
 
         Assert.Equal(page, Shown<UINewCar>());
-        Assert.Equal(glow, Main.m_leftExpandNode!.SceneObject.GetComponentsInChildren<PlayEffect>(includeInactive: true).Any());
+        Assert.Equal(glow, Main.m_leftExpandNode!.SceneObject.GetComponentsInChildren<PlayEffect>(includeInactive: true).Count > 0);
     }
 
     [Fact]

@@ -134,9 +134,9 @@ public sealed class OffersAndStageGateTests : MainScreenTestBase
     [InlineData(-1, false)]
     public void The_free_bonus_button_shows_at_its_level_on_a_fresh_record_and_stays_hidden_a_level_below(int levelOffset, bool shown)
     {
-        const int open = 5;
+        const int OpenLevel = 5;
         UseConf(Excel_Conf.open_airDrop_level, "5");
-        BootWith(r => r.m_iPlayerLv = open + levelOffset);
+        BootWith(r => r.m_iPlayerLv = OpenLevel + levelOffset);
 
         Assert.Equal(shown, Main.m_FreeCars!.SceneObject.ActiveSelf);
         Assert.Equal(shown, Record.isShowAirDrop);

@@ -51,11 +51,11 @@ public class Settings : ReferenceCollection
 
     public int Count => List.Count;
 
-    public override IReference? CreateItem(Dictionary<string, object?> recordData) => new Setting(recordData);
+    public override IReference? CreateItem(Dictionary<string, object?> dictionary) => new Setting(dictionary);
 
-    public override void Save(List<IReference> references)
+    public override void Save(List<IReference> list)
     {
-        list = references.OfType<Setting>().ToList();
+        this.list = list.OfType<Setting>().ToList();
         ForgetLookups();
     }
 

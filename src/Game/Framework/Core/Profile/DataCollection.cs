@@ -186,7 +186,7 @@ public abstract class DataCollection
     }
 
     private static string? StoredReferenceId(Dictionary<string, object?> recordData) =>
-        (recordData.ContainsKey("refId") ? recordData["refId"] : recordData.GetValueOrDefault("referenceId")) as string;
+        (recordData.TryGetValue("refId", out object? id) ? id : recordData.GetValueOrDefault("referenceId")) as string;
 
     /// <summary>Records whose reference is gone are left out of the next save; the file keeps them, aside.</summary>
     private void NoteRecordsLeftOut()

@@ -55,10 +55,11 @@ public class IKController : Behaviour, ISubscriber, IAnimatorIK
         elements = model.GetElements(type);
     }
 
-    public void OnAnimatorIK(Animator pass)
+    public void OnAnimatorIK(Animator animator)
     {
-        if (animator is null || !animator) return;
-        foreach (IIKElement element in Elements) element.Enable(animator, ikActive);
+        // The elements go to the animator this controller was set up with (its own unless one was given).
+        if (this.animator is null || !this.animator) return;
+        foreach (IIKElement element in Elements) element.Enable(this.animator, ikActive);
     }
 
     /// <summary>Releases the limbs of <paramref name="goal"/> from their targets for three seconds, as for a reload.</summary>

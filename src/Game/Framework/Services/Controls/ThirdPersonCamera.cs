@@ -40,7 +40,7 @@ public class ThirdPersonCamera : StaticBehaviour, ICamera, IMainCamera
 
     public Vector3 PointFromCamera { get; private set; }
 
-    public void SetTarget(Transform? followed) => target = followed;
+    public void SetTarget(Transform? target) => this.target = target;
 
     public void RegisterInSwitcher() => ExtensionsBase.Instance<ICameraSwitcher>(StaticType.CameraSwitcher)?.AddCamera(this);
 

@@ -173,9 +173,9 @@ public class TopDownCamera : CameraBehaviour
         return view ? view!.ScreenPointToRay(input.MousePosition) : base.GetRay();
     }
 
-    public override void SetTarget(Transform? followed)
+    public override void SetTarget(Transform? target)
     {
-        target = followed;
+        this.target = target;
         if (target is not null && target && transform) transform!.Position = target.Position;
     }
 

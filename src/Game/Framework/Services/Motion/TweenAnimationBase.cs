@@ -84,14 +84,14 @@ public class TweenAnimationBase : StaticBehaviour, ITweenAnimation
     public virtual string DORotate(Transform target, Vector3 endValue, float duration, int mode) => Keep(target.TweenLocalRotate(endValue, duration));
 
     /// <summary>A sequence of the known tweens named, in order; loops -1 repeats until killed.</summary>
-    public virtual string CreateSequence(string[]? ids, int loops)
+    public virtual string CreateSequence(string[]? tweens, int loops)
     {
         Sequence sequence = Tweens.Sequence().SetEase(Ease.Linear).SetLoops(loops == 0 ? 1 : loops);
-        if (ids != null)
+        if (tweens != null)
         {
-            foreach (string id in ids)
+            foreach (string id in tweens)
             {
-                if (!tweens.Remove(id, out Engine.Tweening.Tween? tween)) continue;
+                if (!this.tweens.Remove(id, out Engine.Tweening.Tween? tween)) continue;
                 sequence.Append(tween);
             }
         }
@@ -100,14 +100,14 @@ public class TweenAnimationBase : StaticBehaviour, ITweenAnimation
     }
 
     /// <summary>As <see cref="CreateSequence"/>, with the named tweens running together.</summary>
-    public virtual string CreateSequenceComplex(string[]? ids, int loops)
+    public virtual string CreateSequenceComplex(string[]? tweens, int loops)
     {
         Sequence sequence = Tweens.Sequence().SetEase(Ease.Linear).SetLoops(loops == 0 ? 1 : loops);
-        if (ids != null)
+        if (tweens != null)
         {
-            foreach (string id in ids)
+            foreach (string id in tweens)
             {
-                if (tweens.Remove(id, out Engine.Tweening.Tween? tween)) sequence.Join(tween);
+                if (this.tweens.Remove(id, out Engine.Tweening.Tween? tween)) sequence.Join(tween);
             }
         }
 

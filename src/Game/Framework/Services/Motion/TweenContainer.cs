@@ -27,9 +27,9 @@ public class TweenContainer : TweenAnimationBase
 
     public override void Stop(Transform? transform) => tweenController?.Stop(transform);
 
-    public override string CreateSequence(string[]? ids, int loops) => tweenController?.CreateSequence(ids, loops) ?? base.CreateSequence(ids, loops);
+    public override string CreateSequence(string[]? tweens, int loops) => tweenController?.CreateSequence(tweens, loops) ?? base.CreateSequence(tweens, loops);
 
-    public override string CreateSequenceComplex(string[]? ids, int loops) => tweenController?.CreateSequenceComplex(ids, loops) ?? base.CreateSequenceComplex(ids, loops);
+    public override string CreateSequenceComplex(string[]? tweens, int loops) => tweenController?.CreateSequenceComplex(tweens, loops) ?? base.CreateSequenceComplex(tweens, loops);
 
     public override void AppendInterval(string sequenceID, float time)
     {

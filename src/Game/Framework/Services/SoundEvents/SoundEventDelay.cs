@@ -17,12 +17,12 @@ public class SoundEventDelay : SoundEventSimple
     {
     }
 
-    protected override void Adjust(SoundSource played, object?[] parameters)
+    protected override void Adjust(SoundSource source, object?[] parameters)
     {
-        source = played;
-        played.Pause();
-        if (ExtensionsBase.Instance<Coroutines>(StaticType.Coroutines) is { } routines && routines) routines.StartRoutine(Resume(played, delay.Random));
-        else played.UnPause();
+        this.source = source;
+        source.Pause();
+        if (ExtensionsBase.Instance<Coroutines>(StaticType.Coroutines) is { } routines && routines) routines.StartRoutine(Resume(source, delay.Random));
+        else source.UnPause();
     }
 
     private static IEnumerator Resume(SoundSource played, float seconds)

@@ -104,15 +104,15 @@ public class SavesTests() : GameStateTestBase(withHost: false)
     {
         var saves = new JSONSaves();
         Directory.CreateDirectory(saves.path);
-        const string text = "[{\"key\":\"_Battles\",\"kind\":\"int\",\"value\":3},{\"key\":\"_Skin\",\"kind\":\"float\",\"value\":1e39},{\"key\":\"_Login\",\"kind\":7,\"value\":\"x\"}]";
-        File.WriteAllText(saves.FullPath, text);
+        const string Stored = "[{\"key\":\"_Battles\",\"kind\":\"int\",\"value\":3},{\"key\":\"_Skin\",\"kind\":\"float\",\"value\":1e39},{\"key\":\"_Login\",\"kind\":7,\"value\":\"x\"}]";
+        File.WriteAllText(saves.FullPath, Stored);
         File.WriteAllText(saves.FullPath + ".tmp4", "half a write");
         File.WriteAllText(saves.path + "notes.txt.tmp4", "not ours");
 
         saves.Load();
 
         Assert.Equal([3], saves.Parameters.Select(p => p.Value));
-        Assert.Equal(text, File.ReadAllText(saves.FullPath + ".bad"));
+        Assert.Equal(Stored, File.ReadAllText(saves.FullPath + ".bad"));
         Assert.Contains(Errors, e => e == "[JSONSaves] '" + saves.FullPath + "': dropped entry 1 (not a key with a value of its kind)");
         Assert.Contains(Errors, e => e == "[JSONSaves] '" + saves.FullPath + "': dropped entry 2 (not a key with a value of its kind)");
         Assert.False(File.Exists(saves.FullPath + ".tmp4"));

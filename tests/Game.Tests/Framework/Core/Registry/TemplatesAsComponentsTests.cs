@@ -8,12 +8,12 @@ public class TemplatesAsComponentsTests() : GameStateTestBase(0.1)
     /// <summary>A level's root component: prepared on the template, then copied into the scene.</summary>
     private sealed class Level : Behaviour
     {
-        public int order;
-        public bool woken;
+        public int Order;
+        public bool Woken;
 
-        public void Init(int value) => order = value;
+        public void Init(int value) => Order = value;
 
-        protected override void OnWake() => woken = true;
+        protected override void OnWake() => Woken = true;
     }
 
     static TemplatesAsComponentsTests()
@@ -34,15 +34,15 @@ public class TemplatesAsComponentsTests() : GameStateTestBase(0.1)
 
         Level template = loader.Load<Level>("Prefabs/Test/level")!;
         Assert.Same(template, loader.Load<Level>("Prefabs/Test/level"));
-        Assert.False(template.woken);
+        Assert.False(template.Woken);
         Assert.False(template.SceneObject.ActiveInHierarchy);
         template.Init(7);
 
         Level copy = EngineObject.Instantiate(template, null);
         Host.Frames(1);
 
-        Assert.Equal(7, copy.order);
-        Assert.True(copy.woken);
+        Assert.Equal(7, copy.Order);
+        Assert.True(copy.Woken);
         Assert.NotNull(copy.Transform.Find("road"));
         Assert.Null(loader.Load<Camera>("Prefabs/Test/level"));
         Assert.Contains("[ResourcesLoader] template 'Prefabs/Test/level' has no Camera on its root", Errors);

@@ -141,13 +141,13 @@ public class LocalizationTests() : GameStateTestBase(0.1)
         Localization localization = Make(SystemLanguage.English, SystemLanguage.English);
         string file = Path.Combine(Data.Path, "Localization", "localization.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        const string text = "{\"late\": {\"EN\": \"Late text\"}, \"odd\": {\"EN\": 7}}";
-        File.WriteAllText(file, text);
+        const string Stored = "{\"late\": {\"EN\": \"Late Stored\"}, \"odd\": {\"EN\": 7}}";
+        File.WriteAllText(file, Stored);
 
         localization.Load();
 
-        Assert.Equal("Late text", ExtensionMethods.Translate("late"));
-        Assert.Equal(text, File.ReadAllText(file + ".bad"));
+        Assert.Equal("Late Stored", ExtensionMethods.Translate("late"));
+        Assert.Equal(Stored, File.ReadAllText(file + ".bad"));
         Assert.Contains(Errors, e => e.StartsWith("[Files] 'Localization/localization.json' read with 1 refused, defaulted or skipped: 'odd' in 'EN' is no text", StringComparison.Ordinal));
     }
 

@@ -21,7 +21,7 @@ public sealed class TrafficPanelsTests : Game.Tests.UI.Pages.MainScreenTestBase
 
     private bool Sent(string name) => Attribution.Any(e => e.Name == name);
 
-    private int Interstitials => Log.Lines.Count(l => l.Contains("ShowInterstitialAd", StringComparison.Ordinal) && !l.Contains("_", StringComparison.Ordinal));
+    private int Interstitials => Log.Lines.Count(l => l.Contains("ShowInterstitialAd", StringComparison.Ordinal) && !l.Contains('_', StringComparison.Ordinal));
 
     /// <summary>Boots, leaves the merge pages by the stage button and lets the ads load.</summary>
     private void AtTheStartPanel(Action<PlayerData>? setUp = null)

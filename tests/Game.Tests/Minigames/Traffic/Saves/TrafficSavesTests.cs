@@ -245,7 +245,7 @@ public class TrafficSavesTests : GameStateTestBase
         // What the game wrote back reads whole: the next start keeps nothing more aside.
         Restart();
         Assert.False(File.Exists(SaveFile(name) + ".bad.1"));
-        Assert.Empty(Directory.GetFiles(Data.File("Profile"), "*.bad").Where(f => f != SaveFile(name) + ".bad"));
+        Assert.DoesNotContain(Directory.GetFiles(Data.File("Profile"), "*.bad"), f => f != SaveFile(name) + ".bad");
     }
 
     [Fact]
