@@ -231,7 +231,7 @@ public sealed class WindowHost : Host
         return png;
     }
 
-    private static IGraphicsDevice OpenWindow(HostOptions options)
+    private static RaylibGraphicsDevice OpenWindow(HostOptions options)
     {
         NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

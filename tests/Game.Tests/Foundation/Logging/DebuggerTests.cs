@@ -128,8 +128,8 @@ public sealed class DebuggerTests() : GameStateTestBase(withHost: false)
         threads.ForEach(t => t.Join());
 
         string[] consoleLines = DebugConsole.Lines();
-        Assert.Equal(8 * perThread, consoleLines.Length);
-        Assert.Equal(8 * perThread, Log.Lines.Count);
+        Assert.Equal(8 * PerThread, consoleLines.Length);
+        Assert.Equal(8 * PerThread, Log.Lines.Count);
         Assert.All(consoleLines.Concat(Log.Lines), line =>
         {
             var match = System.Text.RegularExpressions.Regex.Match(line, "^0:0:0.0-0: thread (\\d) line \\d+ ([a-h])+$");
