@@ -39,6 +39,29 @@ internal static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the heap's free memory back to the system, all of it and not only the top: after a scene change and
+    /// after textures were let go, when the freed blocks would otherwise stay with the process for good. The next
+    /// frames fault in again what drawing a frame needs, once.
+    /// </summary>
+    public static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux() || trimMissing) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            trimMissing = true;
+        }
+    }
+
+    private static bool trimMissing;
+
     [DllImport("libc", SetLastError = false)]
     private static extern int mallopt(int parameter, int value);
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern int malloc_trim(nuint pad);
 }
