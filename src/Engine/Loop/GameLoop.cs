@@ -14,8 +14,9 @@ public sealed class GameLoop
     public const double UnusedSweepSeconds = 1.0;
 
     /// <summary>
-    /// This long after a scene change the atlases the closed scene drew and the new one has not (for
-    /// <see cref="ClosedSceneUnusedSeconds"/>) are let go, once the new scene's own sizes have settled.
+    /// This long after a scene change the atlases the closed scene drew and the new one has not drawn at their own
+    /// size for <see cref="ClosedSceneUnusedSeconds"/> are let go (standing in while the new scene's sizes
+    /// settled does not keep them), the new scene's own atlases being built by then.
     /// </summary>
     public const double ClosedSceneSweepSeconds = 1.0;
 
@@ -105,7 +106,7 @@ public sealed class GameLoop
         {
             closedSceneSweepAt = -1;
             lastSweep = clock.RealTime;
-            freedDeviceBytes += UI.Font.ReleaseUnused(ClosedSceneUnusedSeconds);
+            freedDeviceBytes += UI.Font.ReleaseUnused(ClosedSceneUnusedSeconds, standInsCount: false);
         }
 
         if (clock.RealTime - lastSweep < UnusedSweepSeconds) return;

@@ -214,9 +214,23 @@ internal static class DrawExport
                 if (texture.IsRenderTarget) continue;
                 Texture2D device = RaylibTextures.Get(texture);
                 Image image = Raylib.LoadImageFromTexture(device);
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
                 var bytes = new byte[image.Width * image.Height * 4];
-                new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+                if (RaylibTextures.IsAlphaOnly(texture))
+                {
+                    // Kept as opacity alone and drawn as white: the replay gets the four channels it draws.
+                    var alphas = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+                    for (int i = 0; i < alphas.Length; i++)
+                    {
+                        bytes[i * 4] = bytes[(i * 4) + 1] = bytes[(i * 4) + 2] = 255;
+                        bytes[(i * 4) + 3] = alphas[i];
+                    }
+                }
+                else
+                {
+                    Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                    new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+                }
+
                 Raylib.UnloadImage(image);
                 file.Write(image.Width);
                 file.Write(image.Height);

@@ -33,7 +33,7 @@ public sealed class Font
     public const double SettleSeconds = 0.1;
 
     /// <summary>An atlas no text has drawn from for this long (real seconds) is let go; a text that needs it again builds it again.</summary>
-    public const double UnusedSeconds = 10.0;
+    public const double UnusedSeconds = 60.0;
 
     /// <summary>The sizes a font remembers being asked for while they settle; more at once simply wait their turn.</summary>
     private const int WishSlots = 32;
@@ -311,7 +311,7 @@ public sealed class Font
         bool wanted = atlas != null || near == null || Settled(key, now) || still;
         if (near != null && (!wanted || atlasBudget <= 0))
         {
-            near.LastUsed = now;
+            near.LastStoodIn = now;
             return near;
         }
 
@@ -333,9 +333,12 @@ public sealed class Font
 
     /// <summary>
     /// Lets go of the atlases of every font that no text has drawn from for <paramref name="unusedSeconds"/> of
-    /// real time, and of atlases built ahead that no text took in that time. Returns the bytes of texture freed.
+    /// real time, and of atlases built ahead that no text took in that time. With <paramref name="standInsCount"/>
+    /// off, an atlas only standing in for sizes not built yet counts as unused too (after a scene change, the new
+    /// scene's texts have their own atlases by then). Returns about how many bytes of texture were freed (a device
+    /// keeps an atlas at a byte a pixel).
     /// </summary>
-    public static long ReleaseUnused(double unusedSeconds = UnusedSeconds)
+    public static long ReleaseUnused(double unusedSeconds = UnusedSeconds, bool standInsCount = true)
     {
         double before = Time.RealTimeSinceStartup - unusedSeconds;
         long freed = 0;
@@ -343,7 +346,7 @@ public sealed class Font
         {
             for (int i = WithAtlases.Count - 1; i >= 0; i--)
             {
-                if (WithAtlases[i].TryGetTarget(out Font? font)) freed += font.ReleaseUnusedSince(before);
+                if (WithAtlases[i].TryGetTarget(out Font? font)) freed += font.ReleaseUnusedSince(before, standInsCount);
                 else WithAtlases.RemoveAt(i);
             }
         }
@@ -352,13 +355,14 @@ public sealed class Font
     }
 
     /// <summary>Drops this font's atlases last drawn before <paramref name="before"/> (real time); returns the bytes freed.</summary>
-    private long ReleaseUnusedSince(double before)
+    private long ReleaseUnusedSince(double before, bool standInsCount)
     {
         long freed = 0;
         foreach (var kv in atlases)
         {
             // Removing the entry being visited is allowed while enumerating a dictionary.
-            if (kv.Value.LastUsed >= before) continue;
+            double last = standInsCount ? Math.Max(kv.Value.LastUsed, kv.Value.LastStoodIn) : kv.Value.LastUsed;
+            if (last >= before) continue;
             freed += Bytes(kv.Value);
             Drop(kv.Key);
         }
@@ -366,11 +370,10 @@ public sealed class Font
         // A warm-up runs before the first frame; whatever of it no text has taken by now, none will soon (its
         // pixels never reached the device, so the collector frees them).
         if (warming == null && before > 0) warmed.Clear();
-
         return freed;
     }
 
-    private static long Bytes(FontAtlas atlas) => atlas.Texture is Texture t ? (long)t.Width * t.Height * 4 : 0;
+    private static long Bytes(FontAtlas atlas) => atlas.Texture is Texture t ? (long)t.Width * t.Height : 0;
 
     /// <summary>
     /// Counts a frame in which <paramref name="key"/> was asked for; true once it has been asked for in
@@ -465,9 +468,10 @@ public sealed class Font
         double when = double.MaxValue;
         foreach (var kv in atlases)
         {
-            if (kv.Value.LastUsed < when)
+            double last = Math.Max(kv.Value.LastUsed, kv.Value.LastStoodIn);
+            if (last < when)
             {
-                when = kv.Value.LastUsed;
+                when = last;
                 oldest = kv.Key;
             }
         }
