@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
@@ -7,7 +8,9 @@ namespace Engine;
 /// Compiles code ahead on a background thread, so a scene built later runs compiled methods instead of compiling
 /// each on the main thread the first time it is called (most of a large scene's first build and show). Compiling runs
 /// no static initialiser and changes nothing the code does; generic code over types not yet used is left to its
-/// first call.
+/// first call. An assembly compiled ahead of time (a ReadyToRun image, as Release builds are) is skipped: its
+/// methods start from native code already, and preparing every one of them only cost about 3 MB of memory for a
+/// few milliseconds off the main screen's first frames.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -20,6 +23,8 @@ public static class CodeWarmUp
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
+        assemblies = assemblies.Where(a => !IsCompiledAhead(a)).ToArray();
+        if (assemblies.Length == 0) return;
 
         // Below the main thread, and never keeping the process alive.
         var thread = new Thread(() => Run(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
@@ -69,6 +74,22 @@ public static class CodeWarmUp
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds;
         Log.Info("code warm-up: " + compiled + " methods compiled ahead in " + ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms" + (failed > 0 ? " (" + failed + " left to their first call)" : string.Empty));
         return (compiled, failed);
+    }
+
+    /// <summary>True when <paramref name="assembly"/> was loaded from a ReadyToRun image (native code beside its IL).</summary>
+    internal static bool IsCompiledAhead(Assembly assembly)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(assembly.Location)) return false;
+            using FileStream file = File.OpenRead(assembly.Location);
+            using var reader = new PEReader(file);
+            return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException)
+        {
+            return false;
+        }
     }
 
     private static Type[] TypesOf(Assembly assembly)

@@ -10,10 +10,26 @@ public sealed class GameLoop
     /// <summary>After a stall the game catches up at most this many physics steps, so it never spirals.</summary>
     public const int MaxFixedStepsPerFrame = 8;
 
+    /// <summary>How often, in real seconds, the loop looks for atlases no text has drawn from for a while.</summary>
+    public const double UnusedSweepSeconds = 1.0;
+
+    /// <summary>
+    /// This long after a scene change the atlases the closed scene drew and the new one has not drawn at their own
+    /// size for <see cref="ClosedSceneUnusedSeconds"/> are let go (standing in while the new scene's sizes
+    /// settled does not keep them), the new scene's own atlases being built by then.
+    /// </summary>
+    public const double ClosedSceneSweepSeconds = 1.0;
+
+    public const double ClosedSceneUnusedSeconds = 0.5;
+
     private readonly InputState input;
     private readonly IInputSource inputSource;
     private double fixedAccumulator;
     private double lastPreferenceFlush;
+    private double lastSweep;
+    private double closedSceneSweepAt = -1;
+    private string sweptScene = string.Empty;
+    private long freedDeviceBytes;
 
     public GameLoop(World world, IInputSource inputSource, IGraphicsDevice device)
     {
@@ -63,6 +79,39 @@ public sealed class GameLoop
         World.Routines.ResumeEndOfFrame();
         World.FlushDestroys();
         FlushPreferences(clock);
+        ReleaseUnused(clock);
+    }
+
+    /// <summary>
+    /// Bytes of device memory (textures) let go since the last call: a host whose device allocates from the C heap
+    /// hands the freed memory back to the system when there is some.
+    /// </summary>
+    public long TakeFreedDeviceBytes()
+    {
+        long freed = freedDeviceBytes;
+        freedDeviceBytes = 0;
+        return freed;
+    }
+
+    /// <summary>Lets go of the atlases no text has drawn from for a while, and soon after a scene change those of the scene that closed.</summary>
+    private void ReleaseUnused(Clock clock)
+    {
+        if (World.Scenes.ActiveName != sweptScene)
+        {
+            sweptScene = World.Scenes.ActiveName;
+            closedSceneSweepAt = clock.RealTime + ClosedSceneSweepSeconds;
+        }
+
+        if (closedSceneSweepAt >= 0 && clock.RealTime >= closedSceneSweepAt)
+        {
+            closedSceneSweepAt = -1;
+            lastSweep = clock.RealTime;
+            freedDeviceBytes += UI.Font.ReleaseUnused(ClosedSceneUnusedSeconds, standInsCount: false);
+        }
+
+        if (clock.RealTime - lastSweep < UnusedSweepSeconds) return;
+        lastSweep = clock.RealTime;
+        freedDeviceBytes += UI.Font.ReleaseUnused();
     }
 
     private void RunFixedSteps(Clock clock)

@@ -393,12 +393,27 @@ internal static class DrawExport
         if (texture.IsRenderTarget) return;
         Texture2D device = RaylibTextures.Get(texture);
         Image image = Raylib.LoadImageFromTexture(device);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
         w.Write(image.Width);
         w.Write(image.Height);
         w.Write(texture.Smooth);
-        w.Write(bytes);
+        if (RaylibTextures.IsAlphaOnly(texture))
+        {
+            // Kept as opacity alone and drawn as white: the replay gets the four channels it draws.
+            var alphas = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+            Span<byte> pixel = stackalloc byte[4];
+            pixel[0] = pixel[1] = pixel[2] = 255;
+            foreach (byte alpha in alphas)
+            {
+                pixel[3] = alpha;
+                w.Write(pixel);
+            }
+        }
+        else
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            w.Write(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+        }
+
         Raylib.UnloadImage(image);
     }
 

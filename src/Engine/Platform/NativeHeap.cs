@@ -39,6 +39,31 @@ internal static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the heap's free memory back to the system, all of it and not only the top: after a scene change and
+    /// after textures were let go, when the freed blocks would otherwise stay with the process for good. The next
+    /// frames fault in again what drawing a frame needs, once.
+    /// </summary>
+    public static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux() || trimMissing) return;
+        try
+        {
+            // Whether anything went back to the system changes nothing for the game.
+            _ = malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            trimMissing = true;
+        }
+    }
+
+    [KeptAcrossEngineResets("whether the C library has the call does not change within a process")]
+    private static bool trimMissing;
+
     [DllImport("libc", SetLastError = false)]
     private static extern int mallopt(int parameter, int value);
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern int malloc_trim(nuint pad);
 }

@@ -20,9 +20,12 @@ internal static unsafe class RaylibTextures
             return new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
 
-        if (copy != null && copy.Texture.Width == pixels.Width && copy.Texture.Height == pixels.Height)
+        // White pixels that differ only in opacity are kept as one byte each and read back as white.
+        bool alphaOnly = texture.WhiteWithAlpha && OpenGl.CanReadRedAsAlpha;
+        byte[] data = alphaOnly ? Alphas(pixels) : pixels.Pixels;
+        if (copy != null && copy.Texture.Width == pixels.Width && copy.Texture.Height == pixels.Height && copy.AlphaOnly == alphaOnly)
         {
-            fixed (byte* p = pixels.Pixels) Raylib.UpdateTexture(copy.Texture, p);
+            fixed (byte* p = data) Raylib.UpdateTexture(copy.Texture, p);
             texture.DeviceStale = false;
             texture.Uploaded();
             return copy.Texture;
@@ -30,18 +33,32 @@ internal static unsafe class RaylibTextures
 
         copy?.Release();
         Texture2D made;
-        fixed (byte* p = pixels.Pixels)
+        fixed (byte* p = data)
         {
-            var image = new Image { Data = p, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = alphaOnly ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8 };
             made = Raylib.LoadTextureFromImage(image);
         }
 
+        if (alphaOnly) OpenGl.ReadRedAsAlpha(made.Id);
         Raylib.SetTextureFilter(made, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(made, TextureWrap.Clamp);
-        texture.Device = new Copy(texture) { Texture = made };
+        texture.Device = new Copy(texture) { Texture = made, AlphaOnly = alphaOnly };
         texture.DeviceStale = false;
         texture.Uploaded();
         return made;
+    }
+
+    /// <summary>Whether the device keeps only the opacity of <paramref name="texture"/> (one byte a pixel, read as white).</summary>
+    public static bool IsAlphaOnly(Texture texture) => texture.Device is Copy { AlphaOnly: true };
+
+    /// <summary>The opacity of each pixel (a buffer of its own: a pool would keep the largest atlas's for good).</summary>
+    private static byte[] Alphas(ImageData pixels)
+    {
+        int count = pixels.Width * pixels.Height;
+        var alphas = new byte[count];
+        byte[] rgba = pixels.Pixels;
+        for (int i = 0; i < count; i++) alphas[i] = rgba[(i * 4) + 3];
+        return alphas;
     }
 
     /// <summary>The render target behind a target texture, made on first use.</summary>
@@ -69,6 +86,7 @@ internal static unsafe class RaylibTextures
         public Texture2D Texture;
         public RenderTexture2D Target;
         public bool IsTarget;
+        public bool AlphaOnly;
 
         public void Release()
         {

@@ -80,6 +80,7 @@ public sealed class WindowHost : Host
                 times?.Mark();
                 if (frames == 1) Log.Info("first frame: " + SinceProcessStart().ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s after process start");
                 CollectAfterSceneChange();
+                if (Loop.TakeFreedDeviceBytes() > 0) NativeHeap.GiveBack();
                 last = now;
                 if (lastFrame) break;
             }
@@ -126,7 +127,8 @@ public sealed class WindowHost : Host
     /// After the first drawn frame of each newly loaded scene, one collection that compacts and gives the free memory
     /// back to the system. Loading makes most of a run's garbage (decoded images, atlas and picture pixels let go once
     /// uploaded, build buffers), and the collector would otherwise hold the memory of that peak while the scene runs;
-    /// the pause falls once per scene, among frames that are slow anyway.
+    /// the pause falls once per scene, among frames that are slow anyway. The C heap's free blocks go back to the
+    /// system with it: the closed scene's buffers and pictures would otherwise stay with the process.
     /// </summary>
     private void CollectAfterSceneChange()
     {
@@ -134,6 +136,7 @@ public sealed class WindowHost : Host
         if (scene == collectedFor) return;
         collectedFor = scene;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
     }
 
     /// <summary>Seconds since the operating system started this process.</summary>

@@ -27,6 +27,12 @@ public sealed class Texture
 
     public bool IsRenderTarget { get; }
 
+    /// <summary>
+    /// The pixels are white and only their opacity varies (a font atlas): a device may keep just the opacity, a
+    /// quarter of the memory, and draws exactly the same.
+    /// </summary>
+    public bool WhiteWithAlpha { get; init; }
+
     /// <summary>Smooth (bilinear) filtering when scaled; off for pixel-exact art.</summary>
     public bool Smooth { get; set; } = true;
 
@@ -43,6 +49,9 @@ public sealed class Texture
     internal IDeviceCopy? Device { get; set; }
 
     public static Texture FromImage(string name, ImageData image) => new(name, image.Width, image.Height, image, false);
+
+    /// <summary>A texture of white pixels that differ only in opacity (see <see cref="WhiteWithAlpha"/>).</summary>
+    public static Texture FromCoverage(string name, ImageData image) => new(name, image.Width, image.Height, image, false) { WhiteWithAlpha = true };
 
     public static Texture CreateRenderTarget(string name, int width, int height) => new(name, width, height, null, true);
 

@@ -81,8 +81,8 @@ public abstract class Tween
 
     internal bool Registered { get; set; }
 
-    /// <summary>The frame the tween was made in; it first moves in the frame after.</summary>
-    internal int CreatedFrame { get; } = Time.FrameCount;
+    /// <summary>The frame the tween was made (or replayed) in; it first moves in the frame after.</summary>
+    internal int CreatedFrame { get; private set; } = Time.FrameCount;
 
     internal void SetOnStart(Action a) => onStart += a;
 
@@ -133,6 +133,26 @@ public abstract class Tween
         IsPlaying = true;
         if (HasStarted) SafeApply(0f, true);
         OnRestart();
+    }
+
+    /// <summary>
+    /// Plays a tween that has finished (or was killed) again, as if just made with the same settings and callbacks:
+    /// it joins the current world's tweens and first moves in the next frame, from its start. Something shown and
+    /// hidden again and again then animates without making a tween each time. False, and nothing changes, while it
+    /// is still active, part of a sequence, or still held by its runner (killed during this frame): make a new one.
+    /// </summary>
+    public bool Replay()
+    {
+        if (IsActive || Registered || Parent != null) return false;
+        IsActive = true;
+        IsPlaying = true;
+        IsComplete = false;
+        HasStarted = false;
+        position = 0f;
+        stepsNotified = 0;
+        CreatedFrame = Time.FrameCount;
+        Tweens.Runner.Add(this);
+        return true;
     }
 
     /// <summary>Waits in a routine until the tween is no longer active.</summary>

@@ -10,6 +10,14 @@ public sealed class TweenRunner : IFrameSystem
     private readonly List<Tween> active = new();
     private readonly List<Tween> joining = new();
 
+    /// <summary>Leaves the runner's list: a finished tween, or one a sequence now drives. Once out, a tween may be replayed.</summary>
+    private static readonly Predicate<Tween> Dropped = t =>
+    {
+        if (t.IsActive && t.Parent == null) return false;
+        t.Registered = false;
+        return true;
+    };
+
     private TweenRunner(World world) => this.world = world;
 
     public int Order => 10;
@@ -78,7 +86,7 @@ public sealed class TweenRunner : IFrameSystem
             t.Advance(t.RealTime ? real : game);
         }
 
-        active.RemoveAll(t => !t.IsActive || t.Parent != null);
+        active.RemoveAll(Dropped);
     }
 
     /// <summary>Kills every tween (completing them first when asked); returns how many.</summary>

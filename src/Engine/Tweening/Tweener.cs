@@ -33,6 +33,17 @@ public sealed class Tweener<T> : Tween
     /// <summary>Retargets a running tween; it keeps its timing.</summary>
     public void ChangeEndValue(T end) => EndValue = end;
 
+    /// <summary>
+    /// <see cref="Tween.Replay"/> from <paramref name="start"/> (a tween that reads its start from a getter reads it
+    /// again anyway).
+    /// </summary>
+    public bool Replay(T start)
+    {
+        if (!Replay()) return false;
+        if (startGiven) StartValue = start;
+        return true;
+    }
+
     protected override void Startup()
     {
         if (!startGiven && getter != null) StartValue = getter();

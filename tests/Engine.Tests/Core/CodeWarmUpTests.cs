@@ -33,4 +33,12 @@ public sealed class CodeWarmUpTests
         Assert.Equal(2, Probe.Read());
         Assert.True(Witness.InitialiserRan);
     }
+
+    [Fact]
+    public void Only_assemblies_without_native_code_of_their_own_are_compiled_ahead()
+    {
+        // The runtime's own library ships as a ReadyToRun image; a test assembly is plain IL.
+        Assert.True(CodeWarmUp.IsCompiledAhead(typeof(object).Assembly));
+        Assert.False(CodeWarmUp.IsCompiledAhead(typeof(Probe).Assembly));
+    }
 }

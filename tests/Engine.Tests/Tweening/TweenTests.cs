@@ -28,6 +28,44 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_finished_tween_played_again_runs_from_its_start_like_a_new_one_and_calls_back_again()
+    {
+        HeadlessHost host = Host();
+        var values = new List<float>();
+        int completed = 0;
+        Tweener<float> t = Tweens.FromTo(v => values.Add(v), 0f, 10f, 0.1f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        host.Frames(8);
+        List<float> first = values.ToList();
+        values.Clear();
+
+        Assert.True(t.Replay(2f));
+        host.Frames(8);
+
+        Assert.Equal(2, completed);
+        Assert.Equal(first.Count, values.Count);
+        Assert.Equal(2f + ((10f - 2f) * 0.02f / 0.1f), values[0], 3); // from the new start, first moving in the frame after, as a new one does
+        Assert.Equal(10f * 0.02f / 0.1f, first[0], 3);
+        Assert.Equal(10f, values[^1]);
+        Assert.False(t.IsActive);
+    }
+
+    [Fact]
+    public void A_tween_still_running_or_killed_in_this_frame_is_not_played_again()
+    {
+        HeadlessHost host = Host();
+        float value = 0f;
+        Tweener<float> running = Tweens.FromTo(v => value = v, 0f, 1f, 1f);
+        host.Frames(2);
+        Assert.False(running.Replay());
+
+        running.Kill();
+        Assert.False(running.Replay()); // its runner still holds it until the next frame
+        host.Frames(1);
+        Assert.True(running.Replay());
+        Assert.True(running.IsActive);
+    }
+
+    [Fact]
     public void The_default_ease_is_out_quad()
     {
         HeadlessHost host = Host();

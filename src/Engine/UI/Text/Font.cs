@@ -21,6 +21,23 @@ public sealed class Font
     /// <summary>The widest outline baked into an atlas: 16 pixels, in quarter pixels.</summary>
     public const int MaxOutlineQuarters = 64;
 
+    /// <summary>
+    /// A size with no atlas of its own is built when the text asking for it stood still since the frame before,
+    /// or once texts have asked for it in this many frames in a row and for <see cref="SettleSeconds"/> (a text
+    /// that turns never stands quite still); until then the nearest atlas stands in. A pop-in or a pulse passes
+    /// through a new size every frame or two, and building each cost a few milliseconds and a texture.
+    /// </summary>
+    public const int SettleFrames = 4;
+
+    /// <summary>How long, in real time, a size must be asked for before its atlas is built (see <see cref="SettleFrames"/>).</summary>
+    public const double SettleSeconds = 0.1;
+
+    /// <summary>An atlas no text has drawn from for this long (real seconds) is let go; a text that needs it again builds it again.</summary>
+    public const double UnusedSeconds = 60.0;
+
+    /// <summary>The sizes a font remembers being asked for while they settle; more at once simply wait their turn.</summary>
+    private const int WishSlots = 32;
+
     private const int MetricsPixelHeight = 128;
     [KeptAcrossEngineResets("the desktop's faces are the same for every run")]
     private static readonly Dictionary<FontStyle, Font?> Family = new();
@@ -34,12 +51,16 @@ public sealed class Font
     private static int atlasBudgetFrame = -1;
     private static int atlasBudget;
     private static Task? warming;
+    [KeptAcrossEngineResets("the fonts it lists outlive resets with their atlases, and their unused atlases are still let go")]
+    private static readonly List<WeakReference<Font>> WithAtlases = new();
 
     private readonly IGlyphSource? glyphs;
     private readonly HashSet<int> codepoints = new();
     private readonly Dictionary<int, float> advances = new();
     private readonly Dictionary<int, FontAtlas> atlases = new();
     private readonly Dictionary<int, FontAtlas> warmed = new();
+    private readonly Wish[] wishes = new Wish[WishSlots];
+    private bool listed;
     private int codepointVersion;
     private int metricsVersion = -1;
 
@@ -163,6 +184,9 @@ public sealed class Font
         return font;
     }
 
+    /// <summary>The atlases the font holds now.</summary>
+    internal int AtlasCount => atlases.Count;
+
     /// <summary>Atlases built ahead that no text has taken yet.</summary>
     internal int AtlasesAhead => warmed.Count;
 
@@ -267,17 +291,19 @@ public sealed class Font
 
     /// <summary>
     /// The atlas for glyphs <paramref name="pixelHeight"/> pixels high (ascender to descender). Building one
-    /// costs a few milliseconds, so only two are built per frame; otherwise the nearest existing one is used and
-    /// scaled, which happens only while a text's size animates.
+    /// costs a few milliseconds, so a size is built once it has settled (see <see cref="SettleFrames"/>) and
+    /// only two are built per frame; meanwhile the nearest existing one is used and scaled.
     /// </summary>
-    internal FontAtlas? GetAtlas(int pixelHeight) => GetAtlas(pixelHeight, 0, 0);
+    internal FontAtlas? GetAtlas(int pixelHeight) => GetAtlas(pixelHeight, 0, 0, still: true);
 
     /// <summary>
     /// The atlas at <paramref name="pixelHeight"/> holding the glyphs' outlines of <paramref name="outlineQuarters"/>
-    /// quarter pixels at <paramref name="outlineOpacity"/> (0: the glyphs themselves), built on first use within
-    /// the per-frame budget.
+    /// quarter pixels at <paramref name="outlineOpacity"/> (0: the glyphs themselves). A new size, width or
+    /// opacity is built within the per-frame budget once the text asking for it is <paramref name="still"/> or the
+    /// size has settled; until then the nearest atlas of the same kind stands in (scaled, and for another opacity
+    /// tinted by the text), and only when there is none is it built at once.
     /// </summary>
-    internal FontAtlas? GetAtlas(int pixelHeight, int outlineQuarters, int outlineOpacity)
+    internal FontAtlas? GetAtlas(int pixelHeight, int outlineQuarters, int outlineOpacity, bool still = true)
     {
         if (glyphs == null) return null;
         (pixelHeight, outlineQuarters, outlineOpacity) = Normalise(pixelHeight, outlineQuarters, outlineOpacity);
@@ -295,23 +321,116 @@ public sealed class Font
             atlasBudget = 2;
         }
 
-        if (atlasBudget <= 0 && (atlas != null || atlases.Count > 0))
+        // An atlas missing characters the font has met since is built again at once (the text cannot show them
+        // otherwise); a size that is new waits until it has settled.
+        FontAtlas? near = atlas ?? Nearest(pixelHeight, outlineQuarters, outlineOpacity);
+        bool wanted = atlas != null || near == null || Settled(key, now) || still;
+        if (near != null && (!wanted || atlasBudget <= 0))
         {
-            FontAtlas? near = atlas ?? Nearest(pixelHeight, outlineQuarters, outlineOpacity);
-            if (near != null)
-            {
-                near.LastUsed = now;
-                return near;
-            }
+            near.LastStoodIn = now;
+            return near;
         }
 
         atlasBudget--;
+        Forget(key);
         if (atlas != null) Drop(key);
         if (atlases.Count >= MaxAtlases) DropOldest();
         atlas = TakeWarmed(key) ?? FontAtlas.Build(Name, glyphs, pixelHeight, codepoints.ToArray(), codepointVersion, outlineQuarters, outlineOpacity);
         atlas.LastUsed = now;
         atlases[key] = atlas;
+        if (!listed)
+        {
+            listed = true;
+            lock (WithAtlases) WithAtlases.Add(new WeakReference<Font>(this));
+        }
+
         return atlas;
+    }
+
+    /// <summary>
+    /// Lets go of the atlases of every font that no text has drawn from for <paramref name="unusedSeconds"/> of
+    /// real time, and of atlases built ahead that no text took in that time. With <paramref name="standInsCount"/>
+    /// off, an atlas only standing in for sizes not built yet counts as unused too (after a scene change, the new
+    /// scene's texts have their own atlases by then). Returns about how many bytes of texture were freed (a device
+    /// keeps an atlas at a byte a pixel).
+    /// </summary>
+    public static long ReleaseUnused(double unusedSeconds = UnusedSeconds, bool standInsCount = true)
+    {
+        double before = Time.RealTimeSinceStartup - unusedSeconds;
+        long freed = 0;
+        lock (WithAtlases)
+        {
+            for (int i = WithAtlases.Count - 1; i >= 0; i--)
+            {
+                if (WithAtlases[i].TryGetTarget(out Font? font)) freed += font.ReleaseUnusedSince(before, standInsCount);
+                else WithAtlases.RemoveAt(i);
+            }
+        }
+
+        return freed;
+    }
+
+    /// <summary>Drops this font's atlases last drawn before <paramref name="before"/> (real time); returns the bytes freed.</summary>
+    private long ReleaseUnusedSince(double before, bool standInsCount)
+    {
+        long freed = 0;
+        foreach (var kv in atlases)
+        {
+            // Removing the entry being visited is allowed while enumerating a dictionary.
+            double last = standInsCount ? Math.Max(kv.Value.LastUsed, kv.Value.LastStoodIn) : kv.Value.LastUsed;
+            if (last >= before) continue;
+            freed += Bytes(kv.Value);
+            Drop(kv.Key);
+        }
+
+        // A warm-up runs before the first frame; whatever of it no text has taken by now, none will soon (its
+        // pixels never reached the device, so the collector frees them).
+        if (warming == null && before > 0) warmed.Clear();
+        return freed;
+    }
+
+    private static long Bytes(FontAtlas atlas) => atlas.Texture is Texture t ? (long)t.Width * t.Height : 0;
+
+    /// <summary>
+    /// Counts a frame in which <paramref name="key"/> was asked for; true once it has been asked for in
+    /// <see cref="SettleFrames"/> frames in a row spanning <see cref="SettleSeconds"/>. Remembers a few keys in a
+    /// fixed table, so asking costs no memory.
+    /// </summary>
+    private bool Settled(int key, double now)
+    {
+        int frame = Time.FrameCount;
+        int free = -1;
+        for (int i = 0; i < wishes.Length; i++)
+        {
+            ref Wish w = ref wishes[i];
+            bool live = w.Key != 0 && (w.LastFrame == frame || w.LastFrame == frame - 1);
+            if (w.Key == key)
+            {
+                if (!live)
+                {
+                    // Not asked for in the frame before (or a new clock): it starts settling again.
+                    w.FirstFrame = frame;
+                    w.FirstTime = now;
+                }
+
+                w.LastFrame = frame;
+                return frame - w.FirstFrame + 1 >= SettleFrames && now - w.FirstTime >= SettleSeconds - 1e-9;
+            }
+
+            if (!live && free < 0) free = i;
+        }
+
+        if (free >= 0) wishes[free] = new Wish { Key = key, FirstFrame = frame, LastFrame = frame, FirstTime = now };
+        return SettleFrames <= 1;
+    }
+
+    /// <summary>Forgets a wish once its atlas is built.</summary>
+    private void Forget(int key)
+    {
+        for (int i = 0; i < wishes.Length; i++)
+        {
+            if (wishes[i].Key == key) wishes[i] = default;
+        }
     }
 
     private static (int PixelHeight, int OutlineQuarters, int OutlineOpacity) Normalise(int pixelHeight, int outlineQuarters, int outlineOpacity)
@@ -329,13 +448,31 @@ public sealed class Font
         return atlas.CodepointVersion == codepointVersion ? atlas : null;
     }
 
+    /// <summary>
+    /// The atlas that best stands in for one not built yet: of the same kind (glyphs, or outlines), the closest in
+    /// size and, for outlines, in width for that size, so scaled to the size asked for the outline keeps its
+    /// width; one of the same opacity before any other.
+    /// </summary>
     private FontAtlas? Nearest(int pixelHeight, int outlineQuarters, int outlineOpacity)
     {
         FontAtlas? best = null;
+        float bestScore = float.MaxValue;
+        float widthPerPixel = outlineQuarters / (float)pixelHeight;
         foreach (FontAtlas a in atlases.Values)
         {
-            if (a.OutlineQuarters != outlineQuarters || a.OutlineOpacity != outlineOpacity) continue;
-            if (best == null || Math.Abs(a.PixelHeight - pixelHeight) < Math.Abs(best.PixelHeight - pixelHeight)) best = a;
+            if ((a.OutlineQuarters > 0) != (outlineQuarters > 0)) continue;
+            float score = MathF.Abs(MathF.Log(a.PixelHeight / (float)pixelHeight));
+            if (outlineQuarters > 0)
+            {
+                score += MathF.Abs(MathF.Log(a.OutlineQuarters / (float)a.PixelHeight / widthPerPixel));
+                if (a.OutlineOpacity != outlineOpacity) score += 100f;
+            }
+
+            if (score < bestScore)
+            {
+                best = a;
+                bestScore = score;
+            }
         }
 
         return best;
@@ -347,9 +484,10 @@ public sealed class Font
         double when = double.MaxValue;
         foreach (var kv in atlases)
         {
-            if (kv.Value.LastUsed < when)
+            double last = Math.Max(kv.Value.LastUsed, kv.Value.LastStoodIn);
+            if (last < when)
             {
-                when = kv.Value.LastUsed;
+                when = last;
                 oldest = kv.Key;
             }
         }
@@ -361,6 +499,15 @@ public sealed class Font
     {
         if (!atlases.Remove(key, out FontAtlas? gone)) return;
         gone.Texture?.ReleaseDevice();
+    }
+
+    /// <summary>A size texts have asked for, and since when, while it settles.</summary>
+    private struct Wish
+    {
+        public int Key;
+        public int FirstFrame;
+        public int LastFrame;
+        public double FirstTime;
     }
 
     /// <summary>Reads the em size and the ascender, descender and line gap from the font's own tables.</summary>

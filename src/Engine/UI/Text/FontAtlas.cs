@@ -35,8 +35,11 @@ internal sealed class FontAtlas
 
     public Texture? Texture { get; }
 
-    /// <summary>Real time of the last draw from this atlas, for dropping unused ones.</summary>
+    /// <summary>Real time of the last draw from this atlas at its own size, for dropping unused ones.</summary>
     public double LastUsed { get; set; }
+
+    /// <summary>Real time of the last draw from this atlas standing in for a size not built yet.</summary>
+    public double LastStoodIn { get; set; }
 
     public bool TryGet(int codepoint, out Entry entry) => glyphs.TryGetValue(codepoint, out entry);
 
@@ -109,7 +112,7 @@ internal sealed class FontAtlas
         }
 
         string key = name + "@" + pixelHeight + (outlineQuarters > 0 ? "+" + outlineQuarters + "x" + outlineOpacity : string.Empty);
-        Texture texture = Texture.FromImage(key, image);
+        Texture texture = Texture.FromCoverage(key, image);
         return new FontAtlas(pixelHeight, outlineQuarters, outlineOpacity, codepointVersion, texture, entries);
     }
 

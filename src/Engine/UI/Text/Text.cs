@@ -37,6 +37,13 @@ public sealed class Text : Graphic, ILayoutElement
     private int preferredVersion = -1;
     private float preferredWidth;
 
+    // Whether the text stands as it stood in the frame before (same scale on screen, same outline opacity): a new
+    // size it needs is then built at once, not after settling.
+    private int stillFrame = -1;
+    private float stillScale;
+    private float stillOutlineAlpha;
+    private bool still;
+
     public Text()
     {
         fontFor = FontFor;
@@ -248,6 +255,15 @@ public sealed class Text : Graphic, ILayoutElement
         Matrix4x4 m = Transform.LocalToWorld;
         float pixelsPerUnit = MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
         if (pixelsPerUnit <= 0f) return;
+        int frame = Time.FrameCount;
+        if (frame != stillFrame)
+        {
+            still = frame == stillFrame + 1 && pixelsPerUnit == stillScale && OutlineColor.A == stillOutlineAlpha;
+            stillFrame = frame;
+            stillScale = pixelsPerUnit;
+            stillOutlineAlpha = OutlineColor.A;
+        }
+
         Color own = DrawColor;
         if (ShadowOffset != Vector2.Zero && ShadowColor.A > 0f) Emit(mesh, glyphs, pixelsPerUnit, ShadowOffset, ShadowColor, own.A, true);
         if (OutlineWidth > 0f && OutlineColor.A > 0f) Emit(mesh, glyphs, pixelsPerUnit, Vector2.Zero, OutlineColor with { A = 1f }, own.A, true, OutlineWidth);
@@ -257,6 +273,9 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>
     /// One quad per glyph. With <paramref name="outline"/> (UI units) the quads come from the atlas of the glyphs'
     /// outlines that wide on screen, baked at the outline colour's opacity, so an outline costs one quad per glyph.
+    /// While the text's scale or outline opacity moves (a pop-in, a pulse, a fade), a size, width or opacity with no
+    /// atlas yet is drawn from the nearest one: scaled to the size, and for another opacity tinted by the ratio of
+    /// the two. The frame after it stops, its own atlas is built (see <see cref="Font.SettleFrames"/>).
     /// </summary>
     private void Emit(UiMesh mesh, List<PlacedGlyph> glyphs, float pixelsPerUnit, Vector2 offset, Color color, float alpha, bool fixedColor, float outline = 0f)
     {
@@ -264,6 +283,7 @@ public sealed class Text : Graphic, ILayoutElement
         Font? lastFont = null;
         int lastHeight = -1;
         FontAtlas? atlas = null;
+        float tint = 1f;
         for (int i = 0; i < glyphs.Count; i++)
         {
             PlacedGlyph g = glyphs[i];
@@ -271,9 +291,10 @@ public sealed class Text : Graphic, ILayoutElement
             (int pixelHeight, int quarters, int opacity) = AtlasFor(f, g.Size * pixelsPerUnit, outline * pixelsPerUnit, OutlineColor.A);
             if (!ReferenceEquals(f, lastFont) || pixelHeight != lastHeight)
             {
-                atlas = f.GetAtlas(pixelHeight, quarters, opacity);
+                atlas = f.GetAtlas(pixelHeight, quarters, opacity, still);
                 lastFont = f;
                 lastHeight = pixelHeight;
+                tint = atlas != null && quarters > 0 && atlas.OutlineOpacity != opacity ? Math.Min(1f, OutlineColor.A * FontAtlas.OpacitySteps / atlas.OutlineOpacity) : 1f;
             }
 
             if (atlas == null || !atlas.TryGet(g.Codepoint, out FontAtlas.Entry e) || e.Width == 0) continue;
@@ -282,7 +303,7 @@ public sealed class Text : Graphic, ILayoutElement
             float top = g.Baseline + (f.Ascent * g.Size) - (e.OffsetY * unitsPerPixel) + offset.Y;
             float w = e.Width * unitsPerPixel;
             float h = e.Height * unitsPerPixel;
-            Color c = fixedColor ? color with { A = color.A * alpha } : g.HasColor ? g.Color with { A = g.Color.A * color.A } : color;
+            Color c = fixedColor ? color with { A = color.A * alpha * tint } : g.HasColor ? g.Color with { A = g.Color.A * color.A } : color;
             mesh.AddRect(atlas.Texture, new Rect(left, top - h, w, h), e.Uv, c, snap: true);
         }
     }

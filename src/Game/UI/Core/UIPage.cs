@@ -41,6 +41,8 @@ public abstract class UIPage
     public Tweener<Vector3>? tweenShowScale1;
     public Tweener<Vector3>? tweenHideScale;
     public Tweener<Vector3>? tweenHideScale1;
+    private Action<float>? backdropAlpha;
+    private Action<Vector3>? contentScale;
 
     // Which showing a settle belongs to: a page's reward is paid once per showing, whatever is clicked meanwhile.
     private int showing;
@@ -146,10 +148,9 @@ public abstract class UIPage
         Transform target = m_ContentTrans ?? transform;
         if (alphaBackground == UIAlphaBackground.DoAlpha && bgImg != null)
         {
-            Image bg = bgImg;
             tweenShowColor?.Kill();
-            bg.Alpha = 0f;
-            tweenShowColor = Tweens.FromTo(a => bg.Alpha = a, 0f, 1f, 0.28f).SetEase(Ease.Linear);
+            bgImg.Alpha = 0f;
+            tweenShowColor = Replayed(tweenShowColor) ?? Tweens.FromTo(BackdropAlpha, 0f, 1f, 0.28f).SetEase(Ease.Linear);
         }
 
         if (mode == UIMode.DoScaleTween)
@@ -159,9 +160,9 @@ public abstract class UIPage
 
             // From nothing at once, so the page never flashes at full size for the frame before the tween runs.
             target.LocalScale = Vector3.Zero;
-            tweenShowScale = Tweens.FromTo(s => target.LocalScale = s, Vector3.Zero, new Vector3(1.15f, 1.15f, 1f), 0.12f)
+            tweenShowScale = Replayed(tweenShowScale) ?? Tweens.FromTo(ContentScale, Vector3.Zero, new Vector3(1.15f, 1.15f, 1f), 0.12f)
                 .SetEase(Ease.InOutSine)
-                .OnComplete(() => tweenShowScale1 = Tweens.FromTo(s => target.LocalScale = s, target.LocalScale, Vector3.One, 0.16f).SetEase(Ease.InOutSine));
+                .OnComplete(() => tweenShowScale1 = Replayed(tweenShowScale1, CurrentScale) ?? Tweens.FromTo(ContentScale, CurrentScale, Vector3.One, 0.16f).SetEase(Ease.InOutSine));
         }
 
         uiCurrency?.Active();
@@ -176,12 +177,10 @@ public abstract class UIPage
             return;
         }
 
-        Transform target = m_ContentTrans ?? transform;
         if (alphaBackground == UIAlphaBackground.DoAlpha && bgImg != null)
         {
-            Image bg = bgImg;
             tweenHideColor?.Kill();
-            tweenHideColor = Tweens.FromTo(a => bg.Alpha = a, 1f, 0f, 0.25f).SetEase(Ease.Linear);
+            tweenHideColor = Replayed(tweenHideColor) ?? Tweens.FromTo(BackdropAlpha, 1f, 0f, 0.25f).SetEase(Ease.Linear);
         }
 
         if (mode != UIMode.DoScaleTween)
@@ -192,12 +191,32 @@ public abstract class UIPage
 
         tweenHideScale?.Kill();
         tweenHideScale1?.Kill();
-        tweenHideScale = Tweens.FromTo(s => target.LocalScale = s, Vector3.One, new Vector3(1.15f, 1.15f, 1f), 0.08f)
+        tweenHideScale = Replayed(tweenHideScale) ?? Tweens.FromTo(ContentScale, Vector3.One, new Vector3(1.15f, 1.15f, 1f), 0.08f)
             .SetEase(Ease.InSine)
-            .OnComplete(() => tweenHideScale1 = Tweens.FromTo(s => target.LocalScale = s, target.LocalScale, new Vector3(0f, 0f, 1f), 0.17f)
+            .OnComplete(() => tweenHideScale1 = Replayed(tweenHideScale1, CurrentScale) ?? Tweens.FromTo(ContentScale, CurrentScale, new Vector3(0f, 0f, 1f), 0.17f)
                 .SetEase(Ease.InOutSine)
                 .OnComplete(FinishHide));
     }
+
+    // The page's fades and pops are its own tweens, played again each time it shows or hides once they have ended,
+    // so opening and closing a page makes no garbage; their setters read the page's backdrop and content.
+    private Action<float> BackdropAlpha => backdropAlpha ??= a =>
+    {
+        if (bgImg != null) bgImg.Alpha = a;
+    };
+
+    private Action<Vector3> ContentScale => contentScale ??= s =>
+    {
+        if ((m_ContentTrans ?? transform) is Transform t) t.LocalScale = s;
+    };
+
+    private Vector3 CurrentScale => (m_ContentTrans ?? transform)?.LocalScale ?? Vector3.One;
+
+    private static Tweener<T>? Replayed<T>(Tweener<T>? kept)
+        where T : struct => kept != null && kept.Replay() ? kept : null;
+
+    private static Tweener<T>? Replayed<T>(Tweener<T>? kept, T start)
+        where T : struct => kept != null && kept.Replay(start) ? kept : null;
 
     /// <summary>
     /// Runs <paramref name="settle"/> only the first time it is asked in this showing of the page, so a reward

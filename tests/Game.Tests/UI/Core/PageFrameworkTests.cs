@@ -95,6 +95,39 @@ public sealed class PageFrameworkTests : PageTestBase
     }
 
     [Fact]
+    public void A_page_opened_and_closed_again_pops_and_fades_frame_for_frame_as_it_did_the_first_time()
+    {
+        var page = new ProbePage();
+        List<(Vector3 Scale, float Alpha, bool Shown)> first = OpenAndClose(page);
+        List<(Vector3 Scale, float Alpha, bool Shown)> again = OpenAndClose(page);
+
+        Assert.Equal(first, again);
+        Assert.Contains(first, f => f.Scale.X > 1.1f);
+        Assert.Equal((new Vector3(0f, 0f, 1f), 0f, false), first[^1]);
+    }
+
+    /// <summary>The content's scale, the backdrop's opacity and whether the page is up, frame by frame, over an opening and a closing.</summary>
+    private List<(Vector3 Scale, float Alpha, bool Shown)> OpenAndClose(ProbePage page)
+    {
+        var frames = new List<(Vector3, float, bool)>();
+        PageMgr.ShowPage(page.name, page);
+        for (int i = 0; i < 30; i++)
+        {
+            Frames(1);
+            frames.Add((page.m_ContentTrans!.LocalScale, page.bgImg!.Alpha, page.isActive()));
+        }
+
+        PageMgr.ClosePage(page);
+        for (int i = 0; i < 30; i++)
+        {
+            Frames(1);
+            frames.Add((page.m_ContentTrans!.LocalScale, page.bgImg!.Alpha, page.isActive()));
+        }
+
+        return frames;
+    }
+
+    [Fact]
     public void Without_bg_and_Content_a_page_gets_no_fade_and_scales_its_whole_object()
     {
         var page = new ProbePage(template: "ProbeBare");
