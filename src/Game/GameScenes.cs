@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Scene;
+using Game.Ads;
+using Game.Merge;
+using Game.Minigames.Traffic;
+using Game.UI.Pages;
 
 namespace Game;
 

@@ -1,4 +1,15 @@
-using Engine;
+using Engine.Dynamics;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Framework.Services;
+using Game.Framework.Services.Controls;
+using Game.Merge;
+using Game.Merge.Cars;
+using Game.Minigames.Cells;
+using Game.Minigames.Traffic;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game;
 

@@ -1,4 +1,28 @@
-using Engine;
+using Engine.Core;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Logging;
+using Game.Foundation.Net;
+using Game.Foundation.Pools;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Sound;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.Foundation.Touch;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Registry;
+using Game.Framework.Core.Translation;
+using Game.Framework.Services;
+using Game.Merge;
+using Game.Merge.Cars;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Panels;
+using Game.UI.Core;
+using Game.UI.Pages;
+using Game.UI.Tweeners;
+using Game.UI.Widgets;
 
 namespace Game;
 

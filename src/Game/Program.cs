@@ -1,5 +1,12 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Platform;
+using Engine.StandIns;
+using Game.Ads;
+using Game.Merge.Cars;
+using Game.Minigames.Traffic;
+using Game.UI.Pages;
 
 namespace Game;
 
@@ -36,7 +43,7 @@ public static class Program
         if (!options.Headless) CarModels.WarmMeshes();
 
         // So are the fonts and the atlases of the loading page's first frame, when it is the page to open.
-        if (!options.Headless && options.Scene == null) Engine.UI.Font.WarmAhead(UILoading.FirstFrameLooks(options.Width, options.Height));
+        if (!options.Headless && options.Scene == null) Engine.UI.Typography.Font.WarmAhead(UILoading.FirstFrameLooks(options.Width, options.Height));
         if (!options.Headless) AttributionLog.WarmAhead();
 
         Host host;

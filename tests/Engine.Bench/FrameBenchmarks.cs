@@ -1,4 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Scene;
 
 namespace Engine.Bench;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Hosts;
+using Engine.Scene;
 
 namespace Engine.Bench;
 

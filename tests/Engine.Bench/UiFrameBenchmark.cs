@@ -1,7 +1,14 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Scene;
 using Engine.Tweening;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 
 namespace Engine.Bench;
 

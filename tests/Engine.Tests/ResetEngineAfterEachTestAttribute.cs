@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Core;
 using Xunit.Sdk;
 
 namespace Engine.Tests;

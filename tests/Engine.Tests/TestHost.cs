@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Rendering;
+using Engine.Scene;
 
 namespace Engine.Tests;
 

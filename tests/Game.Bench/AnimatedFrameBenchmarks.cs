@@ -1,5 +1,17 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.StandIns;
+using Game.Foundation.Storage;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Merge;
+using Game.Minigames.Traffic;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Bench;
 

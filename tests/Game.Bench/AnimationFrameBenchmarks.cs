@@ -1,5 +1,14 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Hosts;
+using Engine.Rendering;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.Registry;
+using Game.Merge;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Templates;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Bench;
 

@@ -1,4 +1,15 @@
-using Engine;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.Merge;
+using Game.Minigames.Traffic;
+using Game.UI.Pages;
 
 namespace Game.Bench;
 

@@ -1,5 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Hosts;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Templates;
 
 namespace Game.Bench;
 

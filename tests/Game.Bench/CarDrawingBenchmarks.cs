@@ -1,6 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Hosts;
+using Engine.Render3D;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Merge.Cars;
+using Game.UI.Core;
 
 namespace Game.Bench;
 

@@ -1,5 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Content;
+using Engine.Hosts;
+using Engine.Scene;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Templates;
+using Game.UI.Pages;
 
 namespace Game.Bench;
 

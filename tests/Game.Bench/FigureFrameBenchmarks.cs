@@ -1,7 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Hosts;
+using Engine.Scene;
+using Game.Framework.Services.Characters;
 
 namespace Game.Bench;
 

@@ -1,7 +1,17 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Scene;
+using Engine.Sounds;
 using Engine.UI;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services;
+using Game.Framework.Services.Controls;
+using Game.Framework.Services.Motion;
+using Game.Framework.Services.Sound;
+using Game.Framework.Services.Windows;
 
 namespace Game.Bench;
 

@@ -1,6 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Game.Foundation.Tables;
+using Game.Merge;
 
 namespace Game.Bench;
 

@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Rendering;
 
 namespace Game.Bench;
 

@@ -1,7 +1,16 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Hosts;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.UI.Core;
+using Game.UI.Pages;
+using Game.UI.Widgets;
 
 namespace Game.Bench;
 

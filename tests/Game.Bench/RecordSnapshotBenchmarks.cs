@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Game.Foundation.Storage;
+using Game.Merge;
 
 namespace Game.Bench;
 

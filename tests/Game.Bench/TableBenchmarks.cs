@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Game.Foundation.Tables;
 
 namespace Game.Bench;
 

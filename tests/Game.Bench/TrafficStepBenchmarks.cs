@@ -1,6 +1,14 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Content;
+using Engine.Dynamics;
+using Engine.Hosts;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Templates;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Bench;
 

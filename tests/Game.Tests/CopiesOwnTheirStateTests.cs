@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Reflection;
-using System.Text;
-using Engine;
-using Engine.UI;
+using Engine.Content;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
+using Engine.UI.Widgets;
+using Game.Minigames.Traffic;
+using Game.UI.Widgets;
 using static Game.Tests.OwnedState;
 
 namespace Game.Tests;

@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Sounds;
 
 namespace Game.Tests;
 

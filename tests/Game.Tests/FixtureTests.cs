@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine;
 using Xunit.Sdk;
 
 namespace Game.Tests;
@@ -26,7 +25,7 @@ public sealed class FixtureTests() : GameStateTestBase(withHost: false)
     {
         var probe = new Probe();
         if (declared != null) probe.Expect(declared);
-        Engine.Log.Exception(new InvalidOperationException("planted by the test"), "a handler");
+        Engine.Core.Log.Exception(new InvalidOperationException("planted by the test"), "a handler");
 
         Exception? failure = Xunit.Record.Exception(probe.Dispose);
 
@@ -37,7 +36,7 @@ public sealed class FixtureTests() : GameStateTestBase(withHost: false)
     public void An_error_without_an_exception_is_only_logged()
     {
         var probe = new Probe();
-        Engine.Log.Error("a clear line about bad input");
+        Engine.Core.Log.Error("a clear line about bad input");
 
         probe.Dispose();
     }

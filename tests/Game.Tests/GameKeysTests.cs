@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Inputs;
+using Game.Foundation.Logging;
+using Game.UI.Pages;
 
 namespace Game.Tests;
 

@@ -1,5 +1,18 @@
 using System.Text.RegularExpressions;
-using Engine;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Sounds;
+using Engine.StandIns;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Translation;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests;
 
@@ -98,7 +111,7 @@ public abstract class GameStateTestBase : IDisposable
 
     protected double GameTime => Clock.GameTime;
 
-    protected IReadOnlyList<AttributionLog.Entry> Attribution => Engine.Sdk.AttributionLog.Entries;
+    protected IReadOnlyList<AttributionLog.Entry> Attribution => Engine.StandIns.Sdk.AttributionLog.Entries;
 
     protected bool Logged(string fragment) => Log.Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
 
@@ -197,12 +210,12 @@ public abstract class GameStateTestBase : IDisposable
     private void StartProcess()
     {
         Log.Listen();
-        Engine.DataFolder.Use(Data.Path);
+        Engine.Core.DataFolder.Use(Data.Path);
         Preferences.Use(new PreferenceStore(Data.File(Preferences.FileName)));
         DeviceLanguage.Use(SystemLanguage.English);
         RandomRange.Use(new Random(12345));
         ExtensionMethods.UseRandom(new Random(54321));
-        Ads = Engine.Sdk.UseScripted(Settings);
+        Ads = Engine.StandIns.Sdk.UseScripted(Settings);
         if (withHost)
         {
             StartHost(Drawing);

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Reflection;
 using System.Text;
-using Engine;
+using Engine.Content;
+using Engine.Scene;
 
 namespace Game.Tests;
 

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.StandIns;
 
 namespace Game.Tests;
 
@@ -31,7 +33,7 @@ public sealed class SceneDrawingTests : GameStateTestBase
     public void A_scene_draws_every_frame_without_a_fault(string scene)
     {
         Register();
-        Engine.Scenes.Load(scene);
+        Engine.Loop.Scenes.Load(scene);
 
         // The scripted ad networks fill their loads when told, so the ad scene's overlay and banner come up.
         Frames(60);

@@ -7,7 +7,7 @@ public sealed class TempDataFolder : IDisposable
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "car-merge-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
-        Engine.DataFolder.Use(Path);
+        Engine.Core.DataFolder.Use(Path);
     }
 
     public string Path { get; }

@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Core;
 using Game.Foundation.Storage;
 using Game.Merge;
 

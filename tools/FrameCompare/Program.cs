@@ -56,7 +56,7 @@ public static class Program
         if (args.Length >= 2 && args[0] == "--seed-full-grid")
         {
             // With the game's --clock date the record was last seen at that moment, so a fixed-clock run finds no time away.
-            FullGrid.Seed(args[1], Engine.HostOptions.Parse(args.Skip(2).ToArray()).ClockStart);
+            FullGrid.Seed(args[1], Engine.Hosts.HostOptions.Parse(args.Skip(2).ToArray()).ClockStart);
             return 0;
         }
 
@@ -216,7 +216,7 @@ public static class Program
     private static void RunGame(string game, string work, Scene scene, params string[] extra)
     {
         string data = Path.Combine(work, "data-" + scene.Name + "-" + Guid.NewGuid().ToString("N"));
-        if (scene.FullGrid) FullGrid.Seed(data, Engine.HostOptions.Parse(Repeatable).ClockStart);
+        if (scene.FullGrid) FullGrid.Seed(data, Engine.Hosts.HostOptions.Parse(Repeatable).ClockStart);
         var args = new List<string> { "--data", data };
         args.AddRange(Repeatable);
         args.AddRange(scene.GameArgs);

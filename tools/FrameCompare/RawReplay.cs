@@ -28,7 +28,7 @@ internal static unsafe class RawReplay
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
         Console.WriteLine(FirstFrameLine());
-        Console.WriteLine("peak: " + Engine.FrameTimes.PeakResidentKilobytes().ToString(System.Globalization.CultureInfo.InvariantCulture) + " kB resident");
+        Console.WriteLine("peak: " + Engine.Platform.FrameTimes.PeakResidentKilobytes().ToString(System.Globalization.CultureInfo.InvariantCulture) + " kB resident");
         Raylib.CloseWindow();
         return 0;
     }
@@ -51,9 +51,9 @@ internal static unsafe class RawReplay
     {
         // The driver's per-frame buffers hit the same C-heap trimming in any program; the game's window avoids it,
         // and so does the replay, so the comparison is of the drawing itself.
-        Engine.NativeHeap.KeepFreedMemory();
+        Engine.Platform.NativeHeap.KeepFreedMemory();
         var loader = new Loader(options);
-        Engine.DrawFile.Read(path, loader);
+        Engine.Platform.DrawFile.Read(path, loader);
         List<Frame> frames = loader.Frames;
         if (frames.Count == 0)
         {
@@ -66,7 +66,7 @@ internal static unsafe class RawReplay
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
         if (options.Check) return Check(frames);
-        var times = new Engine.FrameTimes();
+        var times = new Engine.Platform.FrameTimes();
         for (int f = 0; f < options.Frames && !Raylib.WindowShouldClose(); f++)
         {
             int index = f < options.Warmup ? 0 : ((f - options.Warmup) / options.Every) % frames.Count;
@@ -141,7 +141,7 @@ internal static unsafe class RawReplay
     private sealed record DeviceMesh(uint Vao, int IndexCount);
 
     /// <summary>Takes the export part by part: opens the window, uploads each texture and mesh, compiles each frame.</summary>
-    private sealed class Loader : Engine.DrawFile.IReader
+    private sealed class Loader : Engine.Platform.DrawFile.IReader
     {
         private readonly Options options;
         private readonly Dictionary<int, TextureEntry> textures = new();
@@ -170,7 +170,7 @@ internal static unsafe class RawReplay
             Raylib.SetTargetFPS(options.Fps);
         }
 
-        public void Texture(Engine.DrawFile.TextureEntry e)
+        public void Texture(Engine.Platform.DrawFile.TextureEntry e)
         {
             if (e.Target)
             {
@@ -192,15 +192,15 @@ internal static unsafe class RawReplay
             textures[e.Key] = new TextureEntry(false, t, default);
         }
 
-        public void Mesh(Engine.DrawFile.MeshEntry e) => meshes[e.Key] = Upload(e);
+        public void Mesh(Engine.Platform.DrawFile.MeshEntry e) => meshes[e.Key] = Upload(e);
 
-        public void Shader(Engine.DrawFile.ShaderEntry e) => shaders[e.Key] = Raylib.LoadShaderFromMemory(e.VertexSource, e.FragmentSource);
+        public void Shader(Engine.Platform.DrawFile.ShaderEntry e) => shaders[e.Key] = Raylib.LoadShaderFromMemory(e.VertexSource, e.FragmentSource);
 
-        public void Frame(Engine.DrawFile.FrameEntry e)
+        public void Frame(Engine.Platform.DrawFile.FrameEntry e)
         {
             Action[] steps = Compile(e.Ops);
             string counts = string.Join(", ", e.Ops.GroupBy(o => o.GetType().Name).OrderBy(g => g.Key, StringComparer.Ordinal).Select(g => g.Count() + " " + g.Key));
-            int particleQuads = e.Ops.OfType<Engine.DrawFile.ParticleDraw>().Sum(p => p.Quads);
+            int particleQuads = e.Ops.OfType<Engine.Platform.DrawFile.ParticleDraw>().Sum(p => p.Quads);
             if (particleQuads > 0) counts += ", " + particleQuads + " particle quads";
             Frames.Add(new Frame(e.Number, new Color(e.Clear.R, e.Clear.G, e.Clear.B, e.Clear.A), steps, options.Check ? e.Picture : null, counts));
         }
@@ -211,16 +211,16 @@ internal static unsafe class RawReplay
         /// state and uniforms that differ from what the previous draws of the frame left (the first draw of a frame
         /// always finds them unsent, so every frame sets what it uses, in whatever order the frames are drawn).
         /// </summary>
-        private Action[] Compile(List<Engine.DrawFile.Op> ops)
+        private Action[] Compile(List<Engine.Platform.DrawFile.Op> ops)
         {
             var steps = new List<Action>();
             bool offscreen = false;
             int batchTexture = int.MinValue;
-            var batch = new List<Engine.DrawFile.Quad>();
+            var batch = new List<Engine.Platform.DrawFile.Quad>();
             var held = new Dictionary<(uint Program, int Location), float[]>();
             uint viewProgram = 0;
-            Engine.DrawPass? viewPass = null;
-            Engine.CullMode? viewCull = null;
+            Engine.Render3D.DrawPass? viewPass = null;
+            Engine.Render3D.CullMode? viewCull = null;
             var boundUnits = new Dictionary<int, uint>();
             void Flush()
             {
@@ -231,7 +231,7 @@ internal static unsafe class RawReplay
             }
 
             // The state and uniforms a mesh or particle draw sends before it draws.
-            Action[] DrawState(int shaderKey, Engine.DrawPass pass, Engine.CullMode cull, IReadOnlyList<Engine.DrawFile.Uniform> uniforms)
+            Action[] DrawState(int shaderKey, Engine.Render3D.DrawPass pass, Engine.Render3D.CullMode cull, IReadOnlyList<Engine.Platform.DrawFile.Uniform> uniforms)
             {
                 uint program = shaders[shaderKey].Id;
                 var sets = new List<Action>();
@@ -244,7 +244,7 @@ internal static unsafe class RawReplay
                 if (viewCull != cull)
                 {
                     viewCull = cull;
-                    bool off = cull == Engine.CullMode.Off;
+                    bool off = cull == Engine.Render3D.CullMode.Off;
                     sets.Add(() =>
                     {
                         if (off)
@@ -265,7 +265,7 @@ internal static unsafe class RawReplay
                     sets.Add(() => Rlgl.EnableShader(program));
                 }
 
-                foreach (Engine.DrawFile.Uniform u in uniforms)
+                foreach (Engine.Platform.DrawFile.Uniform u in uniforms)
                 {
                     if (!locations.TryGetValue((program, u.Name), out int location))
                     {
@@ -273,8 +273,8 @@ internal static unsafe class RawReplay
                     }
 
                     if (location < 0) continue;
-                    float[] value = u.Kind == Engine.DrawExport.SamplerKind ? new float[] { u.Unit } : u.Values;
-                    if (u.Kind == Engine.DrawExport.SamplerKind)
+                    float[] value = u.Kind == Engine.Platform.DrawExport.SamplerKind ? new float[] { u.Unit } : u.Values;
+                    if (u.Kind == Engine.Platform.DrawExport.SamplerKind)
                     {
                         uint id = u.Texture >= 0 ? textures[u.Texture].Texture.Id : Rlgl.GetTextureIdDefault();
                         int unit = u.Unit;
@@ -297,64 +297,64 @@ internal static unsafe class RawReplay
                 return sets.ToArray();
             }
 
-            foreach (Engine.DrawFile.Op op in ops)
+            foreach (Engine.Platform.DrawFile.Op op in ops)
             {
-                if (op is not Engine.DrawFile.Quad) Flush();
+                if (op is not Engine.Platform.DrawFile.Quad) Flush();
                 switch (op)
                 {
-                    case Engine.DrawFile.BeginView v:
-                    {
-                        bool toTarget = v.Target >= 0 && textures.TryGetValue(v.Target, out TextureEntry? t) && t.Target;
-                        RenderTexture2D rt = toTarget ? textures[v.Target].RenderTarget : default;
-                        viewProgram = 0;
-                        viewPass = null;
-                        viewCull = null;
-                        boundUnits.Clear();
-                        steps.Add(() =>
+                    case Engine.Platform.DrawFile.BeginView v:
                         {
-                            Rlgl.DrawRenderBatchActive();
-                            offscreen = toTarget;
-                            if (toTarget) Raylib.BeginTextureMode(rt);
-                            Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
-                            if (v.ClearsColor || v.ClearsDepth)
+                            bool toTarget = v.Target >= 0 && textures.TryGetValue(v.Target, out TextureEntry? t) && t.Target;
+                            RenderTexture2D rt = toTarget ? textures[v.Target].RenderTarget : default;
+                            viewProgram = 0;
+                            viewPass = null;
+                            viewCull = null;
+                            boundUnits.Clear();
+                            steps.Add(() =>
                             {
-                                Rlgl.EnableScissorTest();
-                                Rlgl.Scissor(v.X, v.Y, v.Width, v.Height);
-                                Rlgl.ClearColor(v.Background.R, v.Background.G, v.Background.B, v.Background.A);
-                                if (!v.ClearsColor) Rlgl.ColorMask(false, false, false, false);
+                                Rlgl.DrawRenderBatchActive();
+                                offscreen = toTarget;
+                                if (toTarget) Raylib.BeginTextureMode(rt);
+                                Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
+                                if (v.ClearsColor || v.ClearsDepth)
+                                {
+                                    Rlgl.EnableScissorTest();
+                                    Rlgl.Scissor(v.X, v.Y, v.Width, v.Height);
+                                    Rlgl.ClearColor(v.Background.R, v.Background.G, v.Background.B, v.Background.A);
+                                    if (!v.ClearsColor) Rlgl.ColorMask(false, false, false, false);
+                                    Rlgl.EnableDepthMask();
+                                    Rlgl.ClearScreenBuffers();
+                                    if (!v.ClearsColor) Rlgl.ColorMask(true, true, true, true);
+                                    Rlgl.DisableScissorTest();
+                                }
+
+                                Rlgl.EnableDepthTest();
                                 Rlgl.EnableDepthMask();
-                                Rlgl.ClearScreenBuffers();
-                                if (!v.ClearsColor) Rlgl.ColorMask(true, true, true, true);
-                                Rlgl.DisableScissorTest();
-                            }
+                            });
+                            break;
+                        }
 
-                            Rlgl.EnableDepthTest();
-                            Rlgl.EnableDepthMask();
-                        });
-                        break;
-                    }
-
-                    case Engine.DrawFile.MeshDraw d:
-                    {
-                        DeviceMesh mesh = meshes[d.Mesh];
-                        Action[] before = DrawState(d.Shader, d.Pass, d.Cull, d.Uniforms);
-                        steps.Add(() =>
+                    case Engine.Platform.DrawFile.MeshDraw d:
                         {
-                            foreach (Action set in before) set();
-                            Rlgl.EnableVertexArray(mesh.Vao);
-                            Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
-                        });
-                        break;
-                    }
+                            DeviceMesh mesh = meshes[d.Mesh];
+                            Action[] before = DrawState(d.Shader, d.Pass, d.Cull, d.Uniforms);
+                            steps.Add(() =>
+                            {
+                                foreach (Action set in before) set();
+                                Rlgl.EnableVertexArray(mesh.Vao);
+                                Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
+                            });
+                            break;
+                        }
 
-                    case Engine.DrawFile.ParticleDraw p:
-                    {
-                        Action[] before = DrawState(p.Shader, p.Pass, p.Cull, p.Uniforms);
-                        steps.Add(particles.Draw(p, before));
-                        break;
-                    }
+                    case Engine.Platform.DrawFile.ParticleDraw p:
+                        {
+                            Action[] before = DrawState(p.Shader, p.Pass, p.Cull, p.Uniforms);
+                            steps.Add(particles.Draw(p, before));
+                            break;
+                        }
 
-                    case Engine.DrawFile.EndView:
+                    case Engine.Platform.DrawFile.EndView:
                         steps.Add(() =>
                         {
                             Rlgl.DisableVertexArray();
@@ -373,39 +373,39 @@ internal static unsafe class RawReplay
                             offscreen = false;
                         });
                         break;
-                    case Engine.DrawFile.BeginCanvas c:
-                    {
-                        bool toTarget = c.Target >= 0 && textures.TryGetValue(c.Target, out TextureEntry? t) && t.Target;
-                        RenderTexture2D rt = toTarget ? textures[c.Target].RenderTarget : default;
-                        steps.Add(() =>
+                    case Engine.Platform.DrawFile.BeginCanvas c:
                         {
-                            offscreen = toTarget;
-                            if (toTarget)
+                            bool toTarget = c.Target >= 0 && textures.TryGetValue(c.Target, out TextureEntry? t) && t.Target;
+                            RenderTexture2D rt = toTarget ? textures[c.Target].RenderTarget : default;
+                            steps.Add(() =>
                             {
-                                Raylib.BeginTextureMode(rt);
-                                Raylib.ClearBackground(new Color(0, 0, 0, 0));
-                            }
+                                offscreen = toTarget;
+                                if (toTarget)
+                                {
+                                    Raylib.BeginTextureMode(rt);
+                                    Raylib.ClearBackground(new Color(0, 0, 0, 0));
+                                }
 
-                            Rlgl.DrawRenderBatchActive();
-                            Rlgl.DisableBackfaceCulling();
-                            Rlgl.DisableDepthTest();
-                        });
-                        break;
-                    }
+                                Rlgl.DrawRenderBatchActive();
+                                Rlgl.DisableBackfaceCulling();
+                                Rlgl.DisableDepthTest();
+                            });
+                            break;
+                        }
 
-                    case Engine.DrawFile.Scissor s:
+                    case Engine.Platform.DrawFile.Scissor s:
                         steps.Add(() =>
                         {
                             if (s.On) Raylib.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
                             else Raylib.EndScissorMode();
                         });
                         break;
-                    case Engine.DrawFile.Quad q:
+                    case Engine.Platform.DrawFile.Quad q:
                         if (q.Texture != batchTexture) Flush();
                         batchTexture = q.Texture;
                         batch.Add(q);
                         break;
-                    case Engine.DrawFile.EndCanvas:
+                    case Engine.Platform.DrawFile.EndCanvas:
                         steps.Add(() =>
                         {
                             Rlgl.DrawRenderBatchActive();
@@ -415,18 +415,18 @@ internal static unsafe class RawReplay
                             offscreen = false;
                         });
                         break;
-                    case Engine.DrawFile.Label l:
-                    {
-                        Font font = FontFor(l);
-                        var color = new Color(l.Color.R, l.Color.G, l.Color.B, l.Color.A);
-                        string text = l.Text;
-                        Vector2 at = l.At;
-                        float size = l.Size, spacing = l.Spacing;
-                        steps.Add(() => Raylib.DrawTextEx(font, text, at, size, spacing, color));
-                        break;
-                    }
+                    case Engine.Platform.DrawFile.Label l:
+                        {
+                            Font font = FontFor(l);
+                            var color = new Color(l.Color.R, l.Color.G, l.Color.B, l.Color.A);
+                            string text = l.Text;
+                            Vector2 at = l.At;
+                            float size = l.Size, spacing = l.Spacing;
+                            steps.Add(() => Raylib.DrawTextEx(font, text, at, size, spacing, color));
+                            break;
+                        }
 
-                    case Engine.DrawFile.Shape s:
+                    case Engine.Platform.DrawFile.Shape s:
                         steps.Add(ShapeStep(s));
                         break;
                 }
@@ -436,7 +436,7 @@ internal static unsafe class RawReplay
             return steps.ToArray();
         }
 
-        private Font FontFor(Engine.DrawFile.Label l)
+        private Font FontFor(Engine.Platform.DrawFile.Label l)
         {
             string key = l.FontFile + "@" + l.RasterSize + "+" + string.Join(",", l.Codepoints);
             if (fonts.TryGetValue(key, out Font font)) return font;
@@ -449,13 +449,13 @@ internal static unsafe class RawReplay
     }
 
     /// <summary>A run of quads of one texture, kept as the plain numbers a program would hold: four corners and texture coordinates each, one colour.</summary>
-    private static Action QuadBatch(uint texture, List<Engine.DrawFile.Quad> quads)
+    private static Action QuadBatch(uint texture, List<Engine.Platform.DrawFile.Quad> quads)
     {
         var vertices = new float[quads.Count * 16];
         var colors = new uint[quads.Count];
         for (int q = 0; q < quads.Count; q++)
         {
-            Engine.DrawFile.Quad quad = quads[q];
+            Engine.Platform.DrawFile.Quad quad = quads[q];
             for (int i = 0; i < 4; i++)
             {
                 int at = (q * 16) + (i * 4);
@@ -488,18 +488,19 @@ internal static unsafe class RawReplay
         };
     }
 
-    private static Action ShapeStep(Engine.DrawFile.Shape s)
+    private static Action ShapeStep(Engine.Platform.DrawFile.Shape s)
     {
         float[] v = s.Values;
         var first = new Color(s.First.R, s.First.G, s.First.B, s.First.A);
         var second = new Color(s.Second.R, s.Second.G, s.Second.B, s.Second.A);
         return s.Kind switch
         {
-            Engine.DrawExport.RoundedRectShape => () => Raylib.DrawRectangleRounded(new Rectangle(v[0], v[1], v[2], v[3]), v[4], (int)v[5], first),
-            Engine.DrawExport.GradientShape => () => Raylib.DrawRectangleGradientV((int)v[0], (int)v[1], (int)v[2], (int)v[3], first, second),
-            Engine.DrawExport.CircleShape => () => Raylib.DrawCircleV(new Vector2(v[0], v[1]), v[2], first),
-            Engine.DrawExport.LineShape => () => Raylib.DrawLineEx(new Vector2(v[0], v[1]), new Vector2(v[2], v[3]), v[4], first),
-            _ => () => { },
+            Engine.Platform.DrawExport.RoundedRectShape => () => Raylib.DrawRectangleRounded(new Rectangle(v[0], v[1], v[2], v[3]), v[4], (int)v[5], first),
+            Engine.Platform.DrawExport.GradientShape => () => Raylib.DrawRectangleGradientV((int)v[0], (int)v[1], (int)v[2], (int)v[3], first, second),
+            Engine.Platform.DrawExport.CircleShape => () => Raylib.DrawCircleV(new Vector2(v[0], v[1]), v[2], first),
+            Engine.Platform.DrawExport.LineShape => () => Raylib.DrawLineEx(new Vector2(v[0], v[1]), new Vector2(v[2], v[3]), v[4], first),
+            _ => () => { }
+            ,
         };
     }
 
@@ -513,7 +514,7 @@ internal static unsafe class RawReplay
         private uint[] buffers = Array.Empty<uint>();
         private int capacity;
 
-        public Action Draw(Engine.DrawFile.ParticleDraw p, Action[] before)
+        public Action Draw(Engine.Platform.DrawFile.ParticleDraw p, Action[] before)
         {
             int quads = Math.Min(p.Quads, 16384);
             Vector3[] position = p.Positions;
@@ -541,7 +542,7 @@ internal static unsafe class RawReplay
             if (vao != 0) Rlgl.UnloadVertexArray(vao);
             capacity = Math.Max(64, quads);
             int vertices = capacity * 4;
-            ushort[] index = Engine.RaylibParticleBuffer.QuadIndices(capacity);
+            ushort[] index = Engine.Platform.RaylibParticleBuffer.QuadIndices(capacity);
             vao = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(vao);
             positions = Attribute(null, vertices * 12, 0, 3, 0x1406, false, dynamic: true);
@@ -555,7 +556,7 @@ internal static unsafe class RawReplay
     }
 
     /// <summary>One vertex array per mesh, in the attribute slots the library binds to the programs' inputs.</summary>
-    private static DeviceMesh Upload(Engine.DrawFile.MeshEntry e)
+    private static DeviceMesh Upload(Engine.Platform.DrawFile.MeshEntry e)
     {
         int n = e.Positions.Length;
         var colors = new byte[n * 4];
@@ -588,10 +589,10 @@ internal static unsafe class RawReplay
     }
 
     /// <summary>Opaque draws unblended, shadows blended with a strict depth test, blended draws without depth writes.</summary>
-    private static Action PassState(Engine.DrawPass pass) => pass switch
+    private static Action PassState(Engine.Render3D.DrawPass pass) => pass switch
     {
-        Engine.DrawPass.Opaque => OpaqueState,
-        Engine.DrawPass.Shadow => ShadowState,
+        Engine.Render3D.DrawPass.Opaque => OpaqueState,
+        Engine.Render3D.DrawPass.Shadow => ShadowState,
         _ => BlendedState,
     };
 
@@ -627,36 +628,36 @@ internal static unsafe class RawReplay
     {
         switch (kind)
         {
-            case Engine.DrawExport.MatrixKind:
-            {
-                Matrix4x4 m = Engine.DrawFile.AsMatrix(value);
-                return () => Rlgl.SetUniformMatrix(location, m);
-            }
-
-            case Engine.DrawExport.SamplerKind:
-            {
-                int unit = (int)value[0];
-                return () =>
+            case Engine.Platform.DrawExport.MatrixKind:
                 {
-                    int u = unit;
-                    Rlgl.SetUniform(location, &u, (int)ShaderUniformDataType.Int, 1);
-                };
-            }
+                    Matrix4x4 m = Engine.Platform.DrawFile.AsMatrix(value);
+                    return () => Rlgl.SetUniformMatrix(location, m);
+                }
+
+            case Engine.Platform.DrawExport.SamplerKind:
+                {
+                    int unit = (int)value[0];
+                    return () =>
+                    {
+                        int u = unit;
+                        Rlgl.SetUniform(location, &u, (int)ShaderUniformDataType.Int, 1);
+                    };
+                }
 
             default:
-            {
-                var type = kind switch
                 {
-                    Engine.DrawExport.FloatKind => ShaderUniformDataType.Float,
-                    Engine.DrawExport.Vector3Kind => ShaderUniformDataType.Vec3,
-                    _ => ShaderUniformDataType.Vec4,
-                };
-                float[] data = value;
-                return () =>
-                {
-                    fixed (float* p = data) Rlgl.SetUniform(location, p, (int)type, 1);
-                };
-            }
+                    var type = kind switch
+                    {
+                        Engine.Platform.DrawExport.FloatKind => ShaderUniformDataType.Float,
+                        Engine.Platform.DrawExport.Vector3Kind => ShaderUniformDataType.Vec3,
+                        _ => ShaderUniformDataType.Vec4,
+                    };
+                    float[] data = value;
+                    return () =>
+                    {
+                        fixed (float* p = data) Rlgl.SetUniform(location, p, (int)type, 1);
+                    };
+                }
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Engine;
+using Engine.Core;
 using Fuzz.Mutation;
 using Fuzz.Targets;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Engine;
+using Engine.Rendering;
 using ImageCheck;
 
 // Checks that a screenshot is a real picture (it decodes and is not one flat colour), or compares it with its

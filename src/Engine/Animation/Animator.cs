@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
 
 namespace Engine.Animation;
 

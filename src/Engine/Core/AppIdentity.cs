@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// What the program tells the engine about itself: the window title, its identifier (for a store page) and

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The running program: quit requests, frame-rate wishes, focus and pause state, and the outside world.</summary>
 public static class Application

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Content;
+
+namespace Engine.Core;
 
 /// <summary>
 /// The game's clocks. Game time is taken once per frame and scaled; real time is not.

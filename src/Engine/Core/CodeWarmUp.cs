@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Compiles code ahead on a background thread, so a scene built later runs compiled methods instead of compiling

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The mouse cursor's lock and visibility; the window host applies them once per frame.</summary>
 public static class Cursor

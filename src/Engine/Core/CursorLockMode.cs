@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>How the mouse cursor is held. A desktop window cannot confine it, so Confined behaves as None.</summary>
 public enum CursorLockMode

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Where the player's files live: the command-line choice, else the program's own environment variable, else

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The data folder cannot be used: its path is a file, or it cannot be created. The message is one line that

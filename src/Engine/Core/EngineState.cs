@@ -1,4 +1,11 @@
-namespace Engine;
+using Engine.Content;
+using Engine.Inputs;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Sounds;
+using Engine.StandIns;
+
+namespace Engine.Core;
 
 /// <summary>
 /// Puts every process-wide piece of the engine back to where a new process starts: the current world and its clock,
@@ -12,7 +19,7 @@ public static class EngineState
     public static void Reset()
     {
         // A font warm-up still running reads the clock and logs; it ends before either is replaced.
-        UI.Font.Reset();
+        Engine.UI.Typography.Font.Reset();
 
         World.Reset();
         Application.Reset();

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Marks a static that <see cref="EngineState.Reset"/> deliberately leaves alone: a cache whose content is the same

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The engine log: standard error plus a log file in the data folder. Safe to call from any thread;

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The preference file's format: one JSON object whose entries are objects holding an "int" (32-bit), a "float" or a

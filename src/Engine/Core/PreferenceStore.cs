@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The key-value preference store: ints, floats and strings in one JSON file, written the safe way.

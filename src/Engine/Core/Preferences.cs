@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Static access to the game's preference store ("prefs.json" in the data folder).

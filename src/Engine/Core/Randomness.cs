@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Where the game's random sources start. Unseeded, every run draws differently; with <c>--seed N</c> each source

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Scene;
+
+namespace Engine.Core;
 
 /// <summary>The window's size in pixels, kept up to date by the host.</summary>
 public static class Screen

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Screenshots asked for by the game. The window host saves each pending one as a PNG after it has drawn the

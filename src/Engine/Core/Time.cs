@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Static view of the running loop's clock, so game code can read time the way it reads any global.

@@ -1,3 +1,6 @@
+using Engine.Content;
+using Engine.Core;
+
 namespace Engine.Effects;
 
 /// <summary>Colours at times 0..1, blended in between (white when empty).</summary>

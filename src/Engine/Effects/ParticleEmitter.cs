@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
 
 namespace Engine.Effects;
 
@@ -77,7 +79,7 @@ public sealed class ParticleEmitter : Behaviour
     public bool UseRealTime { get; set; }
 
     /// <summary>The picture each particle shows (its drawer uses it); null is a soft dot.</summary>
-    public UI.Sprite? Sprite { get; set; }
+    public Engine.UI.Graphics.Sprite? Sprite { get; set; }
 
     /// <summary>Seeds the random picks, so an effect looks the same every time it plays.</summary>
     public int Seed

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Effects;
 
@@ -18,7 +19,7 @@ internal sealed class ParticleQuads
 
     public void Clear() => QuadCount = 0;
 
-    public void Add(Vector3 center, Vector3 right, Vector3 up, UI.UvBox uv, Color color)
+    public void Add(Vector3 center, Vector3 right, Vector3 up, Engine.UI.Graphics.UvBox uv, Color color)
     {
         int v = QuadCount * 4;
         if (v + 4 > Positions.Length)

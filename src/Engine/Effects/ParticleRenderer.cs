@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI.Graphics;
 
 namespace Engine.Effects;
 

@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Rendering;
+using Engine.Sounds;
 
-namespace Engine;
+namespace Engine.Hosts;
 
 /// <summary>
 /// The window host minus the window: no graphics, no sound device, a fixed time step and scripted input.

@@ -1,4 +1,10 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.Hosts;
 
 /// <summary>Runs the game loop somewhere: in a window, or headless for tests and checks.</summary>
 public abstract class Host

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Hosts;
 
 /// <summary>How the program was asked to run: window or headless, size, a frame budget, a screenshot, the data folder.</summary>
 public sealed class HostOptions

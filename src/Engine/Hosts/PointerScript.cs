@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Inputs;
 
-namespace Engine;
+namespace Engine.Hosts;
 
 /// <summary>Plays the mouse the way a player does: move, press, drag over several frames, release.</summary>
 public sealed class PointerScript

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Hosts;
 
 /// <summary>
 /// SIGTERM, SIGINT and SIGHUP (a logout or shutdown, Ctrl+C in a terminal, a task manager) are quits: the first

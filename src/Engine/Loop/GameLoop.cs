@@ -1,4 +1,10 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Sounds;
+
+namespace Engine.Loop;
 
 /// <summary>
 /// One frame of the game, in a fixed order: input, clock, fixed steps (behaviours, then physics), frame systems (UI layout and pointer events,
@@ -58,7 +64,7 @@ public sealed class GameLoop
     public void RunFrame(double realSeconds)
     {
         World.Use(World);
-        Engine.Input.Use(input);
+        Engine.Inputs.Input.Use(input);
         Screen.Set(Device.Width, Device.Height);
         input.Sample(inputSource);
 
@@ -106,12 +112,12 @@ public sealed class GameLoop
         {
             closedSceneSweepAt = -1;
             lastSweep = clock.RealTime;
-            freedDeviceBytes += UI.Font.ReleaseUnused(ClosedSceneUnusedSeconds, standInsCount: false);
+            freedDeviceBytes += Engine.UI.Typography.Font.ReleaseUnused(ClosedSceneUnusedSeconds, standInsCount: false);
         }
 
         if (clock.RealTime - lastSweep < UnusedSweepSeconds) return;
         lastSweep = clock.RealTime;
-        freedDeviceBytes += UI.Font.ReleaseUnused();
+        freedDeviceBytes += Engine.UI.Typography.Font.ReleaseUnused();
     }
 
     private void RunFixedSteps(Clock clock)

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Content;
+
+namespace Engine.Loop;
 
 /// <summary>
 /// An engine service that runs once per frame before the per-frame callbacks, after the fixed steps: the UI's

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Rendering;
+using Engine.Scene;
 
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>
 /// The engine's own demo scene: a turning cube, three markers, a floor, a camera and a caption. It proves the

@@ -1,6 +1,8 @@
 using System.Collections;
+using Engine.Content;
+using Engine.Scene;
 
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>A running iterator routine owned by a behaviour. Stopped by handle, or with its owner.</summary>
 [CopiedAs(CopyKind.Dropped, "a routine runs for the behaviour that started it")]

@@ -1,6 +1,9 @@
 using System.Collections;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
 
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>
 /// Runs every routine of one world. A routine's first step runs when it is started; later steps run in the

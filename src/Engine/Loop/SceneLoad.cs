@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Loop;
 
 /// <summary>An asynchronous scene load: progress from 0 to 1, then done and the completion callbacks.</summary>
 public sealed class SceneLoad

@@ -1,4 +1,8 @@
-namespace Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
+
+namespace Engine.Loop;
 
 /// <summary>
 /// Scenes by name. A scene is a builder function that creates its root objects; loading one (single mode)

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Scene;
+
+namespace Engine.Loop;
 
 /// <summary>Static access to the current world's scenes.</summary>
 public static class Scenes

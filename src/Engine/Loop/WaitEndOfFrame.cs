@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>Yield from a routine to resume after this frame has been drawn.</summary>
 public sealed class WaitEndOfFrame

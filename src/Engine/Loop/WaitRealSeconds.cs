@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>Yield from a routine to wait this many seconds of real time, whatever the time scale.</summary>
 public sealed class WaitRealSeconds

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>Yield from a routine to wait this many seconds of scaled game time.</summary>
 public sealed class WaitSeconds

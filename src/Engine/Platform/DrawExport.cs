@@ -1,7 +1,13 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Rendering;
 using Raylib_cs;
+using Color = Engine.Core.Color;
+using Mesh = Engine.Render3D.Mesh;
+using Shader = Engine.Render3D.Shader;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// Writes frames' draws to a file for the frame-compare tool, which replays them with the library alone: every

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Render3D;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// A draw export read back (see <see cref="DrawExport"/>, which writes it): the window, the textures with their

@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
+using Engine.Core;
+using Engine.Rendering;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>Image file decoding and encoding with the graphics library. Runs on the CPU only, so it works headless too.</summary>
 internal sealed unsafe class ImageCodec : IImageCodec

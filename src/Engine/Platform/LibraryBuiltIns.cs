@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Engine.Core;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// The drawing library's own key handling, switched off. Its window answers F12 with a screenshot

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// The OpenGL calls the graphics library does not wrap: the depth comparison (planar shadows switch it to "less"

@@ -1,8 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using Engine.UI;
+using Engine.Rendering;
+using Engine.UI.Typography;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// Hands the engine the platform's CPU-side services as soon as the engine is loaded: the image codec and the

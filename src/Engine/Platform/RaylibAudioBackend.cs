@@ -1,6 +1,8 @@
+using Engine.Core;
+using Engine.Sounds;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// Sound through the library's audio device. Short clips are loaded once as sounds and played on aliases, so one

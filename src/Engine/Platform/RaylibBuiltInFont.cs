@@ -1,8 +1,8 @@
-using Engine.UI;
+using Engine.UI.Typography;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// The graphics library's built-in pixel font as a glyph source, for desktops without a system font. The font

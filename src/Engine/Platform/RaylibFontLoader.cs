@@ -1,7 +1,7 @@
-using Engine.UI;
+using Engine.UI.Typography;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// Rasterises glyphs of a TrueType font with the graphics library's font loader. It runs on the CPU only, so

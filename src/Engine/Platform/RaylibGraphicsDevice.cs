@@ -1,8 +1,12 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.Render3D;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI.Graphics;
 using Raylib_cs;
+using Color = Engine.Core.Color;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The window's framebuffer: canvases, 3D drawing on it and on render targets, and plain screen-space drawing.</summary>
 internal sealed class RaylibGraphicsDevice : IGraphicsDevice, ICanvasDevice, IMeshDevice, IScreenDevice

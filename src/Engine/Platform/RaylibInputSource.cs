@@ -1,7 +1,8 @@
 using System.Numerics;
+using Engine.Inputs;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>Reads the window's mouse and keyboard. Positions are flipped to the engine's bottom-left origin.</summary>
 internal sealed class RaylibInputSource : IInputSource

@@ -1,8 +1,13 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Rendering;
 using Raylib_cs;
+using Color = Engine.Core.Color;
+using Material = Engine.Render3D.Material;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// Replays camera passes with the graphics library. The engine's matrices already map its left-handed world

@@ -1,8 +1,11 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Rendering;
 using Raylib_cs;
+using Color = Engine.Core.Color;
+using Mesh = Engine.Render3D.Mesh;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The device side of <see cref="Mesh"/>: one vertex array per mesh, uploaded on first draw and kept until released.</summary>
 internal static unsafe class RaylibMeshes

@@ -1,7 +1,9 @@
+using Engine.Core;
 using Engine.Effects;
+using Engine.Render3D;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// The device side of 3D particles: one vertex array whose positions, texture coordinates and colours are

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
 using Raylib_cs;
+using Color = Engine.Core.Color;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The screen-space drawing of the window: textures, shapes and labels through the library's 2D batch.</summary>
 [KeptAcrossEngineResets("the screen fonts live on the window's graphics context")]

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine.Core;
 using Raylib_cs;
+using Shader = Engine.Render3D.Shader;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>The device side of <see cref="Shader"/>: the compiled program, its uniform locations by name and the values they hold.</summary>
 internal static class RaylibShaders

@@ -1,6 +1,7 @@
+using Engine.Rendering;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// The device side of <see cref="Texture"/>: uploads pixels on first use (and again after they change) and makes

@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>Finds the desktop's sans-serif font file through fontconfig, falling back to well-known places.</summary>
 public static class SystemFont

@@ -1,6 +1,6 @@
-using Engine.UI;
+using Engine.UI.Typography;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>Glyphs rasterised from a TrueType file at the exact size asked for, by the graphics library's font loader.</summary>
 internal sealed class TrueTypeGlyphs : IGlyphSource

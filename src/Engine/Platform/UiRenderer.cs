@@ -1,8 +1,12 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI.Graphics;
 using Raylib_cs;
+using Color = Engine.Core.Color;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// Draws canvases with the graphics library: the quads the engine hands over, batched by texture and clipped

@@ -1,7 +1,11 @@
 using System.Diagnostics;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Rendering;
+using Engine.Sounds;
 using Raylib_cs;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// The desktop host: a resizable portrait window at 60 frames per second. Focus maps to the focus callbacks,
@@ -247,7 +251,7 @@ public sealed class WindowHost : Host
         Raylib.SetExitKey(KeyboardKey.Null);
         LibraryBuiltIns.Disable();
         Raylib.SetTargetFPS(options.Fps ?? Application.TargetFrameRate);
-        if (RaylibBuiltInFont.Read() is UI.BitmapGlyphs builtIn) UI.Font.UseBuiltInFallback(builtIn);
+        if (RaylibBuiltInFont.Read() is Engine.UI.Typography.BitmapGlyphs builtIn) Engine.UI.Typography.Font.UseBuiltInFallback(builtIn);
         return new RaylibGraphicsDevice();
     }
 

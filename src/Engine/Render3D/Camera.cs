@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// Draws the renderers on the layers of its culling mask, as seen from its object (looking along +Z, y up),

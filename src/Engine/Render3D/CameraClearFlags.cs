@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>What a camera clears before it draws.</summary>
 [SuppressMessage("Naming", "CA1711", Justification = "the type of Camera.ClearFlags, named after that setting; one choice, not a set of flags")]

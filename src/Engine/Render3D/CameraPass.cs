@@ -1,4 +1,8 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.Render3D;
 
 /// <summary>
 /// One camera's view for one frame: its set-up and its sorted draw commands (opaque nearest first, then planar

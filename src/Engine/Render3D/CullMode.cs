@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>Which faces a material hides.</summary>
 public enum CullMode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// One mesh drawn by one camera this frame: what, with which material and where. A shadow command draws the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>The three groups a camera draws, in this order.</summary>
 public enum DrawPass

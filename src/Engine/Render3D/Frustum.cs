@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>The six planes of a view volume, taken from a view-projection matrix; used to skip what a camera cannot see.</summary>
 internal readonly struct Frustum

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Rendering;
+
+namespace Engine.Render3D;
 
 /// <summary>
 /// The part of a graphics device that draws meshes. A camera's view is one Begin, its commands in order, one End;

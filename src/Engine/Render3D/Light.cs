@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Scene;
+
+namespace Engine.Render3D;
 
 /// <summary>
 /// The scene's directional light: it shines along its object's forward axis with a colour and an intensity.

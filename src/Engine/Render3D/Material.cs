@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Content;
+using Engine.Core;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// A shader and its named values: "_Color" (with alpha), "_MainTex", and whatever else the shader reads
@@ -20,7 +23,7 @@ public sealed class Material
     {
         Shader = shader;
         Name = name;
-        SetColor(ColorProperty, Engine.Color.White);
+        SetColor(ColorProperty, Engine.Core.Color.White);
     }
 
     /// <summary>A copy with the same shader and values.</summary>
@@ -84,7 +87,7 @@ public sealed class Material
     public Color GetColor(string name)
     {
         int i = IndexOf(name);
-        if (i < 0) return Engine.Color.Black;
+        if (i < 0) return Engine.Core.Color.Black;
         Vector4 v = properties[i].Value;
         return new Color(v.X, v.Y, v.Z, v.W);
     }

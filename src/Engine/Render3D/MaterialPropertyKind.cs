@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Render3D;
 
 public enum MaterialPropertyKind
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Content;
+using Engine.Core;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// Triangles with per-vertex position, normal, texture coordinate and colour. Triangles are clockwise as seen

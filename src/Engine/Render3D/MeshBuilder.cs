@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// Builds meshes from simple solids: boxes, rounded boxes, cylinders, wheels, wedges, extruded profiles,

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Content;
+using Engine.Scene;
+
+namespace Engine.Render3D;
 
 /// <summary>
 /// Draws a mesh with a material for every camera whose culling mask holds the object's layer. The shared

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// The values the planar shadow pass reads. The shadow is the mesh flattened onto the plane

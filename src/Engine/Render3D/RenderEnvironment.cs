@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>The light, ambient and fog a view is drawn with.</summary>
 public readonly record struct RenderEnvironment(

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>Draw order of materials: opaque first (front to back), then blended ones (back to front).</summary>
 public static class RenderQueues

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Engine.Content;
+using Engine.Core;
 using Engine.Effects;
+using Engine.Rendering;
+using Engine.Scene;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// A world's 3D content: its enabled cameras, renderers, particle renderers and lights, and its render settings. Each frame it

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// A world's lighting environment: ambient light, linear fog and the optional ground shadow that renderers

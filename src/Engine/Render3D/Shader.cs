@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Content;
+
+namespace Engine.Render3D;
 
 /// <summary>
 /// A named GLSL program, one of the four built in below. The engine hands every shader the same inputs: vertex

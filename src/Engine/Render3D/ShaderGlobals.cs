@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// The uniforms every shader gets for one view, worked out once per view: "_CameraPos", "_LightDir" (a unit

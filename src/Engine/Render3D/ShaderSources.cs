@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// The GLSL of the built-in shaders. Matrices arrive in the engine's row-vector form, so positions are

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Rendering;
+
+namespace Engine.Render3D;
 
 /// <summary>
 /// Smooth edges for pictures rendered off screen: draw at a multiple of the wanted size, read the pixels back

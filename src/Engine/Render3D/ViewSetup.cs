@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Render3D;
 
 /// <summary>
 /// Where and how a camera's view is drawn: into a texture or the screen, the pixel rectangle (origin bottom

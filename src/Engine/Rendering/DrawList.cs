@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// This frame's drawables, sorted by stage, then by order (camera depth or canvas sorting order), then by the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// The broad order of drawing: cameras that draw into textures first (so every later stage shows this frame's

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>What one recorded draw was: a quad (a canvas graphic's or a screen shape), a text, or a mesh.</summary>
 public enum DrawnKind

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Scene;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// One frame's draws in the order they were drawn, with small finders for tests: a text by what it shows, and

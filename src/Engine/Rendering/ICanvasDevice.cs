@@ -1,6 +1,7 @@
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Graphics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// The part of a graphics device that draws canvases. A canvas is one Begin, its graphics in drawing order, one

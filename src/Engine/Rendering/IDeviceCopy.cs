@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// What a device holds for a texture or a mesh it has drawn (its buffers on the graphics card). The copy frees

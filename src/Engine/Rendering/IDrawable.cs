@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Something the renderer draws in one go: a camera's view, a canvas, an overlay.</summary>
 public interface IDrawable

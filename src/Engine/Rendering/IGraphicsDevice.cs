@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Core;
+using Engine.Render3D;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// What the host offers for drawing. The window host draws with the graphics library; the headless host draws

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Turns image files into pixels and pixels into PNG files; the platform layer supplies it.</summary>
 internal interface IImageCodec

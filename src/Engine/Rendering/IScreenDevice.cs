@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Plain screen-space drawing a device offers: textured rectangles, filled shapes and short labels, in window

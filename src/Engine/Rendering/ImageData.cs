@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// Pixels in memory: RGBA, 8 bits a channel, rows from the top. A blank image (made without pixels) is see-through

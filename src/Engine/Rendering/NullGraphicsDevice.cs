@@ -1,7 +1,10 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
+using Engine.UI.Graphics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A device with a size and nothing to draw on. By default it says it cannot draw, so the headless host skips

@@ -1,7 +1,12 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A device that draws nothing and records each frame's draw list (<see cref="Frame"/>): canvas quads and texts,

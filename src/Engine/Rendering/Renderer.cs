@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Content;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// Draws a frame: asks every source for its drawables, sorts them, and draws them in order on the device

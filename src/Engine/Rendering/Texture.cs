@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Content;
+using Engine.Core;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// A picture the renderer can draw: pixels from memory (uploaded when first drawn) or a render target that a

@@ -1,6 +1,7 @@
 using System.Collections;
+using Engine.Loop;
 
-namespace Engine;
+namespace Engine.Scene;
 
 /// <summary>
 /// A component with a lifecycle. Callbacks run in this order: wake, enable, start (before the first update,

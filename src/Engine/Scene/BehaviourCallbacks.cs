@@ -1,6 +1,7 @@
 using System.Reflection;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Scene;
 
 /// <summary>Which per-frame callbacks a behaviour type overrides, so the loop never calls an empty one.</summary>
 internal static class BehaviourCallbacks

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scene;
 
 /// <summary>
 /// The behaviours that receive one per-frame callback, in the order they were enabled. Removal leaves a hole that is

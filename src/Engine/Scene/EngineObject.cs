@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Engine.Content;
 
-namespace Engine;
+namespace Engine.Scene;
 
 /// <summary>
 /// Base of everything that lives in the scene. A destroyed object compares equal to null and converts to false,

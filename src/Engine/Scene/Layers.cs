@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Scene;
 
 /// <summary>
 /// The names of the 32 render layers. Cameras cull by layer masks (bit n for layer n); game code names layers

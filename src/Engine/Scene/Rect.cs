@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Scene;
 
 /// <summary>An axis-aligned rectangle; (X, Y) is the lower-left corner in y-up space.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

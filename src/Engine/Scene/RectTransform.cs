@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Scene;
 
 /// <summary>
 /// A transform for UI: a rectangle placed by anchors in its parent's rectangle. The anchored position is the

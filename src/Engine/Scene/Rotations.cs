@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Scene;
 
 /// <summary>Quaternion and Euler-angle helpers in the engine's convention (degrees, applied Z, then X, then Y).</summary>
 public static class Rotations

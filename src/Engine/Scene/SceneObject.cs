@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scene;
 
 /// <summary>
 /// A named object in the scene tree. It owns its components (the first is always its transform)

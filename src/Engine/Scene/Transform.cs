@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using Engine.Core;
 
-namespace Engine;
+namespace Engine.Scene;
 
 /// <summary>
 /// Position, rotation and scale in a parent's space, and the object's place in the tree.

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Scene;
 
 /// <summary>Destruction: immediate, at the end of the frame, and after a delay.</summary>
 public sealed partial class World

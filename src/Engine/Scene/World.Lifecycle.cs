@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Scene;
 
 /// <summary>The lifecycle of behaviours: wake, enable, start, the per-frame passes and the broadcasts.</summary>
 public sealed partial class World

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scene;
 
 /// <summary>Lookups of objects by name, tag and component, and unloading a scene's objects.</summary>
 public sealed partial class World

@@ -1,4 +1,11 @@
-namespace Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Loop;
+using Engine.Render3D;
+using Engine.Rendering;
+
+namespace Engine.Scene;
 
 /// <summary>
 /// Everything that lives in one running game: the root objects of the loaded scenes, the behaviours that get

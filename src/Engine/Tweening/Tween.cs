@@ -1,4 +1,6 @@
 using System.Collections;
+using Engine.Content;
+using Engine.Core;
 
 namespace Engine.Tweening;
 

@@ -1,3 +1,7 @@
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+
 namespace Engine.Tweening;
 
 /// <summary>

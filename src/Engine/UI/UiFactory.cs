@@ -1,4 +1,11 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
 
 namespace Engine.UI;
 

@@ -1,3 +1,10 @@
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Engine.UI.Layout;
+
 namespace Engine.UI;
 
 /// <summary>

@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Inputs;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Foundation.Logging;
+using Game.Merge;
 
 namespace Game.Ads;
 

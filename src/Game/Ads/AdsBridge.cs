@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Scene;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
 
 namespace Game.Ads;
 

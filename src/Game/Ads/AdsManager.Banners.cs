@@ -1,4 +1,5 @@
-using Engine;
+using Engine.StandIns;
+using Game.Foundation.Logging;
 
 namespace Game.Ads;
 

@@ -1,5 +1,7 @@
 using System.Collections;
-using Engine;
+using Engine.Loop;
+using Engine.StandIns;
+using Game.Foundation.Logging;
 
 namespace Game.Ads;
 

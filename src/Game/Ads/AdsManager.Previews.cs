@@ -1,8 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Content;
+using Engine.Dynamics;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Game.Merge;
+using Game.Merge.Cars;
+using Game.UI.Core;
 using Debugger = Game.Foundation.Logging.Debugger;
 
 namespace Game.Ads;

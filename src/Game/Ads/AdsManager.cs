@@ -1,5 +1,11 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Foundation.Logging;
+using Game.Foundation.Sound;
 
 namespace Game.Ads;
 

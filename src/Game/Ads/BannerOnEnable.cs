@@ -1,5 +1,6 @@
 using System.Collections;
-using Engine;
+using Engine.Loop;
+using Engine.Scene;
 
 namespace Game.Ads;
 

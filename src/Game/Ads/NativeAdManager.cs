@@ -1,5 +1,8 @@
 using System.Collections;
-using Engine;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Foundation.Logging;
 
 namespace Game.Ads;
 

@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.StandIns;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Game.Foundation.Logging;
 
 namespace Game.Ads;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Inputs;
+using Engine.Scene;
+using Engine.UI.Events;
 
 namespace Game.Ads;
 

@@ -1,5 +1,8 @@
 using System.Text.Json;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Foundation.Logging;
 
 namespace Game.Ads;
 

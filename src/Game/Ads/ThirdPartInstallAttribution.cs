@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Foundation.Logging;
 
 namespace Game.Ads;
 

@@ -1,3 +1,5 @@
+using Game.Merge;
+
 namespace Game.Ads;
 
 /// <summary>The game's ad facade: the one door through which pages ask for ads. It holds no state.</summary>

@@ -1,7 +1,20 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Pools;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Foundation.Touch;
+using Game.Merge.Cars;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Merge;
 

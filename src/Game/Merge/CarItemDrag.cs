@@ -1,7 +1,15 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
 using Engine.Tweening;
 using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Pools;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Merge.Cars;
 
 namespace Game.Merge;
 

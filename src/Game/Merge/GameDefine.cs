@@ -16,5 +16,5 @@ public static class GameDefine
     /// Whether the game acts as if the internet is reachable. A setting, never a probe: the game opens no
     /// connection; the command line can switch it off to try the offline paths.
     /// </summary>
-    public static bool isNetAvail => Engine.Sdk.IsInternetReachable;
+    public static bool isNetAvail => Engine.StandIns.Sdk.IsInternetReachable;
 }

@@ -1,4 +1,11 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Foundation.EventBus;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Sound;
+using Game.Foundation.Storage;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Merge;
 

@@ -1,7 +1,20 @@
-using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Foundation.Touch;
+using Game.Merge.Cars;
 
 namespace Game.Merge;
 

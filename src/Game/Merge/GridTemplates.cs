@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Game.Ads;
 
 namespace Game.Merge;
 

@@ -1,3 +1,5 @@
+using Game.Foundation.Tables;
+
 namespace Game.Merge;
 
 /// <summary>The item shop's offers: each buff level with whether it is bought, buyable now or still locked.</summary>

@@ -1,4 +1,16 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Logging;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.Merge.Cars;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Merge;
 

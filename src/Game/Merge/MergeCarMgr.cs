@@ -1,6 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Scene;
+using Game.Foundation.EventBus;
+using Game.Foundation.Logging;
+using Game.Foundation.Tables;
+using Game.UI.Pages;
 
 namespace Game.Merge;
 

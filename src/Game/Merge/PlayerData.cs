@@ -1,6 +1,11 @@
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using Engine;
+using Engine.Content;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Logging;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
 
 namespace Game.Merge;
 
@@ -31,16 +36,16 @@ public sealed class PlayerData : ISavedRecord<PlayerData>
     public int[] buyCarsNum = new int[PurchaseCountSize];
     public Dictionary<int, int> buyItemDic = new();
     public Dictionary<int, TaskProgressInfo> TaskInfoDic = new();
-    public DateTime everyDayTask = Engine.Time.Now;
-    public DateTime signInTime = Engine.Time.Now;
+    public DateTime everyDayTask = Engine.Core.Time.Now;
+    public DateTime signInTime = Engine.Core.Time.Now;
     public int signInDays;
     public int SpinRewardNum = 3;
-    public DateTime SpinTimeStamp = Engine.Time.Now;
+    public DateTime SpinTimeStamp = Engine.Core.Time.Now;
     public SpeedUp? speedUp = new(1, 0);
     public List<CacheCarData>? CacheCarDataList;
     public E_language curLanguage = E_language.Chinese;
     public int MapLevelComplete;
-    public DateTime _LastOffLineTime = Engine.Time.Now;
+    public DateTime _LastOffLineTime = Engine.Core.Time.Now;
     public byte SettingFlag = 0x18;
     public float fFreeGetCarTime;
     public float FreeBonusTime = -1;
@@ -191,7 +196,7 @@ public sealed class PlayerData : ISavedRecord<PlayerData>
     /// </summary>
     public void Validate()
     {
-        DateTime now = Engine.Time.Now;
+        DateTime now = Engine.Core.Time.Now;
         curItemCarId = Resize(curItemCarId, SlotCount, nameof(curItemCarId));
         buyCarsNum = Resize(buyCarsNum, PurchaseCountSize, nameof(buyCarsNum));
         if (nOwnMoney < 0) Repair(nameof(nOwnMoney), nOwnMoney, nOwnMoney = 0);

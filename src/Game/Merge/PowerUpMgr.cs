@@ -1,5 +1,10 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
+using Game.Foundation.Helpers;
+using Game.Foundation.Logging;
+using Game.Foundation.Tables;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Merge;
 

@@ -1,3 +1,5 @@
+using Game.Foundation.Tables;
+
 namespace Game.Merge;
 
 /// <summary>The shop lookups: the item-shop buffs, how a car can be bought, and the item-shop red point.</summary>

@@ -1,6 +1,13 @@
 using System.Globalization;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.UI.Widgets;
 
 namespace Game.Merge;
 

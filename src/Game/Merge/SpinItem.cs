@@ -1,5 +1,8 @@
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
 
 namespace Game.Merge;
 

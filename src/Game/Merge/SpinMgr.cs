@@ -1,3 +1,6 @@
+using Game.Foundation.EventBus;
+using Game.Foundation.Tables;
+
 namespace Game.Merge;
 
 /// <summary>The wheel's spins: earned over time up to a limit, also while the game is closed.</summary>
@@ -14,7 +17,7 @@ public static class SpinMgr
     {
         PlayerData record = Global.gPlayerData;
         if (record.SpinRewardNum >= maxLuckDrawNum) return;
-        long seconds = (Engine.Time.Now.Ticks - record.LastOffLineTime.Ticks) / TimeSpan.TicksPerSecond;
+        long seconds = (Engine.Core.Time.Now.Ticks - record.LastOffLineTime.Ticks) / TimeSpan.TicksPerSecond;
         float elapsed = (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
         float interval = Excel_Conf.GetConfigIntValue(Excel_Conf.SPIN_MaxIntervalTimes);
         int missing = maxLuckDrawNum - record.SpinRewardNum;

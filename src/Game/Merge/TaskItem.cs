@@ -1,6 +1,16 @@
 using System.Globalization;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Logging;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.UI.Pages;
+using Game.UI.Widgets;
 
 namespace Game.Merge;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
+using Game.Foundation.EventBus;
+using Game.Foundation.Logging;
+using Game.Foundation.Tables;
 
 namespace Game.Merge;
 

@@ -1,3 +1,7 @@
+using Game.Foundation.Logging;
+using Game.UI.Core;
+using Game.UI.Pages;
+
 namespace Game.Merge;
 
 /// <summary>

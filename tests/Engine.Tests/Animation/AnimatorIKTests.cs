@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Scene;
 
 namespace Engine.Tests.Animation;
 

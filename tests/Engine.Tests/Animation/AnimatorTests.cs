@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Typography;
 
 namespace Engine.Tests.Animation;
 

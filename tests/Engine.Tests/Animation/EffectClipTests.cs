@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Scene;
 using Engine.Tweening;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
 
 namespace Engine.Tests.Animation;
 

@@ -1,4 +1,7 @@
 using System.Reflection;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Scene;
 using Engine.Tweening;
 
 namespace Engine.Tests.Core;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Effects;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Engine.Tests.Effects;
 

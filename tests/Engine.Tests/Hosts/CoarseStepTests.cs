@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
-using Engine.Tests.Physics;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Hosts;
+using Engine.Inputs;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Tests.Dynamics;
 
 namespace Engine.Tests.Hosts;
 

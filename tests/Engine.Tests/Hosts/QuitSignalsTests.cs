@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
-using Engine;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Scene;
 
 namespace Engine.Tests.Hosts;
 

@@ -1,3 +1,6 @@
+using Engine.Core;
+using Engine.Hosts;
+
 namespace Engine.Tests.Hosts;
 
 /// <summary>A run that repeats exactly: a fixed frame time in the window, a fixed clock date and a seed for every random source.</summary>

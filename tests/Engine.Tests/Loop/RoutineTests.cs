@@ -1,5 +1,8 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Scene;
 
 namespace Engine.Tests.Loop;
 

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Loop;
+using Engine.Scene;
 
 namespace Engine.Tests.Loop;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Render3D;
+using Engine.Rendering;
+using Engine.Scene;
 
 namespace Engine.Tests.Render3D;
 

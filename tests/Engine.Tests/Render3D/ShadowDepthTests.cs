@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Platform;
+using Engine.Render3D;
+using Engine.Rendering;
+using Engine.Scene;
 
 namespace Engine.Tests.Render3D;
 

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Rendering;
 
 namespace Engine.Tests.Render3D;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Rendering;
+using Engine.Scene;
 using Engine.Tests.UI;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
 
 namespace Engine.Tests.Rendering;
 

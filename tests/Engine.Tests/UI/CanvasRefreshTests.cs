@@ -1,5 +1,9 @@
 using System.Numerics;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
 
 namespace Engine.Tests.UI;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
 
 namespace Engine.Tests.UI;
 

@@ -1,4 +1,5 @@
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Events;
 
 namespace Engine.Tests.UI;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
 
 namespace Engine.Tests.UI;
 

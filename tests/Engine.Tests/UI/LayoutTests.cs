@@ -1,5 +1,8 @@
 using System.Numerics;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Layout;
+using Engine.UI.Typography;
 
 namespace Engine.Tests.UI;
 

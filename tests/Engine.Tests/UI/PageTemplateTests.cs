@@ -1,12 +1,16 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Widgets;
 
 namespace Engine.Tests.UI;
 
 public sealed class PageTemplateTests
 {
     /// <summary>A page built the way the architecture notes show: one canvas with "bg" and "Content".</summary>
-    private static void RegisterShop() => Engine.Assets.RegisterTemplate("UIPrefab/UIShop", () =>
+    private static void RegisterShop() => Engine.Content.Assets.RegisterTemplate("UIPrefab/UIShop", () =>
     {
         Canvas canvas = UiFactory.CreateCanvas("UIShop", 20);
         UiFactory.CreateImage("bg", canvas.Transform, null, color: new Color(0f, 0f, 0f, 0.6f)).RectTransform!.Fill();
@@ -25,7 +29,7 @@ public sealed class PageTemplateTests
         below.OnClick.AddListener(_ => bought++);
         RegisterShop();
 
-        SceneObject page = Engine.Assets.Instantiate("UIPrefab/UIShop")!;
+        SceneObject page = Engine.Content.Assets.Instantiate("UIPrefab/UIShop")!;
         page.Transform.Find("Content/CloseBtn")!.GetComponent<Button>()!.OnClick.AddListener(_ => EngineObject.Destroy(page));
         ui.Frames(1);
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
 
 namespace Engine.Tests.UI;
 

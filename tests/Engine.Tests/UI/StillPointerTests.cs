@@ -1,5 +1,10 @@
 using System.Numerics;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
 
 namespace Engine.Tests.UI;
 

@@ -1,5 +1,12 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Platform;
+using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
 
 namespace Engine.Tests.UI;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
 
 namespace Engine.Tests.UI;
 

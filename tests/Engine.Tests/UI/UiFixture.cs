@@ -1,5 +1,11 @@
 using System.Numerics;
+using Engine.Hosts;
+using Engine.Rendering;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
 
 namespace Engine.Tests.UI;
 

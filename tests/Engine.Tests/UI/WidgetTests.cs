@@ -1,5 +1,10 @@
 using System.Numerics;
+using Engine.Inputs;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
 
 namespace Engine.Tests.UI;
 

@@ -1,4 +1,6 @@
-using Engine;
+using Game.Ads;
+using Game.Foundation.Sound;
+using Game.Merge;
 
 namespace Game.Tests.Ads;
 

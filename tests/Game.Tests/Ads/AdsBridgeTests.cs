@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Merge;
 
 namespace Game.Tests.Ads;
 
@@ -12,7 +16,7 @@ public sealed class AdsBridgeTests : AdsTestBase
         .Select(l => l.Contains("answer ", StringComparison.Ordinal) ? l[l.IndexOf("answer ", StringComparison.Ordinal)..] : l[(l.IndexOf("tip: ", StringComparison.Ordinal) + 5)..].Split(' ')[0])
         .ToList();
 
-    private void Answer(bool rewarded) => Engine.Log.Info("answer " + rewarded);
+    private void Answer(bool rewarded) => Engine.Core.Log.Info("answer " + rewarded);
 
     private void ReadyAds(bool video, bool rewardInterstitial)
     {

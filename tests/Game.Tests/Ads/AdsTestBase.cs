@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Scene;
+using Engine.Sounds;
+using Game.Ads;
+using Game.Foundation.Sound;
 
 namespace Game.Tests.Ads;
 
@@ -23,7 +26,7 @@ public abstract class AdsTestBase : GameStateTestBase
         var go = new SceneObject(name);
         go.SetActive(false);
         AdsManager manager = go.AddComponent<AdsManager>();
-        if (fakeMediation) manager.UseNetworks(Mediation, Engine.Sdk.Network);
+        if (fakeMediation) manager.UseNetworks(Mediation, Engine.StandIns.Sdk.Network);
         go.SetActive(true);
         return manager;
     }

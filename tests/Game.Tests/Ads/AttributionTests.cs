@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Engine.StandIns;
+using Game.Ads;
 using Game.Tests.Framework;
 
 namespace Game.Tests.Ads;
@@ -65,7 +67,7 @@ public sealed class AttributionTests : AdsTestBase
     public void A_delayed_event_starts_the_attribution_service_at_once_and_sends_exactly_three_seconds_later()
     {
         StartManager();
-        Engine.Sdk.AttributionLog.Clear();
+        Engine.StandIns.Sdk.AttributionLog.Clear();
         double raisedAt = GameTime;
 
         Manager.SynPlayerLevelEvent(12);
@@ -92,7 +94,7 @@ public sealed class AttributionTests : AdsTestBase
         Seconds(3.1);
         ThirdPartInstallAttribution.OnInitInstallAttributionSDK();
 
-        var install = (SimulatedInstallAttribution)Engine.Sdk.InstallAttribution;
+        var install = (SimulatedInstallAttribution)Engine.StandIns.Sdk.InstallAttribution;
         Assert.Equal(new[] { "ip_address", "advertising_id", "developer_device_id", "limit_ad_tracking", "referrer" }, install.OptedIn);
         Assert.Equal(1, install.Connects);
         Assert.Equal(new[] { "opt-in", "connect", "event" }, Attribution.Where(e => e.Service == "install").Select(e => e.Kind));

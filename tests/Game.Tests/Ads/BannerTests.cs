@@ -1,4 +1,5 @@
-using Engine;
+using Engine.StandIns;
+using Game.Ads;
 using Game.Tests.Framework;
 
 namespace Game.Tests.Ads;

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Game.Ads;
+using Game.Merge.Cars;
+using Game.UI.Core;
 
 namespace Game.Tests.Ads;
 

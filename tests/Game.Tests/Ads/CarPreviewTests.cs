@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Ads;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.Tests.Ads;
 

@@ -1,3 +1,5 @@
+using Game.Ads;
+
 namespace Game.Tests.Ads;
 
 public sealed class ConversionCallbackTests : GameStateTestBase

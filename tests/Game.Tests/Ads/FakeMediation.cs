@@ -1,4 +1,4 @@
-using Engine;
+using Engine.StandIns;
 
 namespace Game.Tests.Ads;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.StandIns;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Game.Ads;
 using Game.Tests.Framework;
 
 namespace Game.Tests.Ads;

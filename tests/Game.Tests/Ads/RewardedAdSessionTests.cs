@@ -1,4 +1,11 @@
-using Engine;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Ads;
+using Game.Merge;
+using Game.UI.Pages;
 
 namespace Game.Tests.Ads;
 
@@ -7,7 +14,7 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
 {
     public RewardedAdSessionTests()
     {
-        Engine.Sdk.UseDesktop(new AdSettings { LoadDelay = 0.2f, RewardedSeconds = 5f }, attributionFile: null);
+        Engine.StandIns.Sdk.UseDesktop(new AdSettings { LoadDelay = 0.2f, RewardedSeconds = 5f }, attributionFile: null);
         Boot();
         Assert.Equal(GameInit.SceneName, Scenes.ActiveName);
     }
@@ -41,12 +48,12 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
 
         Host.Pointer.Click(Engine.UI.UiSpace.ScreenBounds(button.GetComponent<RectTransform>()!).Center);
         Frames(2);
-        Assert.NotNull(Engine.Sdk.Ads.Showing);
+        Assert.NotNull(Engine.StandIns.Sdk.Ads.Showing);
 
         WatchToTheEndAndClaim();
         Seconds(1.5);
 
-        Assert.Null(Engine.Sdk.Ads.Showing);
+        Assert.Null(Engine.StandIns.Sdk.Ads.Showing);
         Assert.Equal(before + UIGameMain.FreeVideoDiamonds, Global.gPlayerData.iOwnDiamond);
         Assert.Equal((before + UIGameMain.FreeVideoDiamonds).ToString(System.Globalization.CultureInfo.InvariantCulture), UIGameMain.Instance._diamondText!.Value);
     }
@@ -57,7 +64,7 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
         int before = Global.gPlayerData.iOwnDiamond;
 
         PressTestKey();
-        Assert.NotNull(Engine.Sdk.Ads.Showing);
+        Assert.NotNull(Engine.StandIns.Sdk.Ads.Showing);
         Assert.True(Input.State.IsCaptured);
 
         Host.Pointer.Click(Layout.Action.Center);
@@ -66,10 +73,10 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
 
         WatchToTheEndAndClaim();
 
-        Assert.Null(Engine.Sdk.Ads.Showing);
+        Assert.Null(Engine.StandIns.Sdk.Ads.Showing);
         Assert.Equal(before + AdTestKey.RewardDiamonds, Global.gPlayerData.iOwnDiamond);
         Assert.True(Logged("test rewarded ad: reward paid"));
-        Assert.Contains(Engine.Sdk.AttributionLog.Entries, e => e.Name == "ShowRewardedAds_IS");
+        Assert.Contains(Engine.StandIns.Sdk.AttributionLog.Entries, e => e.Name == "ShowRewardedAds_IS");
     }
 
     [Fact]
@@ -82,7 +89,7 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
         Host.Pointer.Click(Layout.Close.Center);
         Seconds(1);
 
-        Assert.Null(Engine.Sdk.Ads.Showing);
+        Assert.Null(Engine.StandIns.Sdk.Ads.Showing);
         Assert.Equal(before, Global.gPlayerData.iOwnDiamond);
         Assert.False(Logged("test rewarded ad: reward paid"));
     }
@@ -90,11 +97,11 @@ public sealed class RewardedAdSessionTests : GameStateTestBase
     [Fact]
     public void Offline_the_request_is_answered_false_with_the_no_network_tip()
     {
-        Engine.Sdk.Settings.Reachable = false;
+        Engine.StandIns.Sdk.Settings.Reachable = false;
 
         PressTestKey();
 
-        Assert.Null(Engine.Sdk.Ads.Showing);
+        Assert.Null(Engine.StandIns.Sdk.Ads.Showing);
         Assert.True(Logged("test rewarded ad: no reward"));
         Assert.True(Logged("tip: NoNetwork"));
     }

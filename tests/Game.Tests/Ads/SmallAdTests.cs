@@ -1,5 +1,6 @@
-using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Ads;
 using Game.Tests.Framework;
 
 namespace Game.Tests.Ads;

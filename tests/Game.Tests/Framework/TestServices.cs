@@ -1,4 +1,10 @@
 
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+
 namespace Game.Tests.Framework;
 
 /// <summary>A plain registered service with a subscriber list, standing in for a scene service.</summary>
@@ -153,11 +159,11 @@ public abstract class TestUIBase : StaticBehaviour, IUI
 {
     public virtual float K => 1f;
 
-    public Engine.Transform? Root => Transform;
+    public Engine.Scene.Transform? Root => Transform;
 
     public Page CurrentPage { get; set; }
 
-    public Engine.UI.Canvas? Canvas => null;
+    public Engine.UI.Canvases.Canvas? Canvas => null;
 
     public System.Numerics.Vector2 ReferencedResolution => new(1080f, 1920f);
 

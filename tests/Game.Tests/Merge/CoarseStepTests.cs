@@ -1,3 +1,5 @@
+using Game.Merge;
+
 namespace Game.Tests.Merge;
 
 public sealed class CoarseStepTests() : GameStateTestBase(withHost: false)

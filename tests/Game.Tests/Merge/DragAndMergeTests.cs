@@ -1,4 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Foundation.EventBus;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
+using Game.Merge;
 
 namespace Game.Tests.Merge;
 

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.Merge;
 

@@ -1,7 +1,16 @@
 using System.Runtime.InteropServices;
-using Engine;
+using Engine.Hosts;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Merge;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Panels;
 using Game.Tests.Minigames.Traffic.Panels;
 using Game.Tests.UI.Pages;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.Merge;
 

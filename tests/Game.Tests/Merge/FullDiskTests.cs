@@ -1,4 +1,5 @@
-using Engine;
+using Game.Foundation.Storage;
+using Game.Merge;
 using Game.Tests.UI.Pages;
 
 namespace Game.Tests.Merge;

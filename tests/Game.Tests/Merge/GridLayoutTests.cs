@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Foundation.EventBus;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Pages;
 
 namespace Game.Tests.Merge;
 
@@ -160,7 +164,7 @@ public sealed class GridLayoutTests : GridTestBase
     {
         var calls = new List<string>();
         StartGrid(2, 2, 1, 1);
-        GuideMgr.Fourth = pair => calls.Add("pair " + string.Join(",", (pair ?? new List<Engine.SceneObject>()).Select(p => p.Name)));
+        GuideMgr.Fourth = pair => calls.Add("pair " + string.Join(",", (pair ?? new List<Engine.Scene.SceneObject>()).Select(p => p.Name)));
         GuideMgr.EndThridGuide = () => calls.Add("end");
 
         DragSlot(0, 1);

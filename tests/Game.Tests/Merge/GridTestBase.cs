@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Foundation.EventBus;
+using Game.Foundation.Tables;
+using Game.Merge;
 
 namespace Game.Tests.Merge;
 

@@ -1,5 +1,10 @@
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Typography;
+using Game.Foundation.EventBus;
+using Game.Foundation.Storage;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.Merge;
 

@@ -1,4 +1,11 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Foundation.EventBus;
+using Game.Foundation.Sound;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Pages;
 
 namespace Game.Tests.Merge;
 

@@ -1,4 +1,7 @@
 
+using Game.Foundation.EventBus;
+using Game.Merge;
+
 namespace Game.Tests.Merge;
 
 public sealed class PlayerDataTests : GameStateTestBase

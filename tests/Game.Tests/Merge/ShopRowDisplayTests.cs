@@ -1,6 +1,14 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Game.Ads;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Pages;
 
 namespace Game.Tests.Merge;
 

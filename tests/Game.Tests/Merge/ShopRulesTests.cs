@@ -1,3 +1,6 @@
+using Game.Foundation.Tables;
+using Game.Merge;
+
 namespace Game.Tests.Merge;
 
 public sealed class ShopRulesTests : GridTestBase

@@ -1,5 +1,12 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.Merge;
 
@@ -57,8 +64,8 @@ public sealed class SpinSignInTipsTests : GridTestBase
     public void A_wheel_sector_shows_its_prizes_translated_text_and_picture()
     {
         var sector = new SceneObject("sector");
-        SceneObject.Create("label", sector.Transform).AddComponent<Engine.UI.Text>();
-        Engine.UI.Image icon = SceneObject.Create("ItemIcon", sector.Transform).AddComponent<Engine.UI.Image>();
+        SceneObject.Create("label", sector.Transform).AddComponent<Engine.UI.Typography.Text>();
+        Engine.UI.Graphics.Image icon = SceneObject.Create("ItemIcon", sector.Transform).AddComponent<Engine.UI.Graphics.Image>();
         PrizeDesc prize = TableMgr.GetInstance().GetPrizeDescList()[1];
 
         var item = new SpinItem(sector);

@@ -1,3 +1,5 @@
+using Game.Foundation.Tables;
+
 namespace Game.Tests.Merge;
 
 public sealed class SpinStartupTests : GameStateTestBase

@@ -1,5 +1,8 @@
 using System.Text;
-using Engine;
+using Engine.Core;
+using Game.Ads;
+using Game.Foundation.Storage;
+using Game.Merge;
 
 namespace Game.Tests.Merge;
 

@@ -1,4 +1,20 @@
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Logging;
+using Game.Foundation.Net;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.Merge;
+using Game.Merge.Cars;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.Merge;
 
@@ -9,7 +25,7 @@ public sealed class StartupTests : GameStateTestBase
     public StartupTests()
     {
         Register();
-        install = (SimulatedInstallAttribution)Engine.Sdk.InstallAttribution;
+        install = (SimulatedInstallAttribution)Engine.StandIns.Sdk.InstallAttribution;
     }
 
     private string RecordFile => Data.File("PlayerData.data");
@@ -221,7 +237,7 @@ public sealed class StartupTests : GameStateTestBase
 
         bool expected = early || stored is 0 or 1 or 2 or 5 or 8 or 11;
         Assert.Equal(expected ? 1 : 0, install.Connects);
-        Assert.Equal(1, ((SimulatedAttribution)Engine.Sdk.Attribution).Starts);
+        Assert.Equal(1, ((SimulatedAttribution)Engine.StandIns.Sdk.Attribution).Starts);
         Assert.Equal(stored + 1, Preferences.GetInt(LoadingMgr.LaunchCountKey));
         Assert.NotNull(AdsBridge.g_Instance);
     }

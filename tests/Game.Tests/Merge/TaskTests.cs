@@ -1,5 +1,11 @@
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
 
 namespace Game.Tests.Merge;
 
@@ -28,8 +34,8 @@ public sealed class TaskTests : GameStateTestBase
     {
         string missions = Header + "\n" + string.Join("\n", rows);
         TableReader.UseResources(path => path == TableMgr.cfg_ExcelBasePath + TableMgr.cfg_TaskTableName ? missions
-            : path == TableMgr.cfg_ExcelBasePath + TableMgr.cfg_TranslationTableName ? Engine.Assets.LoadText(path) + "\nbad_desc\tMerge {2} cars\tMerge {2} cars\tMerge {2} cars\tMerge {2} cars"
-            : Engine.Assets.LoadText(path));
+            : path == TableMgr.cfg_ExcelBasePath + TableMgr.cfg_TranslationTableName ? Engine.Content.Assets.LoadText(path) + "\nbad_desc\tMerge {2} cars\tMerge {2} cars\tMerge {2} cars\tMerge {2} cars"
+            : Engine.Content.Assets.LoadText(path));
         TableMgr.GetInstance().LoadAllTablesNow(null);
         Tasks.Init();
         EventManager.Add(EventEnum.RefreshTaskRedPoint, () => redPoints.Add("red"));
@@ -230,7 +236,7 @@ public sealed class TaskTests : GameStateTestBase
         Row(0).onButtonClick();
         Frames(2);
 
-        Assert.Null(Engine.Sdk.Ads.Showing);
+        Assert.Null(Engine.StandIns.Sdk.Ads.Showing);
         Assert.DoesNotContain(Attribution, e => e.Name.StartsWith("ShowInterstitialAd", StringComparison.Ordinal));
     }
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Engine;
+using Engine.Core;
 using Fuzz.Mutation;
 
 namespace Fuzz.Targets;

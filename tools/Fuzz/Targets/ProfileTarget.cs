@@ -1,11 +1,10 @@
 using System.Text;
 using System.Text.Json;
-using Engine;
+using Engine.Core;
 using Fuzz.Mutation;
 using Game.Framework.Core.Json;
 using Game.Framework.Core.Persistence;
 using Game.Framework.Core.Profile;
-using Game.Framework.Core.References;
 using Game.Framework.Core.Registry;
 using Game.Minigames.Traffic.Saves;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Engine;
 using Fuzz.Mutation;
 using Game.Framework.Core.Persistence;
 

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Core;
+
+namespace Engine.UI.Art;
 
 /// <summary>How a shape is filled: a colour, or a vertical gradient from its top to its bottom edge.</summary>
 public readonly record struct Paint(Color Top, Color Bottom)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Art;
 
 /// <summary>
 /// Signed distances of basic shapes (negative inside, positive outside, in the painter's units); a painter turns

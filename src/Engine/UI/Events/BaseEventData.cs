@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Scene;
+
+namespace Engine.UI.Events;
 
 /// <summary>An event delivered by the event system; a handler may mark it used.</summary>
 public class BaseEventData

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>Which 3D objects may block a graphic ray test; the UI ray test never consults physics, so this is only kept.</summary>
 public enum BlockingObjects

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Render3D;
+using Engine.Scene;
+using Engine.UI.Graphics;
 
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>
 /// Turns the mouse (acting as the one touch) into UI events. Each frame, before the per-frame callbacks, it asks

@@ -1,4 +1,8 @@
-namespace Engine.UI;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
+
+namespace Engine.UI.Events;
 
 /// <summary>
 /// Receives every pointer and selection event on its object and calls the callbacks registered for each kind.

@@ -1,4 +1,7 @@
-namespace Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+
+namespace Engine.UI.Events;
 
 /// <summary>
 /// Delivers an event to the components of an object that implement a handler interface (every such component,

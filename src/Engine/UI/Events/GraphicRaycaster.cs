@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
 
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>
 /// The ray tester of one canvas: finds the graphics under the pointer. Put one (or a subclass) on every canvas

@@ -1,4 +1,7 @@
-namespace Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+
+namespace Engine.UI.Events;
 
 /// <summary>The graphics of each canvas, in draw order (index = depth), as the ray testers walk them.</summary>
 public static class GraphicRegistry

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>Cancel while selected (not sent on the desktop).</summary>
 public interface ICancelHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>The object stopped being the selected one.</summary>
 public interface IDeselectHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>Each frame the pointer moves while dragging.</summary>
 public interface IDragHandler : IEventSystemHandler

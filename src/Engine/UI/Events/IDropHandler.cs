@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>A drag was released over this object.</summary>
 public interface IDropHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>The drag ended (button released, or the event system switched off).</summary>
 public interface IEndDragHandler : IEventSystemHandler

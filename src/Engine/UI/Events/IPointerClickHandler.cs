@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>The button came up over the object it went down on, with no drag in between.</summary>
 public interface IPointerClickHandler : IEventSystemHandler

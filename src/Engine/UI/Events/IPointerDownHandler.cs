@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>The button went down over the object.</summary>
 public interface IPointerDownHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>The pointer moved onto the object (or a child of it).</summary>
 public interface IPointerEnterHandler : IEventSystemHandler

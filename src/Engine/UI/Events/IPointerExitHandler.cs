@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>The pointer left the object and its children.</summary>
 public interface IPointerExitHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>The button that went down over the object came up (anywhere).</summary>
 public interface IPointerUpHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>The mouse wheel turned over this object.</summary>
 public interface IScrollHandler : IEventSystemHandler

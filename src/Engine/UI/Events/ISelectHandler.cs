@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>The object became the selected one.</summary>
 public interface ISelectHandler : IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>Each frame while the object is selected.</summary>
 public interface IUpdateSelectedHandler : IEventSystemHandler

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Events;
 
 /// <summary>
 /// One hit of a ray test: the object hit, the ray tester that found it, and what the event system sorts hits

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
 
-namespace Engine.UI;
+namespace Engine.UI.Graphics;
 
 /// <summary>
 /// Base of everything a canvas draws: a colour, a ray-target flag and the quads it emits. A graphic belongs to

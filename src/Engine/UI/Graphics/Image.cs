@@ -1,6 +1,11 @@
 using System.Numerics;
+using Engine.Content;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI.Layout;
 
-namespace Engine.UI;
+namespace Engine.UI.Graphics;
 
 /// <summary>
 /// Draws a sprite (or, without one, a plain rectangle in its colour): stretched, nine-sliced or partly filled.

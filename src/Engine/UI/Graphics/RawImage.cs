@@ -1,4 +1,7 @@
-namespace Engine.UI;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.UI.Graphics;
 
 /// <summary>
 /// Draws a texture as it is: a picture in memory or a render target a camera draws into (the rendered car

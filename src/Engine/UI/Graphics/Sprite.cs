@@ -1,6 +1,10 @@
 using System.Numerics;
+using Engine.Content;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Graphics;
 
 /// <summary>
 /// A picture for images: an area of a texture, how many texture pixels make one UI unit, and, for nine-slice

@@ -1,4 +1,8 @@
-namespace Engine.UI;
+using Engine.Content;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI.Graphics;
 
 /// <summary>
 /// Per-instance drawing settings of a graphic: a colour multiplier, a main texture that replaces the

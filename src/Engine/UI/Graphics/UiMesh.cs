@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Graphics;
 
 /// <summary>The quads a graphic emits for one draw. Reused from graphic to graphic, so drawing allocates nothing.</summary>
 public sealed class UiMesh

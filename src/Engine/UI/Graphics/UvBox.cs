@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Graphics;
 
 /// <summary>A texture area: (U0, V0) is its top-left corner, (U1, V1) its bottom-right, in 0..1.</summary>
 public readonly record struct UvBox(float U0, float V0, float U1, float V1)

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Scene;
+
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// Sizes its own rect to what its object prefers (a layout group's content, a text's lines), per axis, keeping

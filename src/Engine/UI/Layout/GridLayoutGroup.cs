@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Scene;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>Children in a grid of equal cells, filled from a corner along rows or columns.</summary>
 public sealed class GridLayoutGroup : LayoutGroup

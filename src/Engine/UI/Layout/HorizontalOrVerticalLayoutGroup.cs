@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Scene;
+
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// Lines its children up along one axis with <see cref="Spacing"/> between them. With child control it sets

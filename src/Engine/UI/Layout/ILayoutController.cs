@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Scene;
+
+namespace Engine.UI.Layout;
 
 /// <summary>A component that places or sizes rect transforms when layouts are rebuilt (parents before children).</summary>
 public interface ILayoutController

@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// Something with an opinion about its size in a layout group: texts and images report their preferred size.

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Scene;
+
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// Overrides the sizes a layout group reads for this object (a negative value keeps what the object's own

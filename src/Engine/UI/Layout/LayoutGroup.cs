@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Scene;
+using Engine.UI.Typography;
 
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// Base of the layout groups: places the active children of its object (those not ignoring layout) inside

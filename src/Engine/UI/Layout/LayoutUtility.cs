@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Scene;
+
+namespace Engine.UI.Layout;
 
 /// <summary>
 /// The sizes a layout reads from an object: a <see cref="LayoutElement"/> value when it sets one, else the

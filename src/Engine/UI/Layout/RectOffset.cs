@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Layout;
 
 /// <summary>Padding inside a layout group, in UI units.</summary>
 public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom)

@@ -1,4 +1,7 @@
-namespace Engine.UI;
+using Engine.Scene;
+using Engine.UI.Events;
+
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A button: a click (press and release over it, without a drag) calls the listeners of <see cref="OnClick"/>

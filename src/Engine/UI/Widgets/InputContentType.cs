@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>Which characters an input field accepts, and how it shows them.</summary>
 public enum InputContentType

@@ -1,7 +1,13 @@
 using System.Numerics;
 using System.Text;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Scene;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A one-line text entry. A press focuses it (it becomes the selected object); typed characters are added at

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Core;
+
+namespace Engine.UI.Widgets;
 
 /// <summary>Listeners of a UI event. Removal during a call leaves a hole filled in afterwards, so nothing is skipped.</summary>
 internal sealed class ListenerList

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Events;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A scroll view: drags move its content inside its viewport, horizontally and/or vertically, with inertia

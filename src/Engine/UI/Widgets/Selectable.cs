@@ -1,6 +1,11 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
 
-namespace Engine.UI;
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// Base of the interactive widgets: tracks hover, press and selection, tints its target graphic by state

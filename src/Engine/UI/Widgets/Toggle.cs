@@ -1,4 +1,8 @@
-namespace Engine.UI;
+using Engine.Scene;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
+
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// An on/off switch: a click flips it; its check graphic shows while on, and an optional target object is active

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Scene;
+
+namespace Engine.UI.Widgets;
 
 /// <summary>Makes its toggles exclusive: switching one on switches the others off (and notifies them).</summary>
 public sealed class ToggleGroup : Behaviour

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Content;
+
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A widget's event without arguments (a button's click has an object argument, see <see cref="UiEvent{T}"/>).

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.Content;
+
+namespace Engine.UI.Widgets;
 
 /// <summary>
 /// A widget's event with one argument (a toggle's new value, a button's object). Listeners may take the

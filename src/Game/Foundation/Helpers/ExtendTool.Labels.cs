@@ -1,5 +1,7 @@
 using System.Globalization;
-using Engine.UI;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Foundation.Logging;
 
 namespace Game.Foundation.Helpers;
 

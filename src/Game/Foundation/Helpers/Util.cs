@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Foundation.Tables;
 
 namespace Game.Foundation.Helpers;
 
@@ -48,7 +49,7 @@ public static partial class Util
 
     public static string GetCurTimeStr()
     {
-        DateTime now = Engine.Time.Now;
+        DateTime now = Engine.Core.Time.Now;
         return string.Format(CultureInfo.InvariantCulture, "{0}-{1:D2}-{2:D2} {3:D2}:{4:D2}:{5:D2}", now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second);
     }
 }

@@ -1,3 +1,5 @@
+using Game.Foundation.SceneFlow;
+
 namespace Game.Foundation.Logging;
 
 /// <summary>A switchable pass-through to the engine log, reached through <see cref="Singleton{T}"/>.</summary>
@@ -7,6 +9,6 @@ public sealed class DebugLogger
 
     public void Log(string logContent)
     {
-        if (isDebugMode) Engine.Log.Info(logContent);
+        if (isDebugMode) Engine.Core.Log.Info(logContent);
     }
 }

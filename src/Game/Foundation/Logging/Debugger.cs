@@ -41,7 +41,7 @@ public static class Debugger
         if (useLog)
         {
             DebugConsole.Add(line);
-            if (isShowStack) Engine.Log.Info(line);
+            if (isShowStack) Engine.Core.Log.Info(line);
         }
         else
         {
@@ -59,22 +59,22 @@ public static class Debugger
     public static void LogWarning(string str)
     {
         string line = GetLogFormat(str);
-        if (useLog) Engine.Log.Warning(line);
+        if (useLog) Engine.Core.Log.Warning(line);
         else logger?.Log(line, Environment.StackTrace, 2);
     }
 
     public static void LogError(string str)
     {
         string line = GetLogFormat(str);
-        if (useLog) Engine.Log.Error(line);
+        if (useLog) Engine.Core.Log.Error(line);
         else logger?.Log(line, Environment.StackTrace, 0);
     }
 
     public static void LogError(object message) => LogError(message.ToString() ?? string.Empty);
 
-    private static DateTime EngineNow() => Engine.Time.Now;
+    private static DateTime EngineNow() => Engine.Core.Time.Now;
 
-    private static int EngineFrameCount() => Engine.Time.FrameCount;
+    private static int EngineFrameCount() => Engine.Core.Time.FrameCount;
 
     private static string GetLogFormat(string str)
     {

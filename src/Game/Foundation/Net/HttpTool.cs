@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Net.Http.Headers;
 using System.Text;
-using Engine;
+using Engine.Scene;
+using Game.Foundation.Logging;
+using Game.Foundation.SceneFlow;
 
 namespace Game.Foundation.Net;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
 using Engine.Effects;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Graphics;
 
 namespace Game.Foundation.Pools;
 

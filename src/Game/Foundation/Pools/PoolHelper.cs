@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Loop;
+using Engine.Scene;
+using Game.Foundation.SceneFlow;
 
 namespace Game.Foundation.Pools;
 

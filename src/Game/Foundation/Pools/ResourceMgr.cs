@@ -1,6 +1,10 @@
 using System.Collections;
-using Engine;
-using Engine.UI;
+using Engine.Content;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Game.Foundation.Logging;
+using Game.Foundation.Tables;
 
 namespace Game.Foundation.Pools;
 

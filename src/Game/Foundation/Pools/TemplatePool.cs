@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Foundation.Logging;
 
 namespace Game.Foundation.Pools;
 

@@ -1,5 +1,11 @@
 using System.Collections;
-using Engine;
+using Engine.Content;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.Sounds;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
 
 namespace Game.Foundation.Sound;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Game.Foundation.Logging;
 
 namespace Game.Foundation.Storage;
 
@@ -18,7 +19,7 @@ public static class StorageTool
     public const int FormatVersion = 1;
 
     /// <summary>A record file is a few kilobytes; anything this large is not one of ours.</summary>
-    public const long MaxFileBytes = Engine.SafeFile.MaxLoadBytes;
+    public const long MaxFileBytes = Engine.Core.SafeFile.MaxLoadBytes;
 
     public static readonly object lockObj = new();
 
@@ -37,7 +38,7 @@ public static class StorageTool
     private static int pending;
 
     /// <summary>The persistent data folder.</summary>
-    public static string cfg_BasePath => Engine.DataFolder.Path;
+    public static string cfg_BasePath => Engine.Core.DataFolder.Path;
 
     /// <summary>Writes a file whole or not at all; replaced in tests to inject a failing disk.</summary>
     internal static Action<string, byte[]> WriteFile { get; set; } = WriteAtomic;
@@ -61,7 +62,7 @@ public static class StorageTool
         catch (Exception e)
         {
             // Keep the damaged file for the player's sake; the fresh record must never overwrite it silently.
-            string? kept = Engine.SafeFile.KeepAside(path);
+            string? kept = Engine.Core.SafeFile.KeepAside(path);
             Debugger.LogWarning("the record file " + path + " was refused" + (kept != null ? " and kept as " + kept : string.Empty) + ": " + e.Message);
             throw;
         }
@@ -69,7 +70,7 @@ public static class StorageTool
 
     /// <summary>Moves the saved record of type <typeparamref name="T"/> aside as ".bad", so a fresh record saved later cannot overwrite it.</summary>
     public static void KeepAside<T>()
-        where T : class, ISavedRecord<T> => Engine.SafeFile.KeepAside(FilePath<T>());
+        where T : class, ISavedRecord<T> => Engine.Core.SafeFile.KeepAside(FilePath<T>());
 
     /// <summary>Returns at once; the snapshot taken now is written on a pool thread. Errors are logged.</summary>
     public static void SaveClassToLocal<T>(T model)
@@ -140,7 +141,7 @@ public static class StorageTool
         JsonTypeInfo<T> contract = Contract<T>();
         try
         {
-            return ParseRecord(Engine.SafeFile.WithoutByteOrderMark(bytes), contract);
+            return ParseRecord(Engine.Core.SafeFile.WithoutByteOrderMark(bytes), contract);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException
                                       or OverflowException or NotSupportedException)
@@ -156,7 +157,7 @@ public static class StorageTool
         where T : class, ISavedRecord<T>
     {
         WaitForPendingSaves(TimeSpan.FromSeconds(2));
-        Engine.SafeFile.RemoveStaleTemporariesOf(FilePath<T>());
+        Engine.Core.SafeFile.RemoveStaleTemporariesOf(FilePath<T>());
     }
 
     /// <summary>Forgets which snapshots were written (tests start from a clean state).</summary>
@@ -174,13 +175,13 @@ public static class StorageTool
         RetryDelay = DefaultRetryDelay;
     }
 
-    private static void WriteAtomic(string path, byte[] bytes) => Engine.SafeFile.WriteAtomic(path, bytes);
+    private static void WriteAtomic(string path, byte[] bytes) => Engine.Core.SafeFile.WriteAtomic(path, bytes);
 
     private static string FilePath<T>() => Path.Combine(cfg_BasePath, typeof(T).Name + ".data");
 
     private static T Read<T>(string path)
         where T : class, ISavedRecord<T> =>
-        Parse<T>(Engine.SafeFile.ReadForLoad(path) ?? throw new FileNotFoundException("the record file is gone", path));
+        Parse<T>(Engine.Core.SafeFile.ReadForLoad(path) ?? throw new FileNotFoundException("the record file is gone", path));
 
     private static T ParseRecord<T>(byte[] bytes, JsonTypeInfo<T> contract)
         where T : class, ISavedRecord<T>
@@ -245,7 +246,7 @@ public static class StorageTool
         }
         catch (Exception e)
         {
-            if (Engine.Log.FirstReport(Engine.Log.FailureKind("record " + path, e)))
+            if (Engine.Core.Log.FirstReport(Engine.Core.Log.FailureKind("record " + path, e)))
             {
                 Debugger.LogError("the record was not saved to " + path + ", the last saved file is kept: " + e.Message);
             }

@@ -1,3 +1,5 @@
+using Game.Foundation.Helpers;
+
 namespace Game.Foundation.Tables;
 
 /// <summary>The keys of the configuration table "conf" and typed reads of their values.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Foundation.Logging;
 
 namespace Game.Foundation.Tables;
 
@@ -14,7 +15,7 @@ public static class TableReader
 
     public static readonly Dictionary<string, ExcelTable> tableDict = new(StringComparer.Ordinal);
 
-    private static Func<string, string?> resourceText = Engine.Assets.LoadText;
+    private static Func<string, string?> resourceText = Engine.Content.Assets.LoadText;
 
     /// <summary>Replaces the resource store's text lookup (tests feed tables from memory).</summary>
     public static void UseResources(Func<string, string?> loadText) => resourceText = loadText;
@@ -23,13 +24,13 @@ public static class TableReader
     public static void Reset()
     {
         tableDict.Clear();
-        resourceText = Engine.Assets.LoadText;
+        resourceText = Engine.Content.Assets.LoadText;
     }
 
     public static void LoadResouceTable(string TableResourcePath, string TableName, Action? callBack, bool isAbsolutePath)
     {
         // A file-system path is no resource path; asking the store for it would only log a refusal.
-        bool inStore = !isAbsolutePath || Engine.Assets.IsValidPath(TableResourcePath);
+        bool inStore = !isAbsolutePath || Engine.Content.Assets.IsValidPath(TableResourcePath);
         string? text = inStore ? resourceText(TableResourcePath) : null;
         if (string.IsNullOrEmpty(text) && isAbsolutePath) text = File.ReadAllText(TableResourcePath);
         if (string.IsNullOrEmpty(text)) return;

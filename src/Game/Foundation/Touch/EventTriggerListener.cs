@@ -1,5 +1,6 @@
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Events;
+using Game.Foundation.Helpers;
 
 namespace Game.Foundation.Touch;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Render3D;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
 
 namespace Game.Foundation.Touch;
 

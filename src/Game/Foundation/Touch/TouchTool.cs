@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Scene;
+using Game.Foundation.SceneFlow;
 
 namespace Game.Foundation.Touch;
 

@@ -1,7 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
+using Game.Framework.Services.Fx;
+using Game.Framework.Services.Motion;
 
 namespace Game.Framework.Services;
 

@@ -1,6 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
+using Game.Framework.Services.Sound;
+using Game.Framework.Services.Windows;
 
 namespace Game.Framework.Services;
 

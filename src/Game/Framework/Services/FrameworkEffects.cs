@@ -1,6 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
 using Engine.Effects;
+using Engine.Scene;
+using Game.Framework.Services.Fx;
 
 namespace Game.Framework.Services;
 

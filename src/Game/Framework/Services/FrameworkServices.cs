@@ -1,6 +1,18 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
+using Game.Framework.Services.Fx;
+using Game.Framework.Services.Motion;
+using Game.Framework.Services.Sound;
+using Game.Framework.Services.Utilities;
+using Game.Framework.Services.Windows;
 
 namespace Game.Framework.Services;
 

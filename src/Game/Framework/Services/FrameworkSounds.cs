@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Scene;
+using Game.Framework.Services.Sound;
+using Game.Framework.Services.SoundEvents;
 
 namespace Game.Framework.Services;
 

@@ -1,5 +1,6 @@
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Game.Ads;
 
 namespace Game.Merge.Cars;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Render3D;
 
 namespace Game.Merge.Cars;
 

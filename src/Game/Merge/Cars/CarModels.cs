@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.Merge.Cars;
 

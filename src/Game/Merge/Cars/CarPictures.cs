@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Rendering;
+using Engine.Scene;
 
 namespace Game.Merge.Cars;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.Merge.Cars;
 

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Rendering;
+using Engine.Scene;
 
 namespace Game.Merge.Cars;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Game.Ads;
+using Game.Foundation.Tables;
 
 namespace Game.Merge.Cars;
 

@@ -1,6 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.References;
+using Game.Framework.Services.Controls;
 
 namespace Game.Minigames.Cells;
 

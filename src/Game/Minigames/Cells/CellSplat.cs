@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.Minigames.Cells;
 

@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Minigames.Cells;
 

@@ -1,6 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 using Engine.UI;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Characters;
+using Game.Framework.Services.Controls;
+using Game.Framework.Services.Windows;
 
 namespace Game.Minigames.Cells;
 

@@ -1,5 +1,10 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Minigames.Cells;
 

@@ -1,3 +1,6 @@
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+
 namespace Game.Minigames.Cells;
 
 /// <summary>The cell game's profile: the shared collections plus the records of its levels.</summary>

@@ -1,3 +1,5 @@
+using Game.Framework.Core.References;
+
 namespace Game.Minigames.Cells;
 
 /// <summary>The cell game's reference service: the shared collections plus its own levels.</summary>

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Minigames.Traffic;
 

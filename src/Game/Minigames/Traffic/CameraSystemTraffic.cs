@@ -1,6 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
 
 namespace Game.Minigames.Traffic;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Inputs;
+using Game.Framework.Services.Controls;
 
 namespace Game.Minigames.Traffic;
 

@@ -1,6 +1,15 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Render3D;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Minigames.Traffic;
 

@@ -1,4 +1,8 @@
-using Engine;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Merge;
 
 namespace Game.Minigames.Traffic;
 

@@ -1,6 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Motion;
+using Game.Framework.Services.Sound;
 
 namespace Game.Minigames.Traffic;
 

@@ -1,5 +1,11 @@
 using System.Collections;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Minigames.Traffic;
 

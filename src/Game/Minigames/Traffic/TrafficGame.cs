@@ -1,5 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services;
+using Game.Framework.Services.Sound;
+using Game.Minigames.Traffic.Panels;
+using Game.Minigames.Traffic.Saves;
+using Game.Minigames.Traffic.Templates;
 
 namespace Game.Minigames.Traffic;
 

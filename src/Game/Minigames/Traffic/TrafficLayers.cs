@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Minigames.Traffic;
 
 /// <summary>The layers of the traffic run; which of them collide is set up with the game (<see cref="GameSetup"/>).</summary>

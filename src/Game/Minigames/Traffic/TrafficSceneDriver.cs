@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic.Panels;
 
 namespace Game.Minigames.Traffic;
 
@@ -113,7 +117,7 @@ public class TrafficSceneDriver : Behaviour, ISubscriber
         return false;
     }
 
-    private void Press(Engine.UI.Button? button)
+    private void Press(Engine.UI.Widgets.Button? button)
     {
         timer = EndPause;
         if (button) button!.OnClick.Invoke(button.SceneObject);

@@ -1,8 +1,23 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Content;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Loop;
+using Engine.Scene;
+using Game.Framework.Core.Config;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
+using Game.Framework.Services.Fx;
+using Game.Framework.Services.SoundEvents;
+using Game.Merge.Cars;
+using Game.Minigames.Traffic.Saves;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Minigames.Traffic;
 

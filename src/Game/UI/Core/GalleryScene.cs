@@ -1,9 +1,17 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Content;
+using Engine.Core;
 using Engine.Effects;
+using Engine.Rendering;
+using Engine.Scene;
 using Engine.Tweening;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
 
 namespace Game.UI.Core;
 

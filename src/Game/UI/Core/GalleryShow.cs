@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
 
 namespace Game.UI.Core;
 

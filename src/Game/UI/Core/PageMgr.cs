@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Game.Ads;
+using Game.Foundation.Logging;
+using Game.Merge;
 
 namespace Game.UI.Core;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
 
 namespace Game.UI.Core;
 
@@ -77,7 +82,7 @@ public sealed class PageTemplate
         label.FontSize = fontSize;
         label.FontStyle = FontStyle.Bold;
         label.Alignment = alignment;
-        label.Color = color ?? Engine.Color.White;
+        label.Color = color ?? Engine.Core.Color.White;
         label.OutlineWidth = color == null ? LabelOutlineWidth : 0f;
         label.OutlineColor = LabelOutline;
         label.Value = text;

@@ -1,5 +1,7 @@
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
 
 namespace Game.UI.Core;
 

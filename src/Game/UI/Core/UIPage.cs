@@ -1,7 +1,15 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
+using Game.Foundation.Logging;
+using Game.Foundation.Sound;
+using Game.Merge;
+using Game.UI.Tweeners;
+using Game.UI.Widgets;
 
 namespace Game.UI.Core;
 

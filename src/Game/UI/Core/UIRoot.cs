@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Render3D;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Game.Foundation.Touch;
+using Game.Merge;
 
 namespace Game.UI.Core;
 

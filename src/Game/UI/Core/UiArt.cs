@@ -1,7 +1,10 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI.Art;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
 
 namespace Game.UI.Core;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.UI.Art;
+using Engine.UI.Graphics;
 
 namespace Game.UI.Core;
 

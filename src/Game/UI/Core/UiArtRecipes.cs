@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Art;
+using Engine.UI.Graphics;
 
 namespace Game.UI.Core;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Typography;
+using Game.UI.Core;
+using Game.UI.Widgets;
 
 namespace Game.UI.Pages;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Inputs;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

@@ -1,8 +1,16 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Scene;
 using Engine.Tweening;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Tweeners;
 
 namespace Game.UI.Pages;
 

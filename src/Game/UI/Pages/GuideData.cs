@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Scene;
+using Game.Merge;
 
 namespace Game.UI.Pages;
 

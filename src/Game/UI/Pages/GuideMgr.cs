@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Scene;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

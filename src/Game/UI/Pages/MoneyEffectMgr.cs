@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

@@ -1,3 +1,5 @@
+using Game.UI.Core;
+
 namespace Game.UI.Pages;
 
 /// <summary>Declares every page template that exists so far, and the currency bar's (idempotent).</summary>

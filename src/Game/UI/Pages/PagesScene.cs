@@ -1,6 +1,6 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
 
 namespace Game.UI.Pages;
 

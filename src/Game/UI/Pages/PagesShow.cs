@@ -1,7 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.Merge.Cars;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

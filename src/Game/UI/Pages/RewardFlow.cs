@@ -1,6 +1,17 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Foundation.Helpers;
+using Game.Foundation.Logging;
+using Game.Merge;
+using Game.Merge.Cars;
+using Game.UI.Core;
+using Game.UI.Tweeners;
 
 namespace Game.UI.Pages;
 

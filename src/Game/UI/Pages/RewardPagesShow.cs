@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Foundation.Logging;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

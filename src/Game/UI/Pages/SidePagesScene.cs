@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Scene;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.Merge;
 
 namespace Game.UI.Pages;
 

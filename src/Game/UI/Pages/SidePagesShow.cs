@@ -1,5 +1,7 @@
 using System.Collections;
-using Engine;
+using Engine.Loop;
+using Engine.Scene;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

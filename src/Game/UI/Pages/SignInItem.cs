@@ -1,6 +1,10 @@
 using System.Globalization;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Typography;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
 
 namespace Game.UI.Pages;
 

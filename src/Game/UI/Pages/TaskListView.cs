@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Scene;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Widgets;
 
 namespace Game.UI.Pages;
 

@@ -1,7 +1,16 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Foundation.Helpers;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.Foundation.Touch;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Typography;
+using Game.Foundation.Helpers;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

@@ -1,6 +1,17 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
 using Engine.Tweening;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Pools;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Foundation.Touch;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

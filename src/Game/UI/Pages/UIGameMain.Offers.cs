@@ -1,4 +1,12 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Ads;
+using Game.Foundation.Helpers;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.Merge.Cars;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

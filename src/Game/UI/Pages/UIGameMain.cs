@@ -1,9 +1,26 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Logging;
+using Game.Foundation.Pools;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.Foundation.Touch;
+using Game.Merge;
+using Game.Merge.Cars;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

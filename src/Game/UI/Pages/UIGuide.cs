@@ -1,7 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 
@@ -93,33 +98,33 @@ public sealed class UIGuide : UIPage
         switch (data.guideId)
         {
             case GuideEnum.Guide03:
-            {
-                finger.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-                finger.Position = data.otherUIMoveUp[0].Transform.Position;
-                Vector2 p = finger.AnchoredPosition + new Vector2(0f, 200f);
-                finger.AnchoredPosition = p;
-                curTween = Tweens.FromTo(v => finger.AnchoredPosition = v, p, new Vector2(p.X, p.Y - 80f), 1f)
-                    .SetEase(Ease.InSine).SetLoops(-1, LoopType.Yoyo);
-                ExtendTool.SetText(Txt, TextKeys.ClickBuyCar);
-                text.AnchoredPosition = new Vector2(p.X, p.Y + 120f);
-                break;
-            }
+                {
+                    finger.LocalEulerAngles = new Vector3(180f, 0f, 0f);
+                    finger.Position = data.otherUIMoveUp[0].Transform.Position;
+                    Vector2 p = finger.AnchoredPosition + new Vector2(0f, 200f);
+                    finger.AnchoredPosition = p;
+                    curTween = Tweens.FromTo(v => finger.AnchoredPosition = v, p, new Vector2(p.X, p.Y - 80f), 1f)
+                        .SetEase(Ease.InSine).SetLoops(-1, LoopType.Yoyo);
+                    ExtendTool.SetText(Txt, TextKeys.ClickBuyCar);
+                    text.AnchoredPosition = new Vector2(p.X, p.Y + 120f);
+                    break;
+                }
 
             // The merge step slides the finger from one car to its pair; the trash hint from the car to the trash.
             case GuideEnum.Guide04 or GuideEnum.Trash when data.otherUIMoveUp.Count > 1:
-            {
-                finger.LocalEulerAngles = Vector3.Zero;
-                finger.Position = data.otherUIMoveUp[1].Transform.Position;
-                Vector2 q = finger.AnchoredPosition;
-                finger.Position = data.otherUIMoveUp[0].Transform.Position;
-                Vector2 p = finger.AnchoredPosition + new Vector2(0f, -50f);
-                finger.AnchoredPosition = p;
-                curTween = Tweens.FromTo(v => finger.AnchoredPosition = v, p, new Vector2(q.X, q.Y - 50f), 1f)
-                    .SetEase(Ease.InSine).SetLoops(-1, LoopType.Restart);
-                ExtendTool.SetText(Txt, data.guideId == GuideEnum.Trash ? TextKeys.DragToTrash : TextKeys.DragCar);
-                PlaceTextAbove(text, data.otherUIMoveUp, 2);
-                break;
-            }
+                {
+                    finger.LocalEulerAngles = Vector3.Zero;
+                    finger.Position = data.otherUIMoveUp[1].Transform.Position;
+                    Vector2 q = finger.AnchoredPosition;
+                    finger.Position = data.otherUIMoveUp[0].Transform.Position;
+                    Vector2 p = finger.AnchoredPosition + new Vector2(0f, -50f);
+                    finger.AnchoredPosition = p;
+                    curTween = Tweens.FromTo(v => finger.AnchoredPosition = v, p, new Vector2(q.X, q.Y - 50f), 1f)
+                        .SetEase(Ease.InSine).SetLoops(-1, LoopType.Restart);
+                    ExtendTool.SetText(Txt, data.guideId == GuideEnum.Trash ? TextKeys.DragToTrash : TextKeys.DragCar);
+                    PlaceTextAbove(text, data.otherUIMoveUp, 2);
+                    break;
+                }
 
             default:
                 text.AnchoredPosition = t;

@@ -2,8 +2,21 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Logging;
+using Game.Foundation.Pools;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

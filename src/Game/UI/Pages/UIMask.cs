@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Game.Foundation.Timers;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

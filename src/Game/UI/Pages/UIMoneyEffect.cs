@@ -1,9 +1,19 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Loop;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Game.Foundation.EventBus;
+using Game.Foundation.Logging;
+using Game.Foundation.Pools;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Widgets;
 
 namespace Game.UI.Pages;
 

@@ -1,7 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Foundation.EventBus;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 
@@ -126,7 +133,7 @@ public sealed class UINewCar : UIPage
         t.Dim();
         var size = new Vector2(600f, 760f);
         t.Rect("Content", new Vector2(0f, -30f), size);
-                RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
+        RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
         PageTemplate.ShrinkToFit(t.Text("Content/TitleLabel", "New car", 44f, new Vector2(0f, 334f), new Vector2(440f, 80f)), 28f);
         RewardFlow.CloseButton(t, ClosePath, size);
         RewardFlow.Glow(t, "Content/Glow", new Vector2(0f, 110f), 380f);

@@ -1,3 +1,5 @@
+using Game.Merge;
+
 namespace Game.UI.Pages;
 
 /// <summary>The task page's second tab: the achievements, hidden once built until its tab is chosen.</summary>

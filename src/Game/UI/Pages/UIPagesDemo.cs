@@ -1,7 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Foundation.Helpers;
+using Game.Merge.Cars;
+using Game.UI.Core;
+using Game.UI.Widgets;
 
 namespace Game.UI.Pages;
 

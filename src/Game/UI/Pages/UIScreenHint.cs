@@ -1,8 +1,15 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Game.Foundation.Helpers;
+using Game.Foundation.Logging;
+using Game.Foundation.Pools;
+using Game.Foundation.Timers;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

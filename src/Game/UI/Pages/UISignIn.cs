@@ -1,8 +1,17 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Logging;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 
@@ -191,7 +200,7 @@ public sealed class UISignIn : UIPage
     private IEnumerator GiveBackAfterUnpaidVideo(int asked)
     {
         yield return null;
-        while (Engine.Sdk.Ads.Showing != null) yield return null;
+        while (Engine.StandIns.Sdk.Ads.Showing != null) yield return null;
 
         // The reward of a watched video arrives a quarter of a second after the video closes.
         yield return new WaitSeconds(0.5f);

@@ -1,3 +1,5 @@
+using Game.Merge;
+
 namespace Game.UI.Pages;
 
 /// <summary>The task page's first tab: the daily tasks.</summary>

@@ -1,7 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Game.Ads;
+using Game.Foundation.Helpers;
+using Game.Foundation.Timers;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

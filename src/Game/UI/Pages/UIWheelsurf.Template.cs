@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.UI.Typography;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

@@ -1,7 +1,19 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Logging;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

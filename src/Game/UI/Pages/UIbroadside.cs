@@ -1,7 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Engine.UI.Widgets;
+using Game.Foundation.EventBus;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.UI.Pages;
 

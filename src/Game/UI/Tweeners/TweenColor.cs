@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.UI.Tweeners;
 

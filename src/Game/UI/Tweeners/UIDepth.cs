@@ -1,5 +1,6 @@
-using Engine;
-using Engine.UI;
+using Engine.Render3D;
+using Engine.Scene;
+using Engine.UI.Canvases;
 
 namespace Game.UI.Tweeners;
 

@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Loop;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Typography;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.SceneFlow;
+using Game.Merge;
 
 namespace Game.UI.Widgets;
 

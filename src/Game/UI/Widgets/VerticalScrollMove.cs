@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
 using Engine.Tweening;
-using Engine.UI;
+using Engine.UI.Events;
+using Engine.UI.Widgets;
+using Game.Foundation.Logging;
 
 namespace Game.UI.Widgets;
 

@@ -1,4 +1,6 @@
 
+using Game.Foundation.EventBus;
+
 namespace Game.Tests.Foundation.EventBus;
 
 public sealed class EventManagerTests() : GameStateTestBase(withHost: false)

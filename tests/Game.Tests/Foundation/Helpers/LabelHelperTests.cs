@@ -1,6 +1,11 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
 
 namespace Game.Tests.Foundation.Helpers;
 

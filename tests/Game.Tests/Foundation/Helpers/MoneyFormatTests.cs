@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Foundation.Helpers;
 
 namespace Game.Tests.Foundation.Helpers;
 

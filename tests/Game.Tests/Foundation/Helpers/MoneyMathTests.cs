@@ -1,4 +1,6 @@
 
+using Game.Foundation.Helpers;
+
 namespace Game.Tests.Foundation.Helpers;
 
 public sealed class MoneyMathTests() : GameStateTestBase(withHost: false)

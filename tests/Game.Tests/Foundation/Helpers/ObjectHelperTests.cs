@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Hosts;
+using Engine.Scene;
+using Game.Foundation.Helpers;
+using Game.Foundation.SceneFlow;
 
 namespace Game.Tests.Foundation.Helpers;
 

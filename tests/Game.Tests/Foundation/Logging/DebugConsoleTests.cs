@@ -1,5 +1,7 @@
-using Engine;
-using Engine.UI;
+using Engine.Inputs;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Game.Foundation.Logging;
 
 namespace Game.Tests.Foundation.Logging;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Foundation.Logging;
+using Game.Foundation.SceneFlow;
 
 namespace Game.Tests.Foundation.Logging;
 

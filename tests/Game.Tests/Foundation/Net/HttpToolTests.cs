@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
-using Engine;
+using Game.Foundation.Net;
+using Game.Foundation.SceneFlow;
 
 namespace Game.Tests.Foundation.Net;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
 using Engine.Effects;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Game.Foundation.Pools;
 
 namespace Game.Tests.Foundation.Pools;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
 using Engine.Effects;
+using Engine.Scene;
+using Game.Foundation.Pools;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Tables;
 
 namespace Game.Tests.Foundation.Pools;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Game.Foundation.SceneFlow;
 
 namespace Game.Tests.Foundation.SceneFlow;
 
@@ -7,8 +10,8 @@ public sealed class SceneMgrTests : GameStateTestBase
     public SceneMgrTests()
         : base(1.0 / 60.0)
     {
-        Host.World.Scenes.Register("Loading", () => new SceneObject("LoadingPage"));
-        Host.World.Scenes.Register("Scene01", () => new SceneObject("GameInit"));
+        Host.World.Scenes.Register("Loading", () => _ = new SceneObject("LoadingPage"));
+        Host.World.Scenes.Register("Scene01", () => _ = new SceneObject("GameInit"));
     }
 
     [Fact]

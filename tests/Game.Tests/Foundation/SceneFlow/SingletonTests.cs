@@ -1,4 +1,6 @@
 
+using Game.Foundation.SceneFlow;
+
 namespace Game.Tests.Foundation.SceneFlow;
 
 public sealed class SingletonTests() : GameStateTestBase(withHost: false)

@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Engine.Sounds;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Merge;
 
 namespace Game.Tests.Foundation.Sound;
 

@@ -1,7 +1,10 @@
 using System.Text;
-using Engine;
+using Engine.Core;
 using Fuzz.Mutation;
 using Fuzz.Targets;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
+using Game.Merge;
 
 namespace Game.Tests.Foundation.Storage;
 

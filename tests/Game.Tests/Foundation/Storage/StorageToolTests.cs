@@ -1,4 +1,6 @@
 using System.Text;
+using Game.Foundation.Storage;
+using Game.Merge;
 
 namespace Game.Tests.Foundation.Storage;
 
@@ -157,7 +159,7 @@ public sealed class StorageToolTests() : GameStateTestBase(withHost: false)
         StorageTool.WriteFile = (path, bytes) =>
         {
             if (Interlocked.Increment(ref writes) == 1) gate.Wait(TimeSpan.FromSeconds(10));
-            Engine.SafeFile.WriteAtomic(path, bytes);
+            Engine.Core.SafeFile.WriteAtomic(path, bytes);
         };
 
         var record = new PlayerData { iOwnDiamond = 1 };
@@ -211,7 +213,7 @@ public sealed class StorageToolTests() : GameStateTestBase(withHost: false)
     {
         string blocker = Data.File("blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
-        Engine.DataFolder.Use(Path.Combine(blocker, "data"));
+        Engine.Core.DataFolder.Use(Path.Combine(blocker, "data"));
 
         new PlayerData().SaveData();
         StorageTool.SaveClassToLocalNow(new PlayerData());

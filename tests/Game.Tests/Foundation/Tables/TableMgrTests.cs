@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Tables;
 
 namespace Game.Tests.Foundation.Tables;
 

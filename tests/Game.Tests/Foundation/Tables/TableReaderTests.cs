@@ -1,4 +1,6 @@
 
+using Game.Foundation.Tables;
+
 namespace Game.Tests.Foundation.Tables;
 
 public sealed class TableReaderTests : GameStateTestBase
@@ -100,7 +102,7 @@ public sealed class TableReaderTests : GameStateTestBase
 
         Assert.Equal(0m, Convert.ToDecimal(byRow, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(0m, Convert.ToDecimal(byKey, System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Contains(Log.Entries, e => e.Level == Engine.LogLevel.Warning && e.Line.Contains("table t row 0 column v: '" + cell + "'", StringComparison.Ordinal));
+        Assert.Contains(Log.Entries, e => e.Level == Engine.Core.LogLevel.Warning && e.Line.Contains("table t row 0 column v: '" + cell + "'", StringComparison.Ordinal));
     }
 
     [Fact]

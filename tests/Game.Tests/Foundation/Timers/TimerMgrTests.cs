@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Foundation.Timers;
 
 namespace Game.Tests.Foundation.Timers;
 

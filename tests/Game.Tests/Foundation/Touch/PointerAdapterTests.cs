@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Events;
+using Engine.UI.Graphics;
+using Game.Foundation.Touch;
 
 namespace Game.Tests.Foundation.Touch;
 

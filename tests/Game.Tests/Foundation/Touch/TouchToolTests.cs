@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Scene;
+using Game.Foundation.SceneFlow;
+using Game.Foundation.Touch;
 
 namespace Game.Tests.Foundation.Touch;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Inputs;
+using Game.Framework.Services.Controls;
 
 namespace Game.Tests.Framework.Services;
 

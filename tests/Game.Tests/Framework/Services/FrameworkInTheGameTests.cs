@@ -1,4 +1,14 @@
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services;
+using Game.Framework.Services.Fx;
+using Game.Framework.Services.Sound;
+using Game.Framework.Services.SoundEvents;
+using Game.Framework.Services.Windows;
+using Game.Minigames.Traffic;
 
 namespace Game.Tests.Framework.Services;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Scene;
+using Engine.Sounds;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Sound;
 
 namespace Game.Tests.Framework.Services;
 

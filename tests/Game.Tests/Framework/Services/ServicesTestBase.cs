@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Tests.Framework.Services;
 

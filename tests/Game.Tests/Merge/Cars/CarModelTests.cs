@@ -1,4 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Merge.Cars;
 
 namespace Game.Tests.Merge.Cars;
 
@@ -18,7 +23,7 @@ public sealed class CarModelTests() : GameStateTestBase(1.0 / 60.0)
         CarPictures.Clear();
         CarModels.RegisterTemplates();
 
-        SceneObject car = Engine.Assets.Instantiate(CarModels.TemplatePath(id))!;
+        SceneObject car = Engine.Content.Assets.Instantiate(CarModels.TemplatePath(id))!;
 
         Assert.Equal("car_" + id, car.Name);
         Transform camera = car.Transform.GetChild(0), holder = car.Transform.GetChild(1);

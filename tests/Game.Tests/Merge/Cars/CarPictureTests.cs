@@ -1,5 +1,7 @@
-using Engine;
-using Engine.Tests;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Rendering;
+using Game.Merge.Cars;
 
 namespace Game.Tests.Merge.Cars;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Graphics;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.Merge.Cars;
 
 namespace Game.Tests.Merge.Cars;
 

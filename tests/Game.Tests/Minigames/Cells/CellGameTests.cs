@@ -1,5 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
+using Game.Minigames.Cells;
 using Game.Tests.Framework;
 using Game.Tests.Framework.Services;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Render3D;
+using Engine.Scene;
 using Engine.UI;
-using Game.Tests.Framework;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Framework.Core.Profile;
+using Game.Framework.Services.Controls;
+using Game.Minigames.Cells;
 
 namespace Game.Tests.Minigames.Cells;
 

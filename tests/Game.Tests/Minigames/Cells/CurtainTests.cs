@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Cells;
 using Game.Tests.Framework;
 using Game.Tests.Framework.Services;
 

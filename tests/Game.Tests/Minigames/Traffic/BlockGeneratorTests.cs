@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Templates;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Tests.Minigames.Traffic;
 

@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Content;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Templates;
 
 namespace Game.Tests.Minigames.Traffic;
 

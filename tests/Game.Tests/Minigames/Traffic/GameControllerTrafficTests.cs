@@ -1,5 +1,18 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Merge;
+using Game.Merge.Cars;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Saves;
+using Game.Minigames.Traffic.Templates;
 
 namespace Game.Tests.Minigames.Traffic;
 

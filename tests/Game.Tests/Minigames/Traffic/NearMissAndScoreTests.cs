@@ -1,5 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Dynamics;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Templates;
 
 namespace Game.Tests.Minigames.Traffic;
 

@@ -1,5 +1,16 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Windows;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Panels;
+using Game.Minigames.Traffic.Templates;
+using Game.UI.Core;
 
 namespace Game.Tests.Minigames.Traffic;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services;
+using Game.Framework.Services.Sound;
+using Game.Minigames.Traffic;
 
 namespace Game.Tests.Minigames.Traffic;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Minigames.Traffic;
 
 namespace Game.Tests.Minigames.Traffic;
 

@@ -1,5 +1,6 @@
-using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Panels;
 
 namespace Game.Tests.Minigames.Traffic;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic;
 
 namespace Game.Tests.Minigames.Traffic;
 

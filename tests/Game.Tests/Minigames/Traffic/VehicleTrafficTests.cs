@@ -1,5 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Templates;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Tests.Minigames.Traffic;
 

@@ -1,5 +1,11 @@
 using System.Globalization;
 using System.Reflection;
+using Game.Foundation.Helpers;
+using Game.Foundation.Pools;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.Resources.Data;
 
@@ -227,7 +233,7 @@ public sealed class ShippedTablesTests : GameStateTestBase
         Assert.Equal(new[] { "BuyCar", "Lose01", "Merge", "umenucl01", "Victory01", "GetAward", "level_up", "maingame" }, sounds.Select(s => s.Name));
         Assert.All(sounds, s =>
         {
-            Engine.AudioClip? clip = Engine.Assets.Load<Engine.AudioClip>("Sound/" + s.Name);
+            Engine.Sounds.AudioClip? clip = Engine.Content.Assets.Load<Engine.Sounds.AudioClip>("Sound/" + s.Name);
             Assert.NotNull(clip);
             Assert.InRange(clip!.Length, 0.05f, 60f);
         });
@@ -241,7 +247,7 @@ public sealed class ShippedTablesTests : GameStateTestBase
         Assert.Equal(Enumerable.Range(1, 12), effects.Select(e => e.id));
         Assert.Subset(effects.Select(e => e.Name).ToHashSet(), EffectsUsedByCode.ToHashSet());
         EffectTemplates.RegisterAll();
-        Assert.All(effects, e => Assert.True(Engine.Assets.TemplateExists(EffectTemplates.Folder + e.Name), e.Name));
+        Assert.All(effects, e => Assert.True(Engine.Content.Assets.TemplateExists(EffectTemplates.Folder + e.Name), e.Name));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Game.Foundation.Tables;
 
 namespace Game.Tests.Resources.Data;
 

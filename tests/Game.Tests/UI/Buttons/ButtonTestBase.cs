@@ -1,5 +1,10 @@
-using Engine;
+using Engine.Scene;
+using Game.Ads;
+using Game.Foundation.Tables;
+using Game.Merge;
 using Game.Tests.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Buttons;
 

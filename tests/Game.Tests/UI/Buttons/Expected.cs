@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Game.Merge;
 
 namespace Game.Tests.UI.Buttons;
 

@@ -1,7 +1,10 @@
 using System.Globalization;
-using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
+using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Buttons;
 

@@ -1,6 +1,17 @@
 using System.Globalization;
 using System.Text.Json;
-using Engine;
+using Engine.Scene;
+using Engine.StandIns;
+using Game.Foundation.Storage;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Windows;
+using Game.Merge;
+using Game.Minigames.Traffic;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Buttons;
 

@@ -1,5 +1,9 @@
 using System.Globalization;
-using Engine;
+using Engine.Scene;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Buttons;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Hosts;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
 
 namespace Game.Tests.UI.Buttons;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Merge;
+using Game.Minigames.Traffic;
+using Game.UI.Core;
+using Game.UI.Pages;
 using static Game.Tests.OwnedState;
 
 namespace Game.Tests.UI.Buttons;

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Scene;
+using Game.Ads;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.Tests.UI.Core;
 

@@ -1,6 +1,17 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Content;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
+using Engine.Sounds;
+using Engine.UI.Canvases;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Foundation.Sound;
+using Game.Foundation.Touch;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Core;
 

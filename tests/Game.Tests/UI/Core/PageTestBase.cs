@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Game.Foundation.Timers;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Core;
 

@@ -1,5 +1,10 @@
-using Engine;
-using Engine.UI;
+using Engine.Content;
+using Engine.Loop;
+using Engine.UI.Graphics;
+using Game.Foundation.Pools;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Core;
 

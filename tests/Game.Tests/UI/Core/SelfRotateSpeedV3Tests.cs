@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.UI.Core;
 
 namespace Game.Tests.UI.Core;
 

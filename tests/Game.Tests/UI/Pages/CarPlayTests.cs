@@ -1,6 +1,14 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Game.Foundation.EventBus;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

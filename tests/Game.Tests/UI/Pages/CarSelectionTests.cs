@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Foundation.EventBus;
+using Game.Foundation.Tables;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Foundation.Helpers;
+using Game.UI.Core;
+using Game.UI.Pages;
+using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Pages;
 

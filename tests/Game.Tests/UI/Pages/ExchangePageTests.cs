@@ -1,4 +1,7 @@
 using System.Numerics;
+using Game.Foundation.Timers;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 
@@ -149,6 +152,6 @@ public sealed class ExchangePageTests : SidePageTestBase
     public void No_screen_of_the_game_opens_the_exchange()
     {
         Assert.Null(PageMgr.GetPage<UIExchange>());
-        Assert.DoesNotContain(Main.transform!.SceneObject.GetComponentsInChildren<Engine.UI.Button>(true), b => b.SceneObject.Name.Contains("Exchange", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(Main.transform!.SceneObject.GetComponentsInChildren<Engine.UI.Widgets.Button>(true), b => b.SceneObject.Name.Contains("Exchange", StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -1,4 +1,8 @@
-using Engine.UI;
+using Engine.UI.Graphics;
+using Game.Foundation.Pools;
+using Game.Foundation.Timers;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

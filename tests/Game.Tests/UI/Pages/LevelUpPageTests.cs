@@ -1,3 +1,7 @@
+using Game.Foundation.Tables;
+using Game.UI.Core;
+using Game.UI.Pages;
+
 namespace Game.Tests.UI.Pages;
 
 public sealed class LevelUpPageTests : RewardPageTestBase

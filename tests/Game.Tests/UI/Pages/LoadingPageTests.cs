@@ -1,5 +1,11 @@
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Loop;
+using Engine.UI.Typography;
+using Game.Foundation.EventBus;
+using Game.Foundation.Sound;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,5 +1,12 @@
 using System.Globalization;
-using Engine;
+using Engine.Scene;
+using Game.Ads;
+using Game.Foundation.Helpers;
+using Game.Foundation.Pools;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
+using Game.Merge;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 
@@ -115,7 +122,7 @@ public sealed class MainScreenCounterTests : MainScreenTestBase
         Assert.True(perSecond > 0m);
         Assert.Equal(perSecond, Main.moneySpeed);
         Assert.Equal(ExtendTool.FormatCoinText(MoneyMath.Multiply(perSecond, (float)factor), 2, "/s", 1), Main._earningsText!.Value);
-        foreach (Engine.UI.Text label in new[] { Main.m_BuffText, Main.m_SpeedBuffText })
+        foreach (Engine.UI.Typography.Text label in new[] { Main.m_BuffText, Main.m_SpeedBuffText })
         {
             // Widths scale with the size, so the width at the size best fit chose is the text drawn.
             float drawn = label.PreferredWidth * label.DrawnFontSize / label.FontSize;

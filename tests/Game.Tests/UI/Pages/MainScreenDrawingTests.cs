@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge.Cars;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

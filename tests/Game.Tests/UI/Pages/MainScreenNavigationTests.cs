@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Inputs;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Foundation.Storage;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 
@@ -41,7 +47,7 @@ public abstract class MainScreenTestBase : GameStateTestBase
         confOverrides[key] = value;
         TableReader.UseResources(path =>
         {
-            string? text = Engine.Assets.LoadText(path);
+            string? text = Engine.Content.Assets.LoadText(path);
             if (text == null || path != TableMgr.cfg_ExcelBasePath + TableMgr.cfg_ConfTableName) return text;
             var lines = text.Split('\n').Where(l => !confOverrides.Keys.Any(k => l.StartsWith(k + "\t", StringComparison.Ordinal))).ToList();
             lines.AddRange(confOverrides.Select(p => p.Key + "\t" + p.Value));

@@ -1,5 +1,6 @@
-using Engine;
-using Engine.UI;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,4 +1,14 @@
-using Engine;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.Minigames.Traffic.Panels;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,3 +1,10 @@
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
+
 namespace Game.Tests.UI.Pages;
 
 public sealed class OfflineMoneyPageTests : RewardPageTestBase

@@ -1,6 +1,7 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Typography;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Content;
+using Engine.Scene;
+using Game.Ads;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Foundation.Tables;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Ads;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
 using Game.Tests.Ads;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

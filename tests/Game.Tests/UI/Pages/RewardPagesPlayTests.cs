@@ -1,5 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Ads;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
+using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Pages;
 

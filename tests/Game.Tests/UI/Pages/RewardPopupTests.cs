@@ -1,3 +1,7 @@
+using Game.Foundation.EventBus;
+using Game.Foundation.Tables;
+using Game.UI.Pages;
+
 namespace Game.Tests.UI.Pages;
 
 public sealed class RewardPopupTests : RewardPageTestBase

@@ -1,4 +1,14 @@
-using Engine;
+using Engine.Sounds;
+using Game.Foundation.Sound;
+using Game.Foundation.Tables;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Merge;
+using Game.Minigames.Traffic;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

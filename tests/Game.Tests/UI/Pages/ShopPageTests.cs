@@ -1,4 +1,9 @@
 using System.Numerics;
+using Game.Foundation.EventBus;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Pages;
+using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Game.Foundation.EventBus;
+using Game.Merge;
+using Game.UI.Core;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Scene;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 
@@ -86,7 +92,7 @@ public sealed class SidePagesSessionTests : SidePageTestBase
         Click(Side, UIbroadside.GroupPath + "/TimeBtn");
         UITimeItem timed = PageMgr.GetPage<UITimeItem>()!;
         Assert.True(timed.isActive());
-        Assert.Equal(TableMgr.GetInstance().GetBoostPriceDescList().Count, timed.transform!.GetComponentsInChildren<Engine.UI.Button>().Count(b => b.SceneObject.Name == "Button" && b.SceneObject.ActiveInHierarchy));
+        Assert.Equal(TableMgr.GetInstance().GetBoostPriceDescList().Count, timed.transform!.GetComponentsInChildren<Engine.UI.Widgets.Button>().Count(b => b.SceneObject.Name == "Button" && b.SceneObject.ActiveInHierarchy));
         Click(timed, "Content/CloseBtn");
 
         // Another car from the main screen's car-change button: the main screen's car changes.

@@ -1,3 +1,8 @@
+using Game.Foundation.EventBus;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
+
 namespace Game.Tests.UI.Pages;
 
 public sealed class SidePanelTests : SidePageTestBase
@@ -53,7 +58,7 @@ public sealed class SidePanelTests : SidePageTestBase
     public void A_tap_on_the_backdrop_closes_the_drawer()
     {
         Open();
-        Pointer.Click(new System.Numerics.Vector2(Engine.Screen.Width * 0.8f, Engine.Screen.Height * 0.3f));
+        Pointer.Click(new System.Numerics.Vector2(Engine.Core.Screen.Width * 0.8f, Engine.Core.Screen.Height * 0.3f));
         Seconds(0.35);
         Assert.False(Side.isOpen);
         Assert.Equal(-47f, X, 0.01f);

@@ -1,3 +1,11 @@
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
+using Game.UI.Widgets;
+
 namespace Game.Tests.UI.Pages;
 
 public sealed class SignInPageTests : SidePageTestBase

@@ -1,3 +1,9 @@
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Pages;
+
 namespace Game.Tests.UI.Pages;
 
 public sealed class SpinRewardTests : SidePageTestBase

@@ -1,3 +1,7 @@
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
+
 namespace Game.Tests.UI.Pages;
 
 public sealed class TipsTests : GameStateTestBase

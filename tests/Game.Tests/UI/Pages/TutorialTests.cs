@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
-using Engine.Tweening;
+using Engine.Core;
+using Engine.Scene;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 
@@ -58,17 +63,17 @@ public sealed class TutorialTests : MainScreenTestBase
         BootAt(GuideEnum.Guide04, cars);
         Assert.True(GuideShown);
 
-        Engine.Rect text = ScreenRect(Guide!.Txt!.RectTransform!);
+        Engine.Scene.Rect text = ScreenRect(Guide!.Txt!.RectTransform!);
         Assert.False(text.Overlaps(ScreenRect(Slot(first).transform.RectTransform!)), "the text covers the first car");
         Assert.False(text.Overlaps(ScreenRect(Slot(second).transform.RectTransform!)), "the text covers the second car");
         Assert.True(text.YMax < Screen.Height, "the text is off the top of the screen");
     }
 
-    private static Engine.Rect ScreenRect(RectTransform rect)
+    private static Engine.Scene.Rect ScreenRect(RectTransform rect)
     {
         Span<Vector3> c = stackalloc Vector3[4];
         rect.GetWorldCorners(c);
-        return new Engine.Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+        return new Engine.Scene.Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 
     [Fact]

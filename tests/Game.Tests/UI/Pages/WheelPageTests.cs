@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
+using Game.Foundation.EventBus;
+using Game.Foundation.Helpers;
+using Game.Foundation.Tables;
+using Game.Foundation.Timers;
 using Game.Tests.Merge;
+using Game.UI.Core;
+using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
 

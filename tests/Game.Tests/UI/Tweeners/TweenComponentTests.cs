@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Game.UI.Core;
+using Game.UI.Tweeners;
 using TweenColor = Game.UI.Tweeners.TweenColor;
-using TweenPosition = Game.UI.Tweeners.TweenPosition;
 using TweenScale = Game.UI.Tweeners.TweenScale;
 
 namespace Game.Tests.UI.Tweeners;

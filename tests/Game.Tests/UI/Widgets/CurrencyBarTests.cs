@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Foundation.EventBus;
+using Game.Merge;
+using Game.UI.Core;
+using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Widgets;
 
@@ -18,7 +21,7 @@ public sealed class CurrencyBarTests : Core.PageTestBase
     }
 
     /// <summary>The texts a label showed, one per frame, for <paramref name="seconds"/>.</summary>
-    private List<string> Watch(Engine.UI.Text label, double seconds)
+    private List<string> Watch(Engine.UI.Typography.Text label, double seconds)
     {
         var seen = new List<string> { label.Value };
         for (int i = 0; i < Math.Round(seconds / FrameSeconds); i++)

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Widgets;
+using Game.UI.Core;
+using Game.UI.Widgets;
 
 namespace Game.Tests.UI.Widgets;
 

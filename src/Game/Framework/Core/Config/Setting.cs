@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.References;
+
 namespace Game.Framework.Core.Config;
 
 /// <summary>One named clamper of a <see cref="Settings"/> collection.</summary>

@@ -1,4 +1,6 @@
 using System.Text;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.References;
 
 namespace Game.Framework.Core.Config;
 

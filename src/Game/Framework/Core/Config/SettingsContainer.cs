@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
 
 namespace Game.Framework.Core.Config;
 

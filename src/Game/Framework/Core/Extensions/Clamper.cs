@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Framework.Core.Config;
 
 namespace Game.Framework.Core.Extensions;
 

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Registry;
+using Game.Framework.Core.Translation;
 
 namespace Game.Framework.Core.Extensions;
 
@@ -291,16 +294,16 @@ public static partial class ExtensionMethods
                 case 2:
                     return (D > 0, D > 0 || H > 0, D == 0 && (H > 0 || M > 0 || showZeros), D == 0 && H == 0);
                 case 3:
-                {
-                    bool hours = D > 0 || H > 0 || showZeros;
-                    return (D > 0, hours, hours || M > 0, D == 0);
-                }
+                    {
+                        bool hours = D > 0 || H > 0 || showZeros;
+                        return (D > 0, hours, hours || M > 0, D == 0);
+                    }
 
                 case 4:
-                {
-                    bool hours = D > 0 || H > 0 || showZeros;
-                    return (D > 0 || showZeros, hours, hours || M > 0, true);
-                }
+                    {
+                        bool hours = D > 0 || H > 0 || showZeros;
+                        return (D > 0 || showZeros, hours, hours || M > 0, true);
+                    }
 
                 default:
                     return null;

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Registry;
+using Game.Framework.Core.Translation;
 
 namespace Game.Framework.Core.Extensions;
 

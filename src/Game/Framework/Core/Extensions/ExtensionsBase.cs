@@ -1,4 +1,9 @@
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Core.Translation;
 
 namespace Game.Framework.Core.Extensions;
 

@@ -1,6 +1,9 @@
 using System.Text;
 using System.Text.Json;
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.References;
 
 namespace Game.Framework.Core.Persistence;
 

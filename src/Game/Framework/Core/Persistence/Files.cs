@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Core.Persistence;
 

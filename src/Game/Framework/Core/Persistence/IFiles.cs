@@ -1,3 +1,6 @@
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+
 namespace Game.Framework.Core.Persistence;
 
 /// <summary>The file service, registered as <see cref="StaticType.Files"/>: one JSON file per entry under the data folder.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Framework.Core.Extensions;
 
 namespace Game.Framework.Core.Persistence;
 
@@ -89,5 +90,5 @@ public abstract class SaveParameter
     internal void UseKeyString(string storedKey) => keyString = storedKey;
 
     protected void LogWrongType(object value) =>
-        Engine.Log.Error("[Saves] '" + KeyString + "' holds " + Get().GetType().Name + ", a " + value.GetType().Name + " was ignored");
+        Engine.Core.Log.Error("[Saves] '" + KeyString + "' holds " + Get().GetType().Name + ", a " + value.GetType().Name + " was ignored");
 }

@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Game.Framework.Core.Config;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.References;
 
 namespace Game.Framework.Core.Profile;
 

@@ -1,3 +1,5 @@
+using Game.Framework.Core.References;
+
 namespace Game.Framework.Core.Profile;
 
 public class DataBool : DataValue<bool>

@@ -1,5 +1,10 @@
 using System.Globalization;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Core.Profile;
 

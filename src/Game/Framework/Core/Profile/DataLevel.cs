@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.References;
+
 namespace Game.Framework.Core.Profile;
 
 /// <summary>One play of a stage: when it began and ended, and how.</summary>

@@ -1,3 +1,5 @@
+using Game.Framework.Core.References;
+
 namespace Game.Framework.Core.Profile;
 
 /// <summary>An amount of a resource; <see cref="Data.Score"/> follows the highest amount reached plus all gains.</summary>

@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.References;
+
 namespace Game.Framework.Core.Profile;
 
 public class DataSelectableObject : Data

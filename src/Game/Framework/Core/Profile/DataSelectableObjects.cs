@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.References;
+
 namespace Game.Framework.Core.Profile;
 
 /// <summary>A set of choices of which at most one is current.</summary>

@@ -1,3 +1,6 @@
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+
 namespace Game.Framework.Core.Profile;
 
 /// <summary>The profile service, registered as <see cref="StaticType.ProfileCommon"/>.</summary>

@@ -1,5 +1,10 @@
 using System.Collections;
-using Engine;
+using Engine.Loop;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Core.Profile;
 

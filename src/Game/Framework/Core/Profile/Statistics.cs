@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Core.Profile;
 

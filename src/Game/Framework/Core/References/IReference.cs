@@ -1,3 +1,5 @@
+using Game.Framework.Core.Profile;
+
 namespace Game.Framework.Core.References;
 
 /// <summary>A configuration record, found by type and id.</summary>

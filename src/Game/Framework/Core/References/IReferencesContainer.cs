@@ -1,3 +1,5 @@
+using Game.Framework.Core.Registry;
+
 namespace Game.Framework.Core.References;
 
 /// <summary>The reference service, registered as <see cref="StaticType.ReferencesContainer"/>.</summary>

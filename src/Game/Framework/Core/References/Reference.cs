@@ -1,3 +1,5 @@
+using Game.Framework.Core.Extensions;
+
 namespace Game.Framework.Core.References;
 
 /// <summary>A named configuration record with an optional template path.</summary>

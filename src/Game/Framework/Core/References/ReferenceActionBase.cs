@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+
 namespace Game.Framework.Core.References;
 
 /// <summary>Something the player does for a reward, optionally at a price.</summary>

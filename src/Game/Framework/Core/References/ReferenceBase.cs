@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+
 namespace Game.Framework.Core.References;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Game.Framework.Core.Extensions;
+
 namespace Game.Framework.Core.References;
 
 /// <summary>A reference whose data record starts from a default value, saved as "defaultValue".</summary>

@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+
 namespace Game.Framework.Core.References;
 
 /// <summary>A handle to one reference and its data record, resolved on first use.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Framework.Core.Extensions;
 
 namespace Game.Framework.Core.References;
 

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
 
 namespace Game.Framework.Core.References;
 

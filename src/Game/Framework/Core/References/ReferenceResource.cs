@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+
 namespace Game.Framework.Core.References;
 
 /// <summary>A countable resource (money, scores): its start amount and how the interface shows it.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Profile;
 
 namespace Game.Framework.Core.References;
 

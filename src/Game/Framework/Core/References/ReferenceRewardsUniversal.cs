@@ -1,3 +1,5 @@
+using Game.Framework.Core.Profile;
+
 namespace Game.Framework.Core.References;
 
 public class ReferenceRewardsUniversal : ReferenceCollectionOf<ReferenceRewardUniversal>

@@ -1,3 +1,5 @@
+using Game.Framework.Core.Extensions;
+
 namespace Game.Framework.Core.References;
 
 /// <summary>One choice of a set; the default one starts selected.</summary>

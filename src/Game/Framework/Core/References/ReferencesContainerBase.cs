@@ -1,3 +1,5 @@
+using Game.Framework.Core.Registry;
+
 namespace Game.Framework.Core.References;
 
 /// <summary>The reference service: the configuration collections of the scene, by reference type.</summary>

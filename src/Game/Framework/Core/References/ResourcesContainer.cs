@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Core.References;
 

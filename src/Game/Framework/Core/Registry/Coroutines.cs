@@ -1,5 +1,5 @@
 using System.Collections;
-using Engine;
+using Engine.Loop;
 
 namespace Game.Framework.Core.Registry;
 

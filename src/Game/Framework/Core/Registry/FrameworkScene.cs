@@ -1,4 +1,11 @@
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Translation;
 
 namespace Game.Framework.Core.Registry;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
 using Game.Minigames.Traffic.Ways;
 
 namespace Game.Framework.Core.Registry;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Canvases;
 
 namespace Game.Framework.Core.Registry;
 

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
 
 namespace Game.Framework.Core.Registry;
 

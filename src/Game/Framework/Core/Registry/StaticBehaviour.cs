@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Content;
+using Game.Framework.Core.Extensions;
 
 namespace Game.Framework.Core.Registry;
 

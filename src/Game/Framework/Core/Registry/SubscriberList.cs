@@ -1,5 +1,5 @@
 using System.Buffers;
-using Engine;
+using Engine.Core;
 
 namespace Game.Framework.Core.Registry;
 

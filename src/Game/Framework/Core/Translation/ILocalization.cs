@@ -1,3 +1,5 @@
+using Game.Framework.Core.Registry;
+
 namespace Game.Framework.Core.Translation;
 
 /// <summary>The text lookup of the localisation service, registered as <see cref="StaticType.Localization"/>.</summary>

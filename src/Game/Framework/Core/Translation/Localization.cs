@@ -1,4 +1,9 @@
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Core.Translation;
 

@@ -1,3 +1,5 @@
+using Game.Framework.Core.Extensions;
+
 namespace Game.Framework.Core.Translation;
 
 /// <summary>A plain label and the key of its text.</summary>

@@ -1,3 +1,7 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.References;
+
 namespace Game.Framework.Core.Translation;
 
 /// <summary>One text key with its text per language.</summary>

@@ -1,3 +1,5 @@
+using Game.Framework.Core.Extensions;
+
 namespace Game.Framework.Core.Translation;
 
 /// <summary>One language's text of a localised item.</summary>

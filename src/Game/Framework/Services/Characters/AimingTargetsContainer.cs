@@ -1,3 +1,5 @@
+using Game.Framework.Core.Registry;
+
 namespace Game.Framework.Services.Characters;
 
 /// <summary>The aimable targets of the scene, registered as the service <see cref="StaticType.AutoAimerContainer"/>.</summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Characters;
 

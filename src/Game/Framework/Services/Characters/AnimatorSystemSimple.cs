@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Game.Framework.Core.Extensions;
 
 namespace Game.Framework.Services.Characters;
 

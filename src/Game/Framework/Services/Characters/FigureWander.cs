@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Characters;
 

@@ -1,6 +1,10 @@
 using System.Collections;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Characters;
 

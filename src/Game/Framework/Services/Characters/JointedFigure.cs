@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.Framework.Services.Characters;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.Framework.Services.Controls;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Render3D;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Controls;
 

@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Controls;
 

@@ -1,6 +1,9 @@
-using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Inputs;
+using Engine.Render3D;
+using Engine.Scene;
+using Engine.UI.Typography;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Controls;
 

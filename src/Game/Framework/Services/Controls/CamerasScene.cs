@@ -1,7 +1,14 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Services.Characters;
 
 namespace Game.Framework.Services.Controls;
 

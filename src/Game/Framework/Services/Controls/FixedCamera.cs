@@ -1,6 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Inputs;
+using Engine.Loop;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Controls;
 

@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+
 namespace Game.Framework.Services.Controls;
 
 /// <summary>A camera's zoom effects; no camera of the game has one.</summary>

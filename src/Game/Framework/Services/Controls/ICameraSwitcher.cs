@@ -1,3 +1,5 @@
+using Game.Framework.Core.Registry;
+
 namespace Game.Framework.Services.Controls;
 
 /// <summary>The camera switcher service, registered as <see cref="StaticType.CameraSwitcher"/>.</summary>

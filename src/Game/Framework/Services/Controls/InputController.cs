@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Controls;
 

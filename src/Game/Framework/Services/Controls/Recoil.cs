@@ -1,5 +1,7 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
 
 namespace Game.Framework.Services.Controls;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.Framework.Services.Controls;
 

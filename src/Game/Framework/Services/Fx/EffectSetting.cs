@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Utilities;
 
 namespace Game.Framework.Services.Fx;
 

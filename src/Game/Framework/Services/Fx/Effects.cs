@@ -1,7 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Effects;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Fx;
 

@@ -1,3 +1,5 @@
+using Game.Framework.Core.Profile;
+
 namespace Game.Framework.Services.Fx;
 
 /// <summary>An effect by id under "FX/"; <see cref="rotateEffect"/> says whether a played copy takes the requested rotation.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
 using Engine.Effects;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Fx;
 

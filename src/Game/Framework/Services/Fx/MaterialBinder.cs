@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Dynamics;
+using Game.Framework.Services.Utilities;
 
 namespace Game.Framework.Services.Fx;
 

@@ -1,5 +1,6 @@
-using Engine;
 using Engine.Effects;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.Framework.Services.Fx;
 

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Dynamics;
+using Engine.Scene;
 
 namespace Game.Framework.Services.Fx;
 

@@ -1,6 +1,10 @@
 using System.Collections;
-using Engine;
 using Engine.Effects;
+using Engine.Loop;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Utilities;
 
 namespace Game.Framework.Services.Fx;
 

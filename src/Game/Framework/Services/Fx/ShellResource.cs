@@ -1,3 +1,5 @@
+using Game.Framework.Core.Profile;
+
 namespace Game.Framework.Services.Fx;
 
 public class ShellResource : Resource

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Render3D;
+using Engine.Rendering;
 
 namespace Game.Framework.Services.Fx;
 

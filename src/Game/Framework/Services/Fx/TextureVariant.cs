@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Render3D;
 
 namespace Game.Framework.Services.Fx;
 

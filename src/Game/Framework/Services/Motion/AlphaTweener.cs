@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Motion;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
 using Engine.Tweening;
 
 namespace Game.Framework.Services.Motion;

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.Framework.Services.Motion;
 

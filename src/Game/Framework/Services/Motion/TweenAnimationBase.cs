@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Scene;
 using Engine.Tweening;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Motion;
 

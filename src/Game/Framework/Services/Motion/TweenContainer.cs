@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
 using Engine.Tweening;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Motion;
 

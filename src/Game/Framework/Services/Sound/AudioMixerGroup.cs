@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Content;
 
 namespace Game.Framework.Services.Sound;
 

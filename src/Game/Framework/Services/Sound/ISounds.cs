@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Scene;
+using Engine.Sounds;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Sound;
 

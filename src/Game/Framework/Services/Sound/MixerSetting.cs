@@ -1,3 +1,5 @@
+using Game.Framework.Core.Extensions;
+
 namespace Game.Framework.Services.Sound;
 
 /// <summary>An option that sets a volume on mixers: 10·ln(value) decibels, the constraint's minimum for 0 or less.</summary>

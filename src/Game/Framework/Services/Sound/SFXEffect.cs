@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Sounds;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.Sound;
 

@@ -1,6 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.Sounds;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Fx;
+using Game.Framework.Services.Utilities;
 
 namespace Game.Framework.Services.Sound;
 

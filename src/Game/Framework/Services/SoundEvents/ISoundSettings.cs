@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Framework.Core.Registry;
 
 namespace Game.Framework.Services.SoundEvents;
 

@@ -1,3 +1,5 @@
+using Game.Framework.Services.Sound;
+
 namespace Game.Framework.Services.SoundEvents;
 
 /// <summary>
@@ -20,7 +22,7 @@ public abstract class SoundEventBase
 
     protected SoundSource? Fail(string what)
     {
-        Engine.Log.Error(name + what);
+        Engine.Core.Log.Error(name + what);
         return null;
     }
 }

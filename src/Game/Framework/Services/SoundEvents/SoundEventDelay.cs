@@ -1,5 +1,9 @@
 using System.Collections;
-using Engine;
+using Engine.Loop;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Sound;
+using Game.Framework.Services.Utilities;
 
 namespace Game.Framework.Services.SoundEvents;
 

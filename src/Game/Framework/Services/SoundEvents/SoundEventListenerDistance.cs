@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Services.Sound;
 
 namespace Game.Framework.Services.SoundEvents;
 

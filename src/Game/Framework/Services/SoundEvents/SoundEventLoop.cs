@@ -1,3 +1,5 @@
+using Game.Framework.Services.Sound;
+
 namespace Game.Framework.Services.SoundEvents;
 
 /// <summary>Makes the played source loop.</summary>

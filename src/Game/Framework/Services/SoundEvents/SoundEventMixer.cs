@@ -1,3 +1,5 @@
+using Game.Framework.Services.Sound;
+
 namespace Game.Framework.Services.SoundEvents;
 
 /// <summary>Sends the played source to <see cref="audioMixerGroup"/>.</summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Sound;
 
 namespace Game.Framework.Services.SoundEvents;
 

@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Services.Sound;
+
 namespace Game.Framework.Services.SoundEvents;
 
 /// <summary>Plays the output with the given probability: 0 never, 1 always.</summary>

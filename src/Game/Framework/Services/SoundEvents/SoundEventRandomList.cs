@@ -1,3 +1,5 @@
+using Game.Framework.Services.Sound;
+
 namespace Game.Framework.Services.SoundEvents;
 
 /// <summary>Plays a random node that was not among the last <see cref="uniqueRandomElementsCount"/> picks.</summary>

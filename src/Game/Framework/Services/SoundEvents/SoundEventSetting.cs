@@ -1,3 +1,5 @@
+using Game.Framework.Services.Sound;
+
 namespace Game.Framework.Services.SoundEvents;
 
 /// <summary>A sound event under a string id.</summary>

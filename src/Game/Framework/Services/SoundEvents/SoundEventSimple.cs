@@ -1,3 +1,5 @@
+using Game.Framework.Services.Sound;
+
 namespace Game.Framework.Services.SoundEvents;
 
 /// <summary>A node with one next node: it plays the output and adjusts the source that comes back.</summary>

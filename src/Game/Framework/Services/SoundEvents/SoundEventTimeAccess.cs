@@ -1,3 +1,6 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Services.Sound;
+
 namespace Game.Framework.Services.SoundEvents;
 
 /// <summary>Plays the output at most once per <see cref="timeAccess"/> seconds of the framework clock.</summary>

@@ -1,3 +1,6 @@
+using Game.Framework.Services.Sound;
+using Game.Framework.Services.Utilities;
+
 namespace Game.Framework.Services.SoundEvents;
 
 /// <summary>Gives the played source a random volume.</summary>

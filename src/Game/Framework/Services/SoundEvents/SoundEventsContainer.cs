@@ -1,5 +1,7 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Services.Sound;
 
 namespace Game.Framework.Services.SoundEvents;
 

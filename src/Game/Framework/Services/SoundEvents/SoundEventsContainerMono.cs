@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Scene;
+using Game.Framework.Services.Sound;
 
 namespace Game.Framework.Services.SoundEvents;
 

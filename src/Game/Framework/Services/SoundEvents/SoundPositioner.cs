@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Sound;
 
 namespace Game.Framework.Services.SoundEvents;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.References;
 
 namespace Game.Framework.Services.Utilities;
 

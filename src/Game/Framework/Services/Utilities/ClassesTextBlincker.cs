@@ -1,6 +1,8 @@
 using System.Collections;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.UI.Typography;
 
 namespace Game.Framework.Services.Utilities;
 

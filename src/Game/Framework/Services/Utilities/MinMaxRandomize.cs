@@ -1,3 +1,5 @@
+using Game.Framework.Core.Extensions;
+
 namespace Game.Framework.Services.Utilities;
 
 /// <summary>A random range, both ends included (delays, pitches and volumes of the sound events).</summary>

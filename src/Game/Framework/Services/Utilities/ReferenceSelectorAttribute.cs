@@ -1,3 +1,5 @@
+using Game.Framework.Core.References;
+
 namespace Game.Framework.Services.Utilities;
 
 /// <summary>Marks a string field that holds a reference id of <see cref="referenceType"/>.</summary>

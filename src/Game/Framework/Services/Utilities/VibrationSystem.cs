@@ -1,3 +1,8 @@
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+
 namespace Game.Framework.Services.Utilities;
 
 /// <summary>

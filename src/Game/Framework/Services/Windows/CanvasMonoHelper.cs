@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Canvases;
 
 namespace Game.Framework.Services.Windows;
 

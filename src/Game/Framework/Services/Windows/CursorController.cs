@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
 
 namespace Game.Framework.Services.Windows;
 

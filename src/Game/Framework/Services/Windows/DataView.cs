@@ -1,4 +1,7 @@
-using Engine.UI;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Services.Motion;
 
 namespace Game.Framework.Services.Windows;
 

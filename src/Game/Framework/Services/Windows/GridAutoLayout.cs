@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Layout;
 
 namespace Game.Framework.Services.Windows;
 

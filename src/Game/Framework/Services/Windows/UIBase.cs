@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
+using Game.Framework.Services.Motion;
+using Game.Framework.Services.Sound;
 
 namespace Game.Framework.Services.Windows;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
+using Game.Framework.Services.Fx;
+using Game.Framework.Services.Utilities;
 
 namespace Game.Framework.Services.Windows;
 

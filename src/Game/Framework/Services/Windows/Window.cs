@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Content;
+using Engine.Loop;
+using Engine.UI.Widgets;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Motion;
 
 namespace Game.Framework.Services.Windows;
 

@@ -1,7 +1,19 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Windows;
+using Game.Merge;
+using Game.Merge.Cars;
 
 namespace Game.Minigames.Traffic.Panels;
 

@@ -1,8 +1,21 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.UI.Canvases;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Foundation.EventBus;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
+using Game.Framework.Services.Motion;
+using Game.Framework.Services.Windows;
+using Game.Merge;
 
 namespace Game.Minigames.Traffic.Panels;
 

@@ -1,5 +1,5 @@
-using Engine;
-using Engine.UI;
+using Engine.Scene;
+using Engine.UI.Events;
 
 namespace Game.Minigames.Traffic.Panels;
 

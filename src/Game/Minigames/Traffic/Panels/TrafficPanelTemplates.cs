@@ -1,6 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Engine.UI.Typography;
+using Engine.UI.Widgets;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Windows;
 
 namespace Game.Minigames.Traffic.Panels;
 

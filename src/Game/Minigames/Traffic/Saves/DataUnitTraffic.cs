@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
 
 namespace Game.Minigames.Traffic.Saves;
 

@@ -1,3 +1,6 @@
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+
 namespace Game.Minigames.Traffic.Saves;
 
 /// <summary>The player's vehicle units; the current one is the model the player's car shows.</summary>

@@ -1,3 +1,7 @@
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+
 namespace Game.Minigames.Traffic.Saves;
 
 /// <summary>

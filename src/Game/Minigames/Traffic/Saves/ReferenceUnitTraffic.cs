@@ -1,3 +1,5 @@
+using Game.Framework.Core.References;
+
 namespace Game.Minigames.Traffic.Saves;
 
 /// <summary>One vehicle unit: its model template (<c>prefab</c>) and whether a new profile owns and selects it.</summary>

@@ -1,3 +1,5 @@
+using Game.Framework.Core.References;
+
 namespace Game.Minigames.Traffic.Saves;
 
 /// <summary>The vehicle units of the traffic game.</summary>

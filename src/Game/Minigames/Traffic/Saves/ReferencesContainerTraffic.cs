@@ -1,3 +1,6 @@
+using Game.Framework.Core.References;
+using Game.Minigames.Traffic.Templates;
+
 namespace Game.Minigames.Traffic.Saves;
 
 /// <summary>The reference service of the scene that carries the traffic game: the built-in collections plus its levels and units.</summary>

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Merge.Cars;
 
 namespace Game.Minigames.Traffic.Templates;
 

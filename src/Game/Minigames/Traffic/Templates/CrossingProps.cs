@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Services;
 
 namespace Game.Minigames.Traffic.Templates;
 

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Content;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.Minigames.Traffic.Templates;
 

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Minigames.Traffic.Templates;
 

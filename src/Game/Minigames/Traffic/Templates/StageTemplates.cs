@@ -1,6 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Dynamics;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.References;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Minigames.Traffic.Templates;
 

@@ -1,6 +1,7 @@
-using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Render3D;
+using Engine.Scene;
 
 namespace Game.Minigames.Traffic.Templates;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Framework.Core.References;
+using Game.Minigames.Traffic.Saves;
 
 namespace Game.Minigames.Traffic.Templates;
 

@@ -1,6 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Dynamics;
+using Engine.Scene;
+using Game.Framework.Core.Config;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services;
+using Game.Framework.Services.SoundEvents;
+using Game.Merge.Cars;
 
 namespace Game.Minigames.Traffic.Templates;
 

@@ -1,3 +1,5 @@
+using Game.Framework.Core.Registry;
+
 namespace Game.Minigames.Traffic.Ways;
 
 /// <summary>The ways service, registered as <see cref="StaticType.Ways"/>.</summary>

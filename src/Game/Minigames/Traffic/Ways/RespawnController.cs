@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Minigames.Traffic.Ways;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.SoundEvents;
 
 namespace Game.Minigames.Traffic.Ways;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
 
 namespace Game.Minigames.Traffic.Ways;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
 
 namespace Game.Minigames.Traffic.Ways;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Content;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
 
 namespace Game.Minigames.Traffic.Ways;
 

@@ -1,4 +1,6 @@
-using Engine;
+using Game.Framework.Core.Config;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Json;
 
 namespace Game.Tests.Framework.Core.Extensions;
 

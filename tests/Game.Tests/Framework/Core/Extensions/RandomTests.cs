@@ -1,4 +1,6 @@
 
+using Game.Framework.Core.Extensions;
+
 namespace Game.Tests.Framework.Core.Extensions;
 
 public class RandomTests() : GameStateTestBase(withHost: false)

@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Registry;
 
 namespace Game.Tests.Framework.Core.Json;
 

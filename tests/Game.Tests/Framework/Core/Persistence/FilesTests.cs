@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Tests.Framework.Core.Persistence;
 

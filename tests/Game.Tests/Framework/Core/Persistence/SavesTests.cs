@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Persistence;
 
 namespace Game.Tests.Framework.Core.Persistence;
 
@@ -143,7 +144,7 @@ public class SavesTests() : GameStateTestBase(withHost: false)
         saves.Save();
         byte[] good = File.ReadAllBytes(saves.FullPath);
 
-        text.Value = new string('x', (int)Engine.SafeFile.MaxLoadBytes);
+        text.Value = new string('x', (int)Engine.Core.SafeFile.MaxLoadBytes);
         saves.Save();
 
         Assert.Equal(good, File.ReadAllBytes(saves.FullPath));

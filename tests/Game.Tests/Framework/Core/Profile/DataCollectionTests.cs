@@ -1,4 +1,7 @@
-using Engine;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
 
 namespace Game.Tests.Framework.Core.Profile;
 

@@ -1,4 +1,11 @@
-using Engine;
+using Engine.Hosts;
+using Engine.Scene;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic.Saves;
 
 namespace Game.Tests.Framework.Core.Profile;
 

@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Tests.Framework.Core.Profile;
 

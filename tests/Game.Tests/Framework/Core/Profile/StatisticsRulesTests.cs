@@ -1,9 +1,12 @@
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.Registry;
+
 namespace Game.Tests.Framework.Core.Profile;
 
 /// <summary>The run counters a result panel shows when a run is won more than once or restarted without a new game.</summary>
 public class StatisticsRulesTests() : GameStateTestBase(0.1)
 {
-    private Statistics Make() => new Engine.SceneObject("stats").AddComponent<Statistics>();
+    private Statistics Make() => new Engine.Scene.SceneObject("stats").AddComponent<Statistics>();
 
     [Fact]
     public void A_second_success_in_one_run_shows_one_battle_one_victory_and_the_accuracy_of_now()

@@ -1,4 +1,9 @@
-using Engine;
+using Game.Framework.Core.Config;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Tests.Framework.Core.References;
 

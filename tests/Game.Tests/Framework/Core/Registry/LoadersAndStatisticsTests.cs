@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Scene;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
 
 namespace Game.Tests.Framework.Core.Registry;
 

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Core;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Registry;
 
 namespace Game.Tests.Framework.Core.Registry;
 

@@ -1,5 +1,7 @@
-using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
 
 namespace Game.Tests.Framework.Core.Registry;
 

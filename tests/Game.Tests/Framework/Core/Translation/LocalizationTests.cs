@@ -1,4 +1,9 @@
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Registry;
+using Game.Framework.Core.Translation;
 
 namespace Game.Tests.Framework.Core.Translation;
 

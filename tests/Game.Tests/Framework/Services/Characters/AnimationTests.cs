@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Characters;
 
 namespace Game.Tests.Framework.Services.Characters;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
+using Engine.Scene;
+using Game.Framework.Services.Characters;
+using Game.Framework.Services.Controls;
 
 namespace Game.Tests.Framework.Services.Characters;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Core;
+using Engine.Loop;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Characters;
 
 namespace Game.Tests.Framework.Services.Characters;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
 
 namespace Game.Tests.Framework.Services.Controls;
 

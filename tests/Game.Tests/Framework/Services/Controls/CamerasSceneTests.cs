@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
+using Engine.Inputs;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Characters;
+using Game.Framework.Services.Controls;
 
 namespace Game.Tests.Framework.Services.Controls;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Controls;
+using Game.Framework.Services.Sound;
 
 namespace Game.Tests.Framework.Services.Controls;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Effects;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Fx;
 
 namespace Game.Tests.Framework.Services.Fx;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Render3D;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Motion;
 using TweenPosition = Game.Framework.Services.Motion.TweenPosition;
 using TweenScale = Game.Framework.Services.Motion.TweenScale;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Engine.Sounds;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services;
+using Game.Framework.Services.Sound;
 
 namespace Game.Tests.Framework.Services.Sound;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Sound;
+using Game.Framework.Services.SoundEvents;
+using Game.Framework.Services.Utilities;
 
 namespace Game.Tests.Framework.Services.SoundEvents;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Core;
+using Engine.Inputs;
+using Engine.Scene;
+using Engine.UI.Typography;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Utilities;
 
 namespace Game.Tests.Framework.Services.Utilities;
 

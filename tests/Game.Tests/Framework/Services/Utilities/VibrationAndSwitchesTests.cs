@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Scene;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Utilities;
+using Game.Merge;
+using Game.Minigames.Traffic;
 
 namespace Game.Tests.Framework.Services.Utilities;
 

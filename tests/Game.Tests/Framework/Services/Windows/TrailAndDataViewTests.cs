@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Typography;
+using Game.Framework.Services;
+using Game.Framework.Services.Fx;
+using Game.Framework.Services.Motion;
+using Game.Framework.Services.Windows;
 
 namespace Game.Tests.Framework.Services.Windows;
 

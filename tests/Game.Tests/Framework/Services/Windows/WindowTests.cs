@@ -1,6 +1,17 @@
 using System.Numerics;
-using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Canvases;
+using Engine.UI.Graphics;
+using Engine.UI.Layout;
+using Engine.UI.Widgets;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services;
+using Game.Framework.Services.Motion;
+using Game.Framework.Services.Windows;
 
 namespace Game.Tests.Framework.Services.Windows;
 

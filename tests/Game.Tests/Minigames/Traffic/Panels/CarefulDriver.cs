@@ -1,5 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Hosts;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Windows;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Panels;
 
 namespace Game.Tests.Minigames.Traffic.Panels;
 

@@ -1,6 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Panels;
 
 namespace Game.Tests.Minigames.Traffic.Panels;
 

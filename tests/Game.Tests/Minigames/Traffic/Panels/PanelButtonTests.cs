@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Windows;
+using Game.Minigames.Traffic.Panels;
 using Game.Tests.UI.Buttons;
 
 namespace Game.Tests.Minigames.Traffic.Panels;

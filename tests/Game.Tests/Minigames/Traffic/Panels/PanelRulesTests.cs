@@ -1,3 +1,5 @@
+using Game.Minigames.Traffic.Panels;
+
 namespace Game.Tests.Minigames.Traffic.Panels;
 
 public class PanelRulesTests() : GameStateTestBase(withHost: false)

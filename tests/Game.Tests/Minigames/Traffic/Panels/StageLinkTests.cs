@@ -1,5 +1,12 @@
-using System.Numerics;
-using Engine;
+using Game.Foundation.Sound;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Windows;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Panels;
+using Game.UI.Pages;
 
 namespace Game.Tests.Minigames.Traffic.Panels;
 

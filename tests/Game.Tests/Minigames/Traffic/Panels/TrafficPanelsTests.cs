@@ -1,6 +1,21 @@
 using System.Numerics;
-using Engine;
-using Engine.UI;
+using Engine.Content;
+using Engine.Scene;
+using Engine.StandIns;
+using Engine.UI.Canvases;
+using Engine.UI.Widgets;
+using Game.Ads;
+using Game.Foundation.Storage;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.Windows;
+using Game.Merge;
+using Game.Minigames.Traffic;
+using Game.Minigames.Traffic.Panels;
+using Game.Minigames.Traffic.Templates;
+using Game.UI.Pages;
 
 namespace Game.Tests.Minigames.Traffic.Panels;
 

@@ -1,4 +1,11 @@
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Extensions;
+using Game.Framework.Core.Json;
+using Game.Framework.Core.Persistence;
+using Game.Framework.Core.Profile;
+using Game.Framework.Core.References;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic.Saves;
 
 namespace Game.Tests.Minigames.Traffic.Saves;
 
@@ -17,7 +24,7 @@ public class TrafficSavesTests : GameStateTestBase
 
         public Page CurrentPage => Page.None;
 
-        public Engine.UI.Canvas? Canvas => null;
+        public Engine.UI.Canvases.Canvas? Canvas => null;
 
         public System.Numerics.Vector2 ReferencedResolution => new(1080, 1920);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
+using Engine.Scene;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Tests.Minigames.Traffic.Ways;
 

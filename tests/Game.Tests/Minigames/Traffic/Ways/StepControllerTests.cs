@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Framework.Services.SoundEvents;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Tests.Minigames.Traffic.Ways;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Scene;
+using Game.Framework.Core.Registry;
+using Game.Minigames.Traffic.Ways;
 
 namespace Game.Tests.Minigames.Traffic.Ways;
 

@@ -1,0 +1,7 @@
+namespace Engine.Dynamics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+}

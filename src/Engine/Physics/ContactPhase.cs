@@ -1,9 +1,0 @@
-namespace Engine;
-
-/// <summary>Which of a pair's events is due: its first step in touch, a later one, or its end.</summary>
-internal enum ContactPhase
-{
-    Enter,
-    Stay,
-    Exit,
-}

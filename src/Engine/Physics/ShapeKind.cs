@@ -1,7 +1,0 @@
-namespace Engine;
-
-internal enum ShapeKind
-{
-    Box,
-    Sphere,
-}

@@ -1,4 +1,0 @@
-namespace Engine.UI;
-
-/// <summary>One rasterised glyph: coverage bytes, its offset from the pen and the line top, and its advance, in pixels.</summary>
-internal readonly record struct GlyphBitmap(int Codepoint, int OffsetX, int OffsetY, int Advance, int Width, int Height, byte[] Alpha);

@@ -1,0 +1,226 @@
+using System.Runtime.CompilerServices;
+using Engine.Rendering;
+using Engine.UI.Graphics;
+
+namespace Engine.UI.Typography;
+
+/// <summary>
+/// One font's glyphs rasterised at one pixel height and packed into a texture. Text draws from the atlas whose
+/// size matches its size on screen, so it stays sharp at every window size.
+/// </summary>
+internal sealed class FontAtlas
+{
+    private readonly Dictionary<int, Entry> glyphs;
+
+    private FontAtlas(int pixelHeight, int outlineQuarters, int outlineOpacity, int codepointVersion, Texture? texture, Dictionary<int, Entry> glyphs)
+    {
+        PixelHeight = pixelHeight;
+        OutlineQuarters = outlineQuarters;
+        OutlineOpacity = outlineOpacity;
+        CodepointVersion = codepointVersion;
+        Texture = texture;
+        this.glyphs = glyphs;
+    }
+
+    public int PixelHeight { get; }
+
+    /// <summary>Outline opacities are baked in this many steps.</summary>
+    public const int OpacitySteps = 32;
+
+    /// <summary>0 for the glyphs themselves; else the outline radius baked around each glyph, in quarter pixels.</summary>
+    public int OutlineQuarters { get; }
+
+    /// <summary>The opacity the outline was baked at, in <see cref="OpacitySteps"/>.</summary>
+    public int OutlineOpacity { get; }
+
+    public int CodepointVersion { get; }
+
+    public Texture? Texture { get; }
+
+    /// <summary>Real time of the last draw from this atlas at its own size, for dropping unused ones.</summary>
+    public double LastUsed { get; set; }
+
+    /// <summary>Real time of the last draw from this atlas standing in for a size not built yet.</summary>
+    public double LastStoodIn { get; set; }
+
+    public bool TryGet(int codepoint, out Entry entry) => glyphs.TryGetValue(codepoint, out entry);
+
+    /// <summary>
+    /// Rasterises <paramref name="codepoints"/> at <paramref name="pixelHeight"/> and packs them. With
+    /// <paramref name="outlineQuarters"/> above 0 each glyph is replaced by its outline of that radius (quarter
+    /// pixels) at <paramref name="outlineOpacity"/> (of <see cref="OpacitySteps"/>), so an outline draws as one
+    /// quad per glyph in the outline colour under the glyph itself.
+    /// </summary>
+    public static FontAtlas Build(string name, IGlyphSource source, int pixelHeight, int[] codepoints, int codepointVersion, int outlineQuarters = 0, int outlineOpacity = 0)
+    {
+        GlyphBitmap[] bitmaps = source.Rasterize(pixelHeight, codepoints);
+        if (outlineQuarters > 0)
+        {
+            // Growing is most of an outlined atlas's cost (a quarter of a second for a large title on the first
+            // frame); each glyph is grown on its own, so they are spread over the worker threads.
+            float radius = outlineQuarters / 4f, opacity = outlineOpacity / (float)OpacitySteps;
+            Parallel.For(0, bitmaps.Length, i => bitmaps[i] = Grow(bitmaps[i], radius, opacity));
+        }
+
+        const int Pad = 2;
+        long area = 0;
+        foreach (GlyphBitmap g in bitmaps) area += (long)(g.Width + Pad) * (g.Height + Pad);
+        int width = 64;
+        while ((long)width * width < area * 1.4 && width < 4096) width *= 2;
+
+        // Shelf packing: glyphs in rows, each row as tall as its tallest glyph.
+        var places = new (int X, int Y)[bitmaps.Length];
+        int x = Pad, y = Pad, row = 0;
+        for (int i = 0; i < bitmaps.Length; i++)
+        {
+            GlyphBitmap g = bitmaps[i];
+            if (x + g.Width + Pad > width)
+            {
+                x = Pad;
+                y += row + Pad;
+                row = 0;
+            }
+
+            places[i] = (x, y);
+            x += g.Width + Pad;
+            row = Math.Max(row, g.Height);
+        }
+
+        int height = 16;
+        while (height < y + row + Pad) height *= 2;
+        var image = new ImageData(width, height);
+        byte[] px = image.Pixels;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            px[i] = 255;
+            px[i + 1] = 255;
+            px[i + 2] = 255;
+        }
+
+        var entries = new Dictionary<int, Entry>(bitmaps.Length);
+        for (int i = 0; i < bitmaps.Length; i++)
+        {
+            GlyphBitmap g = bitmaps[i];
+            (int gx, int gy) = places[i];
+            for (int row2 = 0; row2 < g.Height; row2++)
+            {
+                int dst = (((gy + row2) * width) + gx) * 4;
+                int src = row2 * g.Width;
+                for (int col = 0; col < g.Width; col++) px[dst + (col * 4) + 3] = g.Alpha[src + col];
+            }
+
+            var uv = new UvBox(gx / (float)width, gy / (float)height, (gx + g.Width) / (float)width, (gy + g.Height) / (float)height);
+            entries[g.Codepoint] = new Entry(g.OffsetX, g.OffsetY, g.Width, g.Height, uv);
+        }
+
+        string key = name + "@" + pixelHeight + (outlineQuarters > 0 ? "+" + outlineQuarters + "x" + outlineOpacity : string.Empty);
+        Texture texture = Texture.FromCoverage(key, image);
+        return new FontAtlas(pixelHeight, outlineQuarters, outlineOpacity, codepointVersion, texture, entries);
+    }
+
+    /// <summary>
+    /// The glyph's outline as one picture: the coverage of eight copies of the glyph, shifted by
+    /// <paramref name="radius"/> pixels to the sides and diagonals and each laid down at
+    /// <paramref name="opacity"/>, composited the way the screen would composite them one over another. Drawn in
+    /// the outline colour at full opacity it looks like those eight draws, for the cost of one.
+    /// </summary>
+    // This and the helpers below are compiled fully optimised from their first call: all the worker threads run
+    // them at once, and in the runtime's intermediate compilation of them (while it decides they are hot) one
+    // outlined atlas of the main screen took 130 to 300 ms instead of about 7.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static GlyphBitmap Grow(GlyphBitmap g, float radius, float opacity)
+    {
+        if (g.Width == 0 || g.Height == 0) return g;
+        int pad = (int)MathF.Ceiling(radius) + 1;
+        int w = g.Width + (2 * pad);
+        int h = g.Height + (2 * pad);
+        var grown = new byte[w * h];
+        float d = radius * 0.7071f;
+        Span<(float X, float Y)> shifts = stackalloc (float, float)[]
+        {
+            (radius, 0f), (-radius, 0f), (0f, radius), (0f, -radius), (d, d), (-d, d), (d, -d), (-d, -d),
+        };
+
+        // Far from the glyph's edge every sample is 0 (nothing to write) or 255 (the same product each time), so
+        // only pixels whose samples can reach an edge are blended. The counts say which: the samples of an output
+        // pixel read source pixels within `reach` of it.
+        int reach = (int)MathF.Ceiling(radius) + 2;
+        int[] ink = Counts(g, a => a != 0);
+        int[] solid = Counts(g, a => a == 255);
+        float inside = 1f;
+        for (int i = 0; i < shifts.Length; i++) inside *= 1f - (opacity * 1f);
+        byte insideValue = (byte)(((1f - inside) * 255f) + 0.5f);
+
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int left = x - pad - reach, right = x - pad + reach, bottom = y - pad - reach, top = y - pad + reach;
+                int inked = CountIn(ink, g, left, bottom, right, top);
+                if (inked == 0) continue;
+                if (left >= 0 && bottom >= 0 && right < g.Width && top < g.Height
+                    && CountIn(solid, g, left, bottom, right, top) == (right - left + 1) * (top - bottom + 1))
+                {
+                    grown[(y * w) + x] = insideValue;
+                    continue;
+                }
+
+                float clear = 1f;
+                foreach ((float sx, float sy) in shifts) clear *= 1f - (opacity * Sample(g, x - pad - sx, y - pad - sy));
+                grown[(y * w) + x] = (byte)(((1f - clear) * 255f) + 0.5f);
+            }
+        }
+
+        return g with { OffsetX = g.OffsetX - pad, OffsetY = g.OffsetY - pad, Width = w, Height = h, Alpha = grown };
+    }
+
+    /// <summary>Running counts of the glyph's pixels that pass <paramref name="test"/>: entry (x, y) counts those left of x and above y.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int[] Counts(GlyphBitmap g, Func<byte, bool> test)
+    {
+        int stride = g.Width + 1;
+        var counts = new int[stride * (g.Height + 1)];
+        for (int y = 0; y < g.Height; y++)
+        {
+            int row = 0;
+            for (int x = 0; x < g.Width; x++)
+            {
+                if (test(g.Alpha[(y * g.Width) + x])) row++;
+                counts[((y + 1) * stride) + x + 1] = counts[(y * stride) + x + 1] + row;
+            }
+        }
+
+        return counts;
+    }
+
+    /// <summary>How many counted pixels lie in the box from (x0, y0) to (x1, y1), both included, cut to the glyph.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int CountIn(int[] counts, GlyphBitmap g, int x0, int y0, int x1, int y1)
+    {
+        x0 = Math.Max(x0, 0);
+        y0 = Math.Max(y0, 0);
+        x1 = Math.Min(x1, g.Width - 1);
+        y1 = Math.Min(y1, g.Height - 1);
+        if (x0 > x1 || y0 > y1) return 0;
+        int stride = g.Width + 1;
+        return counts[((y1 + 1) * stride) + x1 + 1] - counts[(y0 * stride) + x1 + 1] - counts[((y1 + 1) * stride) + x0] + counts[(y0 * stride) + x0];
+    }
+
+    /// <summary>The glyph's coverage (0 to 1) at a point between pixel centres, blended from the four around it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Sample(GlyphBitmap g, float x, float y)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        float top = Lerp(At(g, x0, y0), At(g, x0 + 1, y0), fx);
+        float bottom = Lerp(At(g, x0, y0 + 1), At(g, x0 + 1, y0 + 1), fx);
+        return Lerp(top, bottom, fy) / 255f;
+    }
+
+    private static float At(GlyphBitmap g, int x, int y) => x < 0 || y < 0 || x >= g.Width || y >= g.Height ? 0f : g.Alpha[(y * g.Width) + x];
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    /// <summary>A glyph's place in the atlas and its offsets, in atlas pixels.</summary>
+    public readonly record struct Entry(int OffsetX, int OffsetY, int Width, int Height, UvBox Uv);
+}
