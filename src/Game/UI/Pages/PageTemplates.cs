@@ -22,7 +22,6 @@ public static class PageTemplates
         UIScreenHint.DeclareTemplate();
         UIMoneyEffect.DeclareTemplate();
         UITips.DeclareTemplate();
-        PendingPage.DeclareAll();
         SidePages.DeclareTemplates();
         DeclareRewardPages();
     }

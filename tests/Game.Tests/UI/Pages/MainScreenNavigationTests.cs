@@ -44,7 +44,7 @@ public sealed class MainScreenNavigationTests : MainScreenTestBase
         UIGetGem => UIGetGem.ClosePath,
         UIWheelsurf => "Content/CloseBtn",
         UISelectItem => "CloseBtn",
-        _ => PendingPage.CloseButtonPath,
+        _ => throw new ArgumentOutOfRangeException(nameof(page), page.GetType().Name, "no close button known for this page"),
     };
 
     [Fact]
