@@ -78,12 +78,23 @@ public static class RewardFlow
     {
         t.Image(path, "panel", position, size, sliced: true, blocks: true);
         t.Image(path + "/Header", "panel_header", new Vector2(0f, (size.Y / 2f) - 50f), new Vector2(size.X, 100f), sliced: true);
-        t.Text(path + "/" + titlePath, title, 44f, new Vector2(0f, (size.Y / 2f) - 46f), new Vector2(size.X - 160f, 80f));
+        t.Text(path + "/" + titlePath, title, 44f, new Vector2(0f, (size.Y / 2f) - 46f), new Vector2(TitleWidth(size), 80f));
     }
+
+    /// <summary>
+    /// How wide a title centred on a card of <paramref name="size"/> may be: clear of the close button by 10 units on
+    /// either side, so a long title shrinks instead of running under the button.
+    /// </summary>
+    public static float TitleWidth(Vector2 size) => size.X - (2f * (CloseInset + (CloseSize / 2f) + 10f));
+
+    private const float CloseSize = 84f;
+
+    /// <summary>How far the close button's centre sits in from the card's right and top edges.</summary>
+    private const float CloseInset = 40f;
 
     /// <summary>The round close button at the top right of a card of <paramref name="size"/>.</summary>
     public static void CloseButton(PageTemplate t, string path, Vector2 size) =>
-        t.Button(path, "close", null, new Vector2((size.X / 2f) - 40f, (size.Y / 2f) - 40f), new Vector2(84f, 84f));
+        t.Button(path, "close", null, new Vector2((size.X / 2f) - CloseInset, (size.Y / 2f) - CloseInset), new Vector2(CloseSize, CloseSize));
 
     /// <summary>A dark label for the white card.</summary>
     public static Text InkText(PageTemplate t, string path, string text, float size, Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter)

@@ -160,7 +160,7 @@ public sealed class UIFreeBonus : UIPage
         t.Dim();
         t.Rect("Content", Vector2.Zero, size);
         RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
-        t.Text("Content/TitleLabel", "Free bonus", 44f, new Vector2(0f, 304f), new Vector2(440f, 80f));
+        t.Text("Content/TitleLabel", "Free bonus", 44f, new Vector2(0f, 304f), new Vector2(RewardFlow.TitleWidth(size), 80f));
         RewardFlow.CloseButton(t, ClosePath, size);
         RewardFlow.Glow(t, "Content/Glow", new Vector2(0f, 110f), 320f);
         t.Image("Content/Icon", "money", new Vector2(0f, 110f), new Vector2(180f, 180f));

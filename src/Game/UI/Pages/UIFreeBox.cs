@@ -116,7 +116,7 @@ public sealed class UIFreeBox : UIPage
         t.Dim();
         t.Rect("Content", Vector2.Zero, size);
         RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
-        t.Text("Content/TitleLabel", "Treasure chest", 44f, new Vector2(0f, 284f), new Vector2(440f, 80f));
+        t.Text("Content/TitleLabel", "Treasure chest", 44f, new Vector2(0f, 284f), new Vector2(RewardFlow.TitleWidth(size), 80f));
         RewardFlow.CloseButton(t, ClosePath, size);
         RewardFlow.Glow(t, "Content/Glow", new Vector2(0f, 90f), 340f);
         t.Image("Content/Icon1", "gift", new Vector2(0f, 90f), new Vector2(200f, 200f));

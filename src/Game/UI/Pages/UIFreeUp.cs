@@ -132,7 +132,7 @@ public sealed class UIFreeUp : UIPage
         t.Dim();
         t.Rect("Content", Vector2.Zero, size);
         RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
-        t.Text("Content/TitleLabel", "Free upgrade", 44f, new Vector2(0f, 304f), new Vector2(440f, 80f));
+        t.Text("Content/TitleLabel", "Free upgrade", 44f, new Vector2(0f, 304f), new Vector2(RewardFlow.TitleWidth(size), 80f));
         RewardFlow.CloseButton(t, ClosePath, size);
         RewardFlow.InkText(t, "Content/DescLabel", string.Empty, 30f, new Vector2(0f, 200f), new Vector2(540f, 60f));
         foreach ((string path, float x) in new[] { ("Content/Icon", -150f), ("Content/NextIcon", 150f) })

@@ -134,7 +134,7 @@ public sealed class UINewCar : UIPage
         var size = new Vector2(600f, 760f);
         t.Rect("Content", new Vector2(0f, -30f), size);
         RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
-        PageTemplate.ShrinkToFit(t.Text("Content/TitleLabel", "New car", 44f, new Vector2(0f, 334f), new Vector2(440f, 80f)), 28f);
+        PageTemplate.ShrinkToFit(t.Text("Content/TitleLabel", "New car", 44f, new Vector2(0f, 334f), new Vector2(RewardFlow.TitleWidth(size), 80f)), 28f);
         RewardFlow.CloseButton(t, ClosePath, size);
         RewardFlow.Glow(t, "Content/Glow", new Vector2(0f, 110f), 380f);
         RewardFlow.CarSlot(t, "Content/Icon", new Vector2(0f, 110f), 300f);

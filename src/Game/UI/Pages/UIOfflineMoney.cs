@@ -148,7 +148,7 @@ public sealed class UIOfflineMoney : UIPage
         var size = new Vector2(600f, 700f);
         t.Dim();
         RewardFlow.Card(t, "Card", Vector2.Zero, size, "Title");
-        t.Text("TitleLabel", "Offline bonus", 44f, new Vector2(0f, 304f), new Vector2(440f, 80f));
+        t.Text("TitleLabel", "Offline bonus", 44f, new Vector2(0f, 304f), new Vector2(RewardFlow.TitleWidth(size), 80f));
         RewardFlow.InkText(t, "TitleLabel/txt", string.Empty, 28f, new Vector2(0f, -105f), new Vector2(520f, 80f));
         RewardFlow.CloseButton(t, ClosePath, size);
         RewardFlow.Glow(t, "Glow", new Vector2(0f, 70f), 280f);

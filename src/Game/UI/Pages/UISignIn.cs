@@ -234,7 +234,7 @@ public sealed class UISignIn : UIPage
             t.Image(day + "/icon", "money", new Vector2(0f, 4f), new Vector2(82f, 82f));
             Text num = t.Text(day + "/Text_Num", string.Empty, 26f, new Vector2(0f, -(size.Y / 2f) + 28f), new Vector2(176f, 40f), color: last ? UiColors.Accent : UiColors.Ink);
             num.RichText = true;
-            t.Image(day + "/Dim_Stamp", "dim", Vector2.Zero, size, sliced: true);
+            t.Image(day + "/Dim_Stamp", "stamp", Vector2.Zero, size, sliced: true);
             t.Image(day + "/Dim_Stamp/check", "check", Vector2.Zero, new Vector2(96f, 96f));
         }
 

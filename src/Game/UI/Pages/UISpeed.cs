@@ -130,7 +130,7 @@ public sealed class UISpeed : UIPage
         t.Dim();
         t.Rect("Content", Vector2.Zero, size);
         RewardFlow.Card(t, "Content/Card", Vector2.Zero, size, "Title");
-        PageTemplate.ShrinkToFit(t.Text("Content/SpeedText", "Speed up", 44f, new Vector2(0f, 304f), new Vector2(440f, 80f)), 28f);
+        PageTemplate.ShrinkToFit(t.Text("Content/SpeedText", "Speed up", 44f, new Vector2(0f, 304f), new Vector2(RewardFlow.TitleWidth(size), 80f)), 28f);
         RewardFlow.CloseButton(t, ClosePath, size);
         t.Image("Content/Glow", "glow", new Vector2(0f, 150f), new Vector2(260f, 260f));
         t.Image("Content/Bolt", "speed", new Vector2(0f, 150f), new Vector2(150f, 150f));

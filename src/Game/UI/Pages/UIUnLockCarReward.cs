@@ -75,7 +75,7 @@ public sealed class UIUnLockCarReward : UIPage
         var size = new Vector2(560f, 520f);
         t.Dim();
         RewardFlow.Card(t, "Card", Vector2.Zero, size, "Title");
-        t.Text("TitleLabel", "Unlock reward", 42f, new Vector2(0f, 214f), new Vector2(420f, 80f));
+        t.Text("TitleLabel", "Unlock reward", 42f, new Vector2(0f, 214f), new Vector2(RewardFlow.TitleWidth(size), 80f));
         RewardFlow.CloseButton(t, ClosePath, size);
         t.Image("Gem", "diamond", new Vector2(-60f, 40f), new Vector2(130f, 130f));
         RewardFlow.FadeIn(t.Text("num", "x 0", 52f, new Vector2(80f, 40f), new Vector2(200f, 80f), color: new Color(0.3f, 0.55f, 0.95f)));

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Loop;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI.Graphics;
 using Game.Foundation.Tables;
 using Game.UI.Core;
 using Game.UI.Pages;
@@ -9,7 +10,8 @@ using Game.UI.Pages;
 namespace Game.Tests.UI.Pages;
 
 /// <summary>
-/// Every page at the window sizes a player has, read from the recording device: no text is drawn past its box.
+/// Every page at the window sizes a player has, read from the recording device: no text is drawn past its box, and
+/// none of a page's own labels runs under its close button.
 /// The loading page and the tutorial come with a new player's boot; every other page is opened over the main screen.
 /// </summary>
 public sealed class PageTextBoxTests : MainScreenTestBase
@@ -22,6 +24,8 @@ public sealed class PageTextBoxTests : MainScreenTestBase
 
     private readonly Dictionary<string, string> outside = new(StringComparer.Ordinal);
 
+    private readonly Dictionary<string, string> underClose = new(StringComparer.Ordinal);
+
     public PageTextBoxTests()
         : base(new RecordingDevice())
     {
@@ -30,13 +34,14 @@ public sealed class PageTextBoxTests : MainScreenTestBase
     [Theory]
     [InlineData(540, 960)]
     [InlineData(360, 640)]
-    public void No_text_is_drawn_outside_its_box_on_any_page(int width, int height)
+    public void No_text_is_drawn_outside_its_box_or_under_a_close_button_on_any_page(int width, int height)
     {
         Drawing!.Width = width;
         Drawing.Height = height;
         DrawAllPages();
 
         Assert.True(outside.Count == 0, "texts drawn outside their boxes:\n" + string.Join("\n", outside.Values));
+        Assert.True(underClose.Count == 0, "texts drawn under a close button:\n" + string.Join("\n", underClose.Values));
     }
 
     [Fact]
@@ -94,5 +99,33 @@ public sealed class PageTextBoxTests : MainScreenTestBase
             bool inside = ink.X >= box.X - Slack && ink.Y >= box.Y - Slack && ink.XMax <= box.XMax + Slack && ink.YMax <= box.YMax + Slack;
             if (!inside) outside.TryAdd(text.Path + " " + text.PlainText, Drawing.Width + "x" + Drawing.Height + ", first on " + page + ": " + text);
         }
+
+        // A label of the same page keeps clear of the close button's whole square, not only its round face, so a
+        // long title shrinks instead of crowding the button.
+        foreach (Drawn close in Drawing.Frame.Quads.Where(IsCloseButton))
+        {
+            string pageRoot = string.Join('/', close.Path.Split('/').Take(3)) + "/";
+            foreach (Drawn text in Drawing.Frame.Texts)
+            {
+                if (text.Target != null || text.Rect.Width <= 0f || !text.Path.StartsWith(pageRoot, StringComparison.Ordinal)) continue;
+                if (IsUnder(text.Source, close.Source)) continue;
+                if (Overlaps(text.Rect, close.Rect)) underClose.TryAdd(text.Path + " " + text.PlainText, Drawing.Width + "x" + Drawing.Height + ", first on " + page + ": " + text + " under " + close.Path);
+            }
+        }
     }
+
+    private static bool IsCloseButton(Drawn quad) =>
+        quad.Target == null && quad.Graphic is Image { Sprite.Name: string name } && name.EndsWith("close", StringComparison.Ordinal);
+
+    private static bool IsUnder(SceneObject? child, SceneObject? parent)
+    {
+        for (Transform? t = child?.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject == parent) return true;
+        }
+
+        return false;
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
