@@ -21,7 +21,7 @@ public sealed class MainScreenNavigationTests : MainScreenTestBase
 
     [Theory]
     [MemberData(nameof(Buttons))]
-    public void A_main_screen_button_opens_its_page_and_the_pages_button_closes_it_again(string button, string page)
+    public void A_main_screen_button_opens_its_page_and_the_pages_close_button_or_Esc_closes_it_again(string button, string page)
     {
         BootWith(r => r.m_iPlayerLv = 5);
 
@@ -32,6 +32,15 @@ public sealed class MainScreenNavigationTests : MainScreenTestBase
 
         Pointer.Click(Centre(shown.transform!.Find(CloseButtonOf(shown))!));
         Seconds(1);
+        Assert.False(shown.isActived);
+        Assert.True(Shown<UIGameMain>());
+
+        // Esc is the desktop's back key: the same page opened again closes with it too.
+        Press(button);
+        Seconds(1);
+        Assert.True(shown.isActived);
+        PressEscape();
+        Seconds(0.5);
         Assert.False(shown.isActived);
         Assert.True(Shown<UIGameMain>());
     }
