@@ -1,7 +1,12 @@
+using Engine.Rendering;
+using Engine.UI.Graphics;
 using Engine.UI.Typography;
+using Game.Ads;
 using Game.Foundation.Tables;
 using Game.Foundation.Timers;
 using Game.Merge;
+using Game.Merge.Cars;
+using Game.UI.Core;
 using Game.UI.Pages;
 
 namespace Game.Tests.UI.Pages;
@@ -29,7 +34,13 @@ public sealed class UpgradeAndSpeedScreenTests : SidePageTestBase
         Assert.Equal("Lv." + next, page._UpLvText!.Value);
         Assert.Equal("6", page._DiamondText!.Value);
         Assert.NotEqual(CarName(car), CarName(next));
+        Assert.Same(CarPictures.Get(car), Picture(page, "Content/Icon"));
+        Assert.Same(CarPictures.Get(next), Picture(page, "Content/NextIcon"));
     }
+
+    /// <summary>The car picture a page shows in its car slot at <paramref name="path"/>.</summary>
+    internal static Texture? Picture(UIPage page, string path) =>
+        page.transform!.Find(path + "/" + AdsManager.RawImageChild)?.SceneObject.GetComponent<RawImage>()?.Texture;
 
     [Theory]
     [InlineData(6, true)]
