@@ -58,6 +58,9 @@ public sealed class UpgradeAndSpeedScreenTests : SidePageTestBase
         Assert.Equal(bought ? diamonds - 6 : diamonds, Record.iOwnDiamond);
         Assert.Equal(bought ? 7 : 5, Slot(0).GunId);
         Assert.Equal(!bought, page.isActive());
+
+        // An upgrade closes the offer, which starts the next offer's cool-down like any close.
+        Assert.Equal(bought ? LocalNow.Ticks : 0, Record.NewLastFreeUpgrade);
     }
 
     [Fact]
@@ -120,6 +123,19 @@ public sealed class UpgradeAndSpeedScreenTests : SidePageTestBase
         Assert.Equal("00:00", page.m_TimeText.Value);
         Assert.Equal(0f, page.m_Slider.Value);
         Assert.False(TimerMgr.Instance!.IsRunning(TimerNames.SpeedTimeKey));
+    }
+
+    [Theory]
+    [InlineData(3600, 1f)]
+    [InlineData(7200, 1f)]
+    [InlineData(900, 0.25f)]
+    public void The_speed_bar_is_full_from_twelve_purchases_worth_and_never_overfull(int left, float fill)
+    {
+        Record.speedUp = new SpeedUp(2, left);
+        UISpeed page = Shown<UISpeed>();
+        Seconds(0.4);
+
+        Assert.Equal(fill, page.m_Slider!.Value, 3);
     }
 
     [Fact]
