@@ -121,4 +121,20 @@ public sealed class RunEndingTests : Game.Tests.UI.Pages.MainScreenTestBase
         Pointer.Up();
         Assert.True(Showing<PanelResultTraffic>(), "the revived car did not reach the finish");
     }
+
+    [Fact]
+    public void Letting_go_during_a_run_draws_one_set_of_skid_marks_and_holding_on_draws_none()
+    {
+        AtTheStartPanel();
+        Transform model = Car.skidmarks!.Parent!;
+        Pointer.Down(StartArea);
+        Seconds(0.6);
+        Assert.Empty(ActiveChildren(model, VehicleTraffic.SkidmarksChild));
+
+        Pointer.Up();
+        Seconds(0.2);
+        Assert.Single(ActiveChildren(model, VehicleTraffic.SkidmarksChild));
+        Seconds(0.2);
+        Assert.Single(ActiveChildren(model, VehicleTraffic.SkidmarksChild));
+    }
 }
