@@ -101,9 +101,28 @@ public sealed class TaskRowShowTests : ButtonTestBase
             .Replace("{unlock}", Util.GetTranslationStr(TextKeys.UnLock), StringComparison.Ordinal);
         Assert.Equal(want, Shown(row));
         Assert.Equal(Util.GetTranslationStr(row.taskData.task_name), row.m_TaskName!.Value);
+        Assert.Equal(Util.GetTranslationStr(TextKeys.GetReward1), row.m_GetText1!.Value);
+        Assert.Equal(Util.GetTranslationStr(TextKeys.GetReward2), row.m_GetText!.GetComponent<Engine.UI.Typography.Text>()!.Value);
         Assert.NotNull(row.m_Icon!.Sprite);
         Assert.Same(Engine.Content.Assets.Load<Engine.UI.Graphics.Sprite>("UIAtlas/Task/" + row.taskData.mission_icon), row.m_Icon.Sprite);
     }
+
+    [Fact]
+    public void A_tab_shows_one_row_per_task_and_no_empty_rows_below_them()
+    {
+        UITask page = OpenTasks(1, 0, claimed: false);
+
+        Assert.Equal(new[] { 1, 2, 3, 4 }, ActiveRows(UITask.taskListView!).Select(r => r.taskData.ID).Order());
+
+        // The achievements tab of this table has no task at all.
+        Pointer.Press(At(page, "Content/Toggles/Toggle1"));
+        Seconds(0.5);
+        Assert.True(UITask.taskListView2!.SceneObject.ActiveInHierarchy);
+        Assert.Empty(ActiveRows(UITask.taskListView2));
+    }
+
+    private static IEnumerable<TaskItem> ActiveRows(TaskListView list) =>
+        list.UiList!.loopRowList!.allItemList.SelectMany(r => r).OfType<TaskItem>().Where(c => c.gameObject!.ActiveInHierarchy);
 
     public static TheoryData<int, int, int, string> Claims => new()
     {
