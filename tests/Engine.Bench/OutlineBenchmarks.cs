@@ -4,14 +4,17 @@ using Engine.UI.Typography;
 namespace Engine.Bench;
 
 /// <summary>
-/// Baking the outline of one glyph, the bulk of building an outlined text atlas (a page's title and its buttons'
-/// labels get one each the first time they stand still): a soft-edged ring the size of a large title's letter,
-/// at the outline widths and opacities the pages use.
+/// Building a text atlas, what a page's first showing pays for each new text size once its pop-in stands still:
+/// the desktop's sans-serif font at a large title's size, every character a font holds from the start, plain and
+/// with an outline; and baking the outline of one glyph alone (a soft-edged ring the size of that title's
+/// letters), the bulk of an outlined atlas. The outline baking is shared out over the worker threads.
 /// </summary>
 [MemoryDiagnoser]
 public class OutlineBenchmarks
 {
     private GlyphBitmap glyph;
+    private IGlyphSource? font;
+    private int[] codepoints = Array.Empty<int>();
 
     [Params(1.5f, 3f)]
     public float Radius { get; set; }
@@ -31,8 +34,23 @@ public class OutlineBenchmarks
         }
 
         glyph = new GlyphBitmap('O', 0, 0, Width, Width, Height, alpha);
+        string? file = Font.Source?.Find("sans-serif");
+        font = file != null ? Font.Source!.Open(File.ReadAllBytes(file)) : null;
+        var all = new List<int>();
+        for (int c = 32; c < 127; c++) all.Add(c);
+        for (int c = 160; c < 256; c++) all.Add(c);
+        codepoints = all.ToArray();
     }
 
     [Benchmark]
     public int Grow() => FontAtlas.Grow(glyph, Radius, 0.5f).Alpha.Length;
+
+    [Benchmark]
+    public int Rasterize() => font == null ? 0 : font.Rasterize(48, codepoints).Length;
+
+    [Benchmark]
+    public int GlyphAtlas() => font == null ? 0 : FontAtlas.Build("bench", font, 48, codepoints, 0).PixelHeight;
+
+    [Benchmark]
+    public int OutlinedAtlas() => font == null ? 0 : FontAtlas.Build("bench", font, 48, codepoints, 0, (int)(Radius * 4), 16).PixelHeight;
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Engine.UI.Graphics;
 
@@ -91,12 +92,9 @@ internal sealed class FontAtlas
         while (height < y + row + Pad) height *= 2;
         var image = new ImageData(width, height);
         byte[] px = image.Pixels;
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            px[i] = 255;
-            px[i + 1] = 255;
-            px[i + 2] = 255;
-        }
+
+        // White everywhere, clear until a glyph's coverage is written in: one word a pixel, bytes in memory order.
+        MemoryMarshal.Cast<byte, uint>(px.AsSpan()).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
 
         var entries = new Dictionary<int, Entry>(bitmaps.Length);
         for (int i = 0; i < bitmaps.Length; i++)
