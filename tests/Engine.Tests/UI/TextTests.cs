@@ -232,6 +232,25 @@ public sealed class TextTests
         Assert.Equal(Composite(glyph, radius, opacity), FontAtlas.Grow(glyph, radius, opacity).Alpha);
     }
 
+    [Theory]
+    [InlineData(1, 1, 0.25f, 1f)]
+    [InlineData(3, 17, 1.5f, 0.5f)]
+    [InlineData(23, 9, 3.75f, 0.97f)]
+    [InlineData(31, 4, 6.25f, 0.4f)]
+    public void A_baked_outline_of_an_uneven_glyph_is_the_same_as_compositing_its_copies(int width, int height, float radius, float opacity)
+    {
+        // Narrow and flat glyphs with ink up to their edges, half of it solid, the rest any coverage: a sample read
+        // from the wrong row or past an edge changes a pixel.
+        var random = new Random(width * 131 + height);
+        var alpha = new byte[width * height];
+        for (int i = 0; i < alpha.Length; i++) alpha[i] = random.Next(4) switch { 0 => 0, 1 => 255, _ => (byte)random.Next(256) };
+        var glyph = new GlyphBitmap('g', 3, -2, width, width, height, alpha);
+
+        GlyphBitmap grown = FontAtlas.Grow(glyph, radius, opacity);
+
+        Assert.Equal(Composite(glyph, radius, opacity), grown.Alpha);
+    }
+
     /// <summary>Eight shifted copies blended at every pixel, the way the screen would draw them.</summary>
     private static byte[] Composite(GlyphBitmap g, float radius, float opacity)
     {

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Engine.UI.Graphics;
 
@@ -90,12 +92,9 @@ internal sealed class FontAtlas
         while (height < y + row + Pad) height *= 2;
         var image = new ImageData(width, height);
         byte[] px = image.Pixels;
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            px[i] = 255;
-            px[i + 1] = 255;
-            px[i + 2] = 255;
-        }
+
+        // White everywhere, clear until a glyph's coverage is written in: one word a pixel, bytes in memory order.
+        MemoryMarshal.Cast<byte, uint>(px.AsSpan()).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
 
         var entries = new Dictionary<int, Entry>(bitmaps.Length);
         for (int i = 0; i < bitmaps.Length; i++)
@@ -151,6 +150,14 @@ internal sealed class FontAtlas
         for (int i = 0; i < shifts.Length; i++) inside *= 1f - (opacity * 1f);
         byte insideValue = (byte)(((1f - inside) * 255f) + 0.5f);
 
+        // A sample of a shifted copy falls at the same place between source pixels along a whole column (and a
+        // whole row), so where it falls is worked out once per column and row, with the very arithmetic a single
+        // sample would do. The source sits in a frame of empty pixels as wide as any sample reaches past its
+        // edge, so reading the four pixels around a sample needs no bounds test: it reads the zeros a test would.
+        // The result is the same to the last bit as sampling each copy on its own.
+        SampleGrid grid = SampleGrid.For(g, shifts, pad, w, h);
+        byte[] source = grid.Source;
+        int stride = grid.Stride;
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
@@ -166,12 +173,89 @@ internal sealed class FontAtlas
                 }
 
                 float clear = 1f;
-                foreach ((float sx, float sy) in shifts) clear *= 1f - (opacity * Sample(g, x - pad - sx, y - pad - sy));
+                for (int s = 0; s < shifts.Length; s++)
+                {
+                    int at = grid.Rows[(s * h) + y] + grid.Columns[(s * w) + x];
+                    float fx = grid.ColumnFractions[(s * w) + x];
+                    float upper = Lerp(source[at], source[at + 1], fx);
+                    float lower = Lerp(source[at + stride], source[at + stride + 1], fx);
+                    clear *= 1f - (opacity * (Lerp(upper, lower, grid.RowFractions[(s * h) + y]) / 255f));
+                }
+
                 grown[(y * w) + x] = (byte)(((1f - clear) * 255f) + 0.5f);
             }
         }
 
+        grid.Return();
         return g with { OffsetX = g.OffsetX - pad, OffsetY = g.OffsetY - pad, Width = w, Height = h, Alpha = grown };
+    }
+
+    /// <summary>
+    /// Where the samples of each shifted copy fall in an outline picture: per shift and column the source column
+    /// left of the sample (as an index into the framed source) and how far past it the sample lies, the same per
+    /// shift and row (as the index of the row's start), and the source's coverage framed in zeros. The arrays are
+    /// borrowed from the shared pool (longer than asked for) and go back with <see cref="Return"/>.
+    /// </summary>
+    private readonly struct SampleGrid
+    {
+        public required byte[] Source { get; init; }
+
+        public required int Stride { get; init; }
+
+        public required int[] Columns { get; init; }
+
+        public required float[] ColumnFractions { get; init; }
+
+        public required int[] Rows { get; init; }
+
+        public required float[] RowFractions { get; init; }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public static SampleGrid For(GlyphBitmap g, ReadOnlySpan<(float X, float Y)> shifts, int pad, int w, int h)
+        {
+            // A sample lies at most pad + radius (under pad + pad) outside the glyph, and reads one pixel further.
+            int frame = (2 * pad) + 2;
+            int stride = g.Width + (2 * frame);
+            int size = stride * (g.Height + (2 * frame));
+            byte[] source = ArrayPool<byte>.Shared.Rent(size);
+            Array.Clear(source, 0, size);
+            for (int y = 0; y < g.Height; y++) g.Alpha.AsSpan(y * g.Width, g.Width).CopyTo(source.AsSpan(((y + frame) * stride) + frame));
+
+            int[] columns = ArrayPool<int>.Shared.Rent(shifts.Length * w);
+            float[] columnFractions = ArrayPool<float>.Shared.Rent(shifts.Length * w);
+            int[] rows = ArrayPool<int>.Shared.Rent(shifts.Length * h);
+            float[] rowFractions = ArrayPool<float>.Shared.Rent(shifts.Length * h);
+            for (int s = 0; s < shifts.Length; s++)
+            {
+                (float sx, float sy) = shifts[s];
+                for (int x = 0; x < w; x++)
+                {
+                    float at = x - pad - sx;
+                    int x0 = (int)MathF.Floor(at);
+                    columns[(s * w) + x] = x0 + frame;
+                    columnFractions[(s * w) + x] = at - x0;
+                }
+
+                for (int y = 0; y < h; y++)
+                {
+                    float at = y - pad - sy;
+                    int y0 = (int)MathF.Floor(at);
+                    rows[(s * h) + y] = (y0 + frame) * stride;
+                    rowFractions[(s * h) + y] = at - y0;
+                }
+            }
+
+            return new SampleGrid { Source = source, Stride = stride, Columns = columns, ColumnFractions = columnFractions, Rows = rows, RowFractions = rowFractions };
+        }
+
+        public void Return()
+        {
+            ArrayPool<byte>.Shared.Return(Source);
+            ArrayPool<int>.Shared.Return(Columns);
+            ArrayPool<float>.Shared.Return(ColumnFractions);
+            ArrayPool<int>.Shared.Return(Rows);
+            ArrayPool<float>.Shared.Return(RowFractions);
+        }
     }
 
     /// <summary>Running counts of the glyph's pixels that pass <paramref name="test"/>: entry (x, y) counts those left of x and above y.</summary>
@@ -205,19 +289,6 @@ internal sealed class FontAtlas
         int stride = g.Width + 1;
         return counts[((y1 + 1) * stride) + x1 + 1] - counts[(y0 * stride) + x1 + 1] - counts[((y1 + 1) * stride) + x0] + counts[(y0 * stride) + x0];
     }
-
-    /// <summary>The glyph's coverage (0 to 1) at a point between pixel centres, blended from the four around it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float Sample(GlyphBitmap g, float x, float y)
-    {
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        float fx = x - x0, fy = y - y0;
-        float top = Lerp(At(g, x0, y0), At(g, x0 + 1, y0), fx);
-        float bottom = Lerp(At(g, x0, y0 + 1), At(g, x0 + 1, y0 + 1), fx);
-        return Lerp(top, bottom, fy) / 255f;
-    }
-
-    private static float At(GlyphBitmap g, int x, int y) => x < 0 || y < 0 || x >= g.Width || y >= g.Height ? 0f : g.Alpha[(y * g.Width) + x];
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 

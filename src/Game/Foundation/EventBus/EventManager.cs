@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Game.Foundation.EventBus;
 
 /// <summary>
@@ -48,15 +50,26 @@ public static class EventManager
     /// <summary>
     /// Delivers <paramref name="objList"/> to the key's handlers that take that many arguments.
     /// The walk goes over a copy of the list taken at the start, so a handler that adds or removes handlers
-    /// of this very key cannot break the delivery; such changes count from the next trigger on.
+    /// of this very key cannot break the delivery; such changes count from the next trigger on. The copy is
+    /// borrowed from the shared pool and handed back emptied, so a trigger makes no garbage of its own.
     /// </summary>
     public static void TriggerFinal(string key, object?[] objList)
     {
         if (!FuncDict.TryGetValue(key, out List<Events>? list) || list.Count == 0) return;
-        Events[] snapshot = list.ToArray();
-        foreach (Events entry in snapshot)
+        int count = list.Count;
+        Events[] snapshot = ArrayPool<Events>.Shared.Rent(count);
+        list.CopyTo(snapshot);
+        try
         {
-            if (entry.ParamCount == objList.Length) entry.Trigger(objList);
+            for (int i = 0; i < count; i++)
+            {
+                Events entry = snapshot[i];
+                if (entry.ParamCount == objList.Length) entry.Trigger(objList);
+            }
+        }
+        finally
+        {
+            ArrayPool<Events>.Shared.Return(snapshot, clearArray: true);
         }
     }
 

@@ -125,6 +125,28 @@ public sealed class EventManagerTests() : GameStateTestBase(withHost: false)
     }
 
     [Fact]
+    public void A_handler_that_raises_its_own_key_again_hears_the_nested_delivery_whole_and_the_outer_one_goes_on()
+    {
+        // The nested delivery sees the key changed (Second off, a third handler on); the outer one still delivers
+        // what the key held when it started.
+        int depth = 0;
+        EventManager.Add("k", First);
+        EventManager.Add("k", () =>
+        {
+            calls.Add("again " + depth);
+            if (depth++ > 0) return;
+            EventManager.Remove("k", Second);
+            EventManager.Add("k", () => calls.Add("third"));
+            EventManager.Trigger("k");
+        });
+        EventManager.Add("k", Second);
+
+        EventManager.Trigger("k");
+
+        Assert.Equal(new[] { "first", "again 0", "first", "again 1", "third", "second" }, calls);
+    }
+
+    [Fact]
     public void Every_key_text_is_its_name_except_the_sky_colour_key()
     {
         var keys = typeof(EventEnum).GetFields().Where(f => f.IsLiteral).ToList();
