@@ -9,8 +9,9 @@ using Game.Minigames.Traffic.Panels;
 namespace Game.Tests.Minigames.Traffic.Panels;
 
 /// <summary>
-/// How a stage ends on screen in the booted game, driven by holding the start area: what a finish leaves on the
-/// road and the camera, and what a revive after a crash gives back.
+/// What a traffic run shows in the booted game, driven by holding the start area: the bursts on the car, the skid
+/// marks left on the road, the camera's zoom at the passenger and at the finish, and what a revive after a crash
+/// gives back.
 /// </summary>
 public sealed class RunEndingTests : Game.Tests.UI.Pages.MainScreenTestBase
 {
@@ -75,18 +76,35 @@ public sealed class RunEndingTests : Game.Tests.UI.Pages.MainScreenTestBase
         Assert.True(Showing<PanelResultTraffic>(), "the held run did not reach the finish");
         Assert.InRange(View.LocalPosition.Z, -0.5f, 0f); // zoomed in since the passenger got in
 
-        Assert.Single(ActiveChildren(Car.Transform, "money"));
+        SceneObject money = Assert.Single(ActiveChildren(Car.Transform, "money"));
+        Assert.InRange(Vector3.Distance(money.Transform.Position, Car.Transform.Position), 0f, 0.5f);
         SceneObject marks = Assert.Single(ActiveChildren(Car.skidmarks!.Parent!, VehicleTraffic.SkidmarksChild));
 
         Seconds(1);
         Assert.Null(marks.Transform.Parent);
         Vector3 left = marks.Transform.Position;
+        Assert.InRange(Vector3.Distance(left, Car.Transform.Position), 0f, 5f); // on the road at the finish
         Seconds(2.5);
         Assert.Equal(left, marks.Transform.Position);
         Assert.Equal(Controller.cameraSystem!.zoomZ, View.LocalPosition.Z);
         Pointer.Up();
         Seconds(2.5);
         Assert.False(marks);
+    }
+
+    [Fact]
+    public void Boarding_the_passenger_bursts_on_the_car_and_zooms_the_camera_in()
+    {
+        AtTheStartPanel();
+        Pointer.Down(StartArea);
+        HoldUntil(() => Car.passenger != null);
+        Pointer.Up();
+        Assert.InRange(View.LocalPosition.Z, Controller.cameraSystem!.zoomZ, -9.5f); // the zoom in has just begun
+
+        SceneObject burst = Assert.Single(ActiveChildren(Car.Transform, "passenger"));
+        Assert.InRange(Vector3.Distance(burst.Transform.Position, Car.Transform.Position), 0f, 0.5f);
+        Seconds(3.5);
+        Assert.Equal(0f, View.LocalPosition.Z);
     }
 
     [Fact]
