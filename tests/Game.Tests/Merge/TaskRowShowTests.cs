@@ -151,6 +151,10 @@ public sealed class TaskRowShowTests : ButtonTestBase
             .Becomes(entry + ".receiveNum", Key(Targets.Single(t => t.Id == id).Target))
             .Check(changes, "claim of task " + Key(id));
         Assert.Equal("got shown", "got " + On(Row(id).m_GetText));
+
+        // The claim re-sorts the list: every row, drawn again for another task, shows its own reward's currency.
+        Assert.All(ActiveRows(UITask.taskListView!), r =>
+            Assert.Equal(r.taskData.ID == 2 ? "UIAtlas/money" : "UIAtlas/diamond", r.diamondIconImg!.Sprite?.Name));
     }
 
     [Fact]
