@@ -32,7 +32,8 @@ public sealed class MainScreenLabelTests : MainScreenTestBase
     [Fact]
     public void The_buy_button_shows_the_car_it_buys_and_what_each_buy_costs()
     {
-        BootWith(r => { r.nOwnMoney = 1_000_000m; r.m_iPlayerLv = 3; }, 1);
+        // An empty grid: the bought cars' first payouts are seconds away, so the coins change only by the buys.
+        BootWith(r => { r.nOwnMoney = 1_000_000m; r.m_iPlayerLv = 3; });
         var shown = new List<string>();
         for (int i = 0; i < 3; i++)
         {
