@@ -38,7 +38,6 @@ internal static class UiArtIcons
         into["task_merge"] = Merge;
         into["load"] = Spinner;
         into["dim"] = Dim;
-        into["stamp"] = Stamp;
         into["toast"] = Toast;
     }
 
@@ -155,15 +154,6 @@ internal static class UiArtIcons
         var p = new Painter(8, 8, d);
         p.RoundRect(-1, -1, 10, 10, 0, new Color(0.04f, 0.06f, 0.16f, 0.62f));
         return UiArt.Finish("dim", p, new Vector4(2, 2, 2, 2));
-    }
-
-    /// <summary>The shade over a claimed day: the day tile's own rounded shape, so it covers the tile and nothing beside it.</summary>
-    private static Sprite Stamp(float d)
-    {
-        const float S = 120, R = 26;
-        var p = new Painter(S, S, d);
-        p.RoundRect(4, 4, S - 8, S - 8, R, new Color(0.04f, 0.06f, 0.16f, 0.62f));
-        return UiArt.Finish("stamp", p, new Vector4(34, 34, 34, 34));
     }
 
     private static Sprite Toast(float d)

@@ -26,6 +26,7 @@ internal static class UiArtRecipes
         into["panel_header"] = d => Header(d);
         into["tile"] = d => Tile(d, "#E6ECF6", "#D3DCEB");
         into["slot"] = d => Tile(d, "#7A8FC4", "#5C70A8");
+        into["stamp"] = Stamp;
         into["bar_bg"] = d => Capsule(d, 200, 40, new Paint(new Color(0.1f, 0.13f, 0.28f, 0.55f)), inset: false);
 
         // "bar_bg" as it looks over the top of the sky, but opaque: the currency strip on a page hides the main
@@ -111,14 +112,24 @@ internal static class UiArtRecipes
         return UiArt.Finish("panel_header", p, new Vector4(40, 40, 40, 36));
     }
 
+    private const float TileSize = 120, TileRadius = 26, TileBorder = 34;
+
     private static Sprite Tile(float d, string face, string edge)
     {
-        const float S = 120, R = 26;
+        const float S = TileSize, R = TileRadius;
         var p = new Painter(S, S, d);
         p.RoundRect(4, 4, S - 8, S - 8, R, Color.FromHex(edge)!.Value);
         p.RoundRect(4, 10, S - 8, S - 14, R, Color.FromHex(face)!.Value);
         p.RoundRect(4, 4, S - 8, 14, R, new Color(0f, 0f, 0.1f, 0.12f));
-        return UiArt.Finish("tile", p, new Vector4(34, 34, 34, 34));
+        return UiArt.Finish("tile", p, new Vector4(TileBorder, TileBorder, TileBorder, TileBorder));
+    }
+
+    /// <summary>The shade over a claimed day: the day tile's own rounded shape, so it covers the tile and nothing beside it.</summary>
+    private static Sprite Stamp(float d)
+    {
+        var p = new Painter(TileSize, TileSize, d);
+        p.RoundRect(4, 4, TileSize - 8, TileSize - 8, TileRadius, new Color(0.04f, 0.06f, 0.16f, 0.62f));
+        return UiArt.Finish("stamp", p, new Vector4(TileBorder, TileBorder, TileBorder, TileBorder));
     }
 
     private static Sprite Capsule(float d, float w, float h, Paint paint, bool inset)
